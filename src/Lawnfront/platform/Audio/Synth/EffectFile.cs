@@ -1,0 +1,73 @@
+namespace Lawnfront.Platform.Audio;
+
+/// <summary>A sound effect: layers of voices mixed into one mono clip.</summary>
+internal static class EffectFile
+{
+    private const float MAX_SECONDS = 30f;
+    private const int MAX_REPEATS = 256;
+    private const float MAX_MASTER_VOLUME = 4f;
+    private const float MAX_REPEAT_SEMITONES = 24f;
+    private const float SEMITONES_PER_OCTAVE = 12f;
+
+    private sealed record Layer(Voice Voice, float Start, int Count, float Interval, float Semitones, float Fade);
+
+    public static PcmBuffer Render(string json, string file, int sampleRate)
+    {
+        var root = JsonFields.Parse(json, file);
+        var volume = root.Number("volume", 1f, 0f, MAX_MASTER_VOLUME);
+        var layers = new List<Layer>();
+        foreach (var f in root.ObjectArray("layers"))
+            layers.Add(ParseLayer(f));
+        root.RejectUnknown();
+        if (layers.Count == 0)
+            throw root.Error("layers", "needs at least one layer");
+
+        var seconds = 0f;
+        foreach (var l in layers)
+            seconds = Math.Max(seconds, l.Start + (l.Count - 1) * l.Interval + l.Voice.Envelope.NaturalGate + l.Voice.Envelope.Release);
+        if (seconds > MAX_SECONDS)
+            throw root.Error($"lasts {seconds:0.##} s; an effect may last at most {MAX_SECONDS} s");
+
+        var mix = new float[(int)MathF.Ceiling(seconds * sampleRate)];
+        for (var li = 0; li < layers.Count; li++)
+        {
+            var l = layers[li];
+            var gate = l.Voice.Envelope.NaturalGate;
+            var gain = 1f;
+            for (var r = 0; r < l.Count; r++)
+            {
+                var start = (int)MathF.Round((l.Start + r * l.Interval) * sampleRate);
+                var freq = l.Voice.Freq * MathF.Pow(2f, r * l.Semitones / SEMITONES_PER_OCTAVE);
+                var seed = (uint)(li * MAX_REPEATS + r + 1);
+                VoiceRenderer.Render(l.Voice, mix, start, freq, gate, gain, seed, sampleRate);
+                gain *= l.Fade;
+            }
+        }
+
+        Mastering.Scale(mix, volume);
+        Mastering.RemoveDc(mix, 1, sampleRate, warmUp: false);
+        Mastering.FadeEdges(mix, 1, sampleRate);
+        return PcmBuffer.FromFloats(mix, sampleRate, 1);
+    }
+
+    private static Layer ParseLayer(JsonFields f)
+    {
+        var voice = Voice.Parse(f, defaultFreq: null);
+        var start = f.Number("start", 0f, 0f, MAX_SECONDS);
+        var count = 1;
+        var interval = 0f;
+        var semitones = 0f;
+        var fade = 1f;
+        var repeat = f.Object("repeat");
+        if (repeat is not null)
+        {
+            count = repeat.Integer("count", 1, 1, MAX_REPEATS);
+            interval = repeat.RequiredNumber("interval", 0f, MAX_SECONDS);
+            semitones = repeat.Number("semitones", 0f, -MAX_REPEAT_SEMITONES, MAX_REPEAT_SEMITONES);
+            fade = repeat.Number("fade", 1f, 0f, 1f);
+            repeat.RejectUnknown();
+        }
+        f.RejectUnknown();
+        return new Layer(voice, start, count, interval, semitones, fade);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Lawnfront.Platform.Audio;
+
+/// <summary>
+/// Renders the game's sounds and music from their small parameter files. Output depends only on the file's text,
+/// so a render can be cached by a hash of the content.
+/// </summary>
+public static class SoundSynth
+{
+    public const string EFFECT_EXTENSION = ".sound.json";
+    public const string MUSIC_EXTENSION = ".music.json";
+
+    /// <summary>Renders a <c>.sound.json</c> effect or a <c>.music.json</c> piece, chosen by the file's extension.</summary>
+    public static PcmBuffer RenderFile(string path)
+    {
+        if (path.EndsWith(EFFECT_EXTENSION, StringComparison.OrdinalIgnoreCase))
+            return RenderEffect(File.ReadAllText(path), path);
+        if (path.EndsWith(MUSIC_EXTENSION, StringComparison.OrdinalIgnoreCase))
+            return RenderMusic(File.ReadAllText(path), path);
+        throw new InvalidDataException($"{path}: not a {EFFECT_EXTENSION} or {MUSIC_EXTENSION} file");
+    }
+
+    /// <summary>Renders an effect to a mono clip.</summary>
+    /// <param name="fileForErrors">Named at the start of every error message.</param>
+    public static PcmBuffer RenderEffect(string json, string fileForErrors) =>
+        EffectFile.Render(json, fileForErrors, PcmBuffer.DEFAULT_SAMPLE_RATE);
+
+    /// <summary>Renders a piece of music to a stereo clip; a looping piece ends exactly where it starts again.</summary>
+    /// <param name="fileForErrors">Named at the start of every error message.</param>
+    public static PcmBuffer RenderMusic(string json, string fileForErrors) =>
+        MusicFile.Render(json, fileForErrors, PcmBuffer.DEFAULT_SAMPLE_RATE);
+
+    /// <summary>The clip's name: the file name without its sound or music extension.</summary>
+    public static string ClipName(string path)
+    {
+        var name = Path.GetFileName(path);
+        foreach (var ext in (ReadOnlySpan<string>)[EFFECT_EXTENSION, MUSIC_EXTENSION])
+        {
+            if (name.EndsWith(ext, StringComparison.OrdinalIgnoreCase))
+                return name[..^ext.Length];
+        }
+        return Path.GetFileNameWithoutExtension(name);
+    }
+}
