@@ -45,8 +45,8 @@ GLYPHS = {
 TOKEN = re.compile(r"[A-Za-z]|-?\d+(?:\.\d+)?")
 
 
-def shift_path(d, dx, dy):
-    """Moves an absolute path made of M, L, C, Q and Z commands."""
+def shift_path(d, dx, dy, k=1.0):
+    """Scales by k and moves an absolute path made of M, L, C, Q and Z commands."""
     out, cmd, args = [], None, []
     for tok in TOKEN.findall(d):
         if tok.isalpha():
@@ -55,51 +55,53 @@ def shift_path(d, dx, dy):
             continue
         args.append(float(tok))
         if len(args) == 2:
-            out.append(f"{n(args[0] + dx)},{n(args[1] + dy)}")
+            out.append(f"{n(args[0] * k + dx)},{n(args[1] * k + dy)}")
             args = []
     return " ".join(out)
 
 
-def advance(ch, w):
+def advance(ch, w, k):
     if ch == " ":
-        return w
-    return w + STROKE + (DOT_GAP if ch == "." else GAP)
+        return w * k
+    return (w + (DOT_GAP if ch == "." else GAP)) * k + STROKE * k
 
 
-def line_path(text, x0, y0):
+def line_path(text, x0, y0, k=1.0):
     """Returns the joined path and the ink width from the first to the last stem centre."""
     parts, x, right = [], x0, x0
     for ch in text:
         w, d = GLYPHS[ch]
         if d:
-            parts.append(shift_path(d, x, y0))
-            right = x + w
-        x += advance(ch, w)
+            parts.append(shift_path(d, x, y0, k))
+            right = x + w * k
+        x += advance(ch, w, k)
     return " ".join(parts), right - x0
 
 
-def line_width(text):
-    return line_path(text, 0, 0)[1]
+def line_width(text, k):
+    return line_path(text, 0, 0, k)[1]
 
 
-def tip(name, lines, fill, shade):
-    line_h = CAP + STROKE + 2 * OW + 8
-    pad = STROKE / 2 + OW + 6
-    width = max(line_width(t) for t in lines) + 2 * pad
-    height = line_h * len(lines) - 8 + 2 * (STROKE / 2 + OW) + 6
+def tip(name, lines, fill, shade, k=1.0):
+    """k shrinks the letters of long tips; the outline keeps its one width."""
+    stroke = STROKE * k
+    line_h = (CAP + 8) * k + stroke + 2 * OW
+    pad = stroke / 2 + OW + 6
+    width = max(line_width(t, k) for t in lines) + 2 * pad
+    height = line_h * len(lines) - 8 * k + 2 * (stroke / 2 + OW) + 6
     ds = []
     for i, t in enumerate(lines):
-        x0 = (width - line_width(t)) / 2
-        ds.append(line_path(t, x0, STROKE / 2 + OW + 2 + i * line_h)[0])
+        x0 = (width - line_width(t, k)) / 2
+        ds.append(line_path(t, x0, stroke / 2 + OW + 2 + i * line_h, k)[0])
     d = " ".join(ds)
     common = 'fill="none" stroke-linecap="round" stroke-linejoin="round"'
     body = (f'<path d="{d}" {common} stroke="{OUTLINE}" stroke-opacity="0.35" '
-            f'stroke-width="{STROKE + 2 * OW}" transform="translate(4 5)"/>'
-            f'<path d="{d}" {common} stroke="{OUTLINE}" stroke-width="{STROKE + 2 * OW}"/>'
-            f'<path d="{d}" {common} stroke="{fill}" stroke-width="{STROKE}"/>'
-            f'<path d="{d}" {common} stroke="{shade}" stroke-width="{n(STROKE * 0.3)}" transform="translate(2.5 3)"/>'
+            f'stroke-width="{n(stroke + 2 * OW)}" transform="translate(4 5)"/>'
+            f'<path d="{d}" {common} stroke="{OUTLINE}" stroke-width="{n(stroke + 2 * OW)}"/>'
+            f'<path d="{d}" {common} stroke="{fill}" stroke-width="{n(stroke)}"/>'
+            f'<path d="{d}" {common} stroke="{shade}" stroke-width="{n(stroke * 0.3)}" transform="translate(2.5 3)"/>'
             f'<path d="{d}" {common} stroke="{PAL["white"]}" stroke-opacity="0.85" '
-            f'stroke-width="{n(STROKE * 0.22)}" transform="translate(-3.5 -3.5)"/>')
+            f'stroke-width="{n(stroke * 0.22)}" transform="translate(-3.5 -3.5)"/>')
     write(name, document(round(width), round(height), "0.5 0.5", body))
 
 
@@ -110,4 +112,4 @@ def build():
     tip("tips/plant", ["PLANT!"], red, red_shade)
     tip("tips/huge_wave", ["HUGE WAVE!"], red, red_shade)
     tip("tips/final_wave", ["FINAL WAVE"], red, red_shade)
-    tip("tips/lost", ["THE ZOMBIES", "ATE YOUR BRAINS!"], PAL["green"], PAL["green_shade"])
+    tip("tips/lost", ["THE ZOMBIES", "ATE YOUR BRAINS!"], PAL["green"], PAL["green_shade"], k=0.75)

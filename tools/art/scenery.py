@@ -2,7 +2,7 @@
 import math
 import random
 
-from svgkit import (PAL, OUTLINE, OW, Shader, circle, document, ellipse, ellipse_d, flat,
+from svgkit import (PAL, OUTLINE, Shader, circle, document, ellipse, ellipse_d, flat,
                     n, outlined_group, path, polyline, round_rect_d, write)
 
 # Background placement: the sprite's bottom-left corner (pivot "0 0") sits at
@@ -95,6 +95,17 @@ def house():
     out = path(f"M-5,-5 H{wall_r} V605 H-5 Z", PAL["siding"])
     siding = " ".join(f"M0,{y} H{wall_r - 2}" for y in range(30, 600, 30))
     out += f'<path d="{siding}" fill="none" stroke="{PAL["siding_shade"]}" stroke-width="4"/>'
+    # the back door faces the middle lane, windows the outer ones
+    out += path(round_rect_d(85, 250, 90, 120, 8), PAL["wood_shade"])
+    out += path(round_rect_d(95, 260, 70, 100, 5), PAL["wood"])
+    out += flat("M103,268 H157 V284 H103 Z M103,300 H157 V350 H103 Z", PAL["wood_hi"], ' fill-opacity="0.5"')
+    out += circle((107, 318), 5, PAL["sun"])
+    for y in (80, 440):
+        out += path(round_rect_d(80, y, 90, 90, 6), PAL["paper"])
+        out += path(f"M90,{y + 10} H160 V{y + 80} H90 Z", PAL["window"])
+        out += flat(f"M94,{y + 14} H120 L94,{y + 40} Z", PAL["window_hi"])
+        out += (f'<path d="M125,{y + 10} V{y + 80} M90,{y + 45} H160" fill="none" stroke-width="5" '
+                f'stroke="{PAL["paper"]}"/>')
     # roof overhang: the house is seen from the side, its eave runs along the wall
     out += path(f"M{wall_r - 40},-5 H{wall_r + 26} V605 H{wall_r - 40} Z", PAL["roof"])
     shingles = " ".join(f"M{wall_r - 38},{y} H{wall_r + 24}" for y in range(20, 600, 24))
@@ -168,13 +179,13 @@ def ice_block():
          f'<stop offset="0" stop-color="{PAL["ice_hi"]}" stop-opacity="0.75"/>'
          f'<stop offset="0.45" stop-color="{PAL["ice"]}" stop-opacity="0.55"/>'
          f'<stop offset="1" stop-color="{PAL["ice_shade"]}" stop-opacity="0.65"/></linearGradient>')
-    block = "M14,30 L30,8 L92,4 L108,26 L106,160 L90,172 L22,172 L8,158 Z"
+    block = "M14,30 L30,8 L92,4 L108,26 L106,162 L90,174 L22,174 L8,160 Z"
     body = path(block, "url(#i)", ' stroke-opacity="0.8"')
     body += flat("M20,34 L34,16 L60,14 L28,60 Z M22,80 L30,72 L30,130 L22,138 Z",
                  PAL["ice_hi"], ' fill-opacity="0.7"')
     body += ('<path d="M60,60 L76,84 L72,110 M86,40 L96,58" fill="none" '
              f'stroke="{PAL["white"]}" stroke-width="3" stroke-opacity="0.8"/>')
-    write("common/ice_block", document(116, 176, "0.5 0.023", outlined_group(body), g))
+    write("common/ice_block", document(116, 176, "0.5 0", outlined_group(body), g))
 
 
 def sun_frame(i):

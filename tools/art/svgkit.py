@@ -16,14 +16,14 @@ PAL = {
     "lawn_b": "#74b23b", "lawn_b_tuft": "#5f9c2e",
     "grass_hi": "#addc6e",
     "hedge": "#3f8a35", "hedge_shade": "#2f6e29", "hedge_hi": "#5aa646",
-    "soil": "#8a5a33", "soil_shade": "#6b4226", "soil_hi": "#a87447",
+    "soil": "#8a5a33", "soil_hi": "#a87447",
     # house, porch, street
     "siding": "#e9d9b4", "siding_shade": "#cdb98f", "roof": "#a8423a",
     "wood": "#c48a4f", "wood_shade": "#9a6634", "wood_hi": "#e0b07a",
     "paper": "#f3e7c6", "paper_shade": "#dccca2",
-    "stone": "#b7b2a6", "stone_shade": "#948f84", "stone_hi": "#d6d2c8",
+    "stone": "#b7b2a6",
     "pavement": "#b3b0a6", "pavement_shade": "#9a978e",
-    "curb": "#d2cfc4", "asphalt": "#5c5c63", "asphalt_hi": "#6d6d74",
+    "curb": "#d2cfc4", "asphalt": "#5c5c63",
     "road_line": "#f2e6b0",
     "window": "#8fc3d9", "window_hi": "#cfe8f2",
     # sun
@@ -36,7 +36,7 @@ PAL = {
     "trousers": "#5a6673", "trousers_back": "#47515c",
     "shoe": "#5a4030",
     "jersey": "#b86a52", "jersey_back": "#9a5640", "stripe": "#efe6d2",
-    "pole": "#d1a75e", "pole_shade": "#a9813f",
+    "pole": "#d1a75e",
     "cone": "#f07a1e", "cone_shade": "#c95f12", "cone_stripe": "#fbf3e4",
     "metal": "#b9c2c9", "metal_shade": "#8e989f", "metal_hi": "#e6ecef",
     "news": "#ece5d0", "news_ink": "#8d8878",
@@ -58,6 +58,11 @@ def n(v):
     if s.endswith(".0"):
         s = s[:-2]
     return "0" if s == "-0" else s
+
+
+def pivot(px, py):
+    """Pivot text keeps full precision: a rounded pivot would make frames jump."""
+    return f"{round(px, 4):g} {round(py, 4):g}"
 
 
 def pt(p):

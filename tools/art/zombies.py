@@ -7,7 +7,7 @@ positive swinging forward.
 import math
 
 from svgkit import (PAL, OUTLINE, Shader, add, circle, document, ellipse_d, flat, limb, n,
-                    outlined_group, path, polyline, rot, round_rect_d, write)
+                    outlined_group, path, pivot, rot, write)
 
 THIGH, SHIN = 30, 28
 UPPER_ARM, FOREARM = 24, 21
@@ -173,29 +173,23 @@ def figure(pose, look, prefix):
     body += (f'<g transform="translate({n(head_c[0])} {n(head_c[1])}) rotate({n(-(pose.lean + pose.tilt))})">'
              + head(pose, look, sh) + "</g>")
     if look.pole:
-        tail = add(hand_f, rot((95, -12), 0))
-        tip = add(hand_f, (-95, 12))
-        if isinstance(look.pole, tuple):
-            tail, tip = look.pole
-        body += limb([tail, tip], 6, PAL["pole"])
+        # carried level, a little more of it ahead of the hands than behind
+        body += limb([add(hand_f, (80, -10)), add(hand_f, (-110, 12))], 6, PAL["pole"])
     if look.paper:
         body += newspaper(hand_b, hand_f)
         body += circle(hand_f, 6.5, skin) + circle(add(hand_b, (-6, -2)), 6.5, skin)
     else:
         body += front_arm
-    if look.paper:
-        pass
     lowest = max(back_foot[1], front_foot[1]) + 6
     return body, lowest, sh.defs, hand_f
 
 
-def render(name, pose, look, w, h, px, extra_back="", extra_front="", base=0.0):
+def render(name, pose, look, w, h, px):
     body, lowest, defs, _ = figure(pose, look, "c")
+    # the lower foot always touches the ground line, which gives the walk its bob
     shift = -lowest if pose.ground else 0.0
-    ox, oy = px * w, h - base
-    t = f"translate({n(ox)} {n(oy + shift - pose.lift)})"
-    group = f'<g transform="{t}">{extra_back}{body}{extra_front}</g>'
-    write(name, document(w, h, f"{n(px)} {n(base / h) if base else 0}", outlined_group(group), "".join(defs)))
+    t = f"translate({n(px * w)} {n(h + shift - pose.lift)})"
+    write(name, document(w, h, pivot(px, 0), outlined_group(f'<g transform="{t}">{body}</g>'), "".join(defs)))
 
 
 WALK = (140, 200, 0.6)
@@ -231,7 +225,7 @@ def die_frames(name, look, frames=4):
         ox, oy = px * w, h
         t = (f"translate({n(ox)} {n(oy - lift)}) rotate({n(a)} 8 0) translate(0 {n(-lowest)})")
         group = f'<g transform="{t}">{body}</g>'
-        write(f"{name}/die_{i}", document(w, h, f"{n(px)} 0", outlined_group(group), "".join(defs)))
+        write(f"{name}/die_{i}", document(w, h, pivot(px, 0), outlined_group(group), "".join(defs)))
 
 
 def basic_set(name, look, walk_frames=6):
@@ -292,7 +286,8 @@ def jump_frames(athlete):
         pose.lift = lift
         body, lowest, defs, hand = figure(pose, Look(**athlete), "c")
         ox, oy = px * w, h
-        dy = -lowest if i == 0 else -HIP_H * 0 - 0
+        # only the crouch stands on the ground; the rest ride the pole
+        dy = -lowest if i == 0 else 0.0
         t = f"translate({n(ox)} {n(oy + dy - lift)})"
         # the pole runs from the planted tip through the hands
         tip = (tip_x, -dy + lift)
@@ -302,7 +297,7 @@ def jump_frames(athlete):
         top = (hx + vx / ln * 40, hy + vy / ln * 40)
         pole = limb([tip, top], 6, PAL["pole"])
         group = f'<g transform="{t}">{pole}{body}</g>'
-        write(f"zombies/pole/jump_{i}", document(w, h, f"{n(px)} 0", outlined_group(group), "".join(defs)))
+        write(f"zombies/pole/jump_{i}", document(w, h, pivot(px, 0), outlined_group(group), "".join(defs)))
 
 
 def build():
