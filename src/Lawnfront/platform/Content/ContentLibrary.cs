@@ -1,0 +1,217 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Numerics;
+using System.Xml;
+
+namespace Lawnfront.Platform;
+
+/// <summary>
+/// Every file under content/, indexed by kind and name at start, loaded on first use and kept.
+/// Names are looked up in the index only, so no name can reach a file outside the content folder.
+/// </summary>
+public sealed class ContentLibrary
+{
+    /// <summary>How one kind of asset is found and loaded; other parts of the engine add kinds (animations).</summary>
+    public sealed record AssetKind(Type AssetType, string Folder, string Suffix, Func<ContentLibrary, string, string, object> Load);
+
+    static readonly ConcurrentDictionary<Type, AssetKind> extraKinds = new();
+
+    readonly Dictionary<string, Dictionary<string, string>> index = [];
+    readonly ConcurrentDictionary<(Type, string), object> assets = new();
+    readonly ConcurrentDictionary<string, Template> templates = new();
+    readonly ConcurrentDictionary<string, SceneAsset> scenes = new();
+    readonly Lock gate = new();
+
+    public ContentLibrary(string root)
+    {
+        Root = Path.GetFullPath(root);
+        Index("art", ".svg");
+        Index("sounds", ".sound.json");
+        Index("music", ".music.json");
+        Index("fonts", ".ttf");
+        Index("fonts", ".otf");
+        Index("templates", ".template.json");
+        Index("scenes", ".scene.json");
+        Index("materials", ".material.json");
+        foreach (var kind in extraKinds.Values)
+            Index(kind.Folder, kind.Suffix);
+        BuildOrder = ReadBuildOrder();
+    }
+
+    public string Root { get; }
+
+    /// <summary>The scenes in build order; index 0 is the first scene of the game.</summary>
+    public IReadOnlyList<string> BuildOrder { get; }
+
+    /// <summary>Registers a kind of asset that component fields can name (once per process).</summary>
+    public static void RegisterKind(AssetKind kind) => extraKinds.TryAdd(kind.AssetType, kind);
+
+    internal static AssetKind? KindOf(Type t) => extraKinds.GetValueOrDefault(t);
+
+    /// <summary>The names of one kind, e.g. Names("templates", ".template.json").</summary>
+    public IEnumerable<string> Names(string folder, string suffix) =>
+        index.TryGetValue(folder + "|" + suffix, out var names) ? names.Keys.Order(StringComparer.Ordinal) : [];
+
+    /// <summary>A path relative to content/, for messages.</summary>
+    public string Relative(string file) => Path.GetRelativePath(Path.GetDirectoryName(Root)!, file).Replace('\\', '/');
+
+    void Index(string folder, string suffix)
+    {
+        var key = folder + "|" + suffix;
+        var names = index.TryGetValue(key, out var existing) ? existing : index[key] = new Dictionary<string, string>(StringComparer.Ordinal);
+        var dir = Path.Combine(Root, folder);
+        if (!Directory.Exists(dir))
+            return;
+        foreach (var file in Directory.EnumerateFiles(dir, "*" + suffix, SearchOption.AllDirectories))
+        {
+            var full = Path.GetFullPath(file);
+            if (!IsInside(full))
+                throw new ContentException(Relative(full), null, null, null, "lies outside the content folder");
+            var relative = Path.GetRelativePath(dir, full).Replace('\\', '/');
+            // Art is named by its path (the groups are folders); every other kind by its file name.
+            var name = folder == "art"
+                ? relative[..^suffix.Length]
+                : Path.GetFileName(relative)[..^suffix.Length];
+            if (names.TryGetValue(name, out var other))
+                throw new ContentException(Relative(full), null, null, null, $"the name '{name}' is taken already by {Relative(other)}");
+            names[name] = full;
+        }
+    }
+
+    bool IsInside(string fullPath)
+    {
+        var info = new FileInfo(fullPath);
+        var target = info.LinkTarget is not null ? info.ResolveLinkTarget(true)?.FullName ?? fullPath : fullPath;
+        return target.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    }
+
+    internal string? FileOf(string folder, string suffix, string name) =>
+        index.TryGetValue(folder + "|" + suffix, out var names) ? names.GetValueOrDefault(name) : null;
+
+    IReadOnlyList<string> ReadBuildOrder()
+    {
+        var file = Path.Combine(Root, "scenes", "build.json");
+        if (!File.Exists(file))
+            return [];
+        using var doc = ContentJson.Parse(Relative(file), File.ReadAllText(file));
+        if (!doc.RootElement.TryGetProperty("scenes", out var list) || list.ValueKind != System.Text.Json.JsonValueKind.Array)
+            throw new ContentException(Relative(file), null, null, "scenes", "expected an array of scene names");
+        var order = new List<string>();
+        foreach (var item in list.EnumerateArray())
+        {
+            var name = item.GetString() ?? "";
+            if (FileOf("scenes", ".scene.json", name) is null)
+                throw new ContentException(Relative(file), null, null, "scenes", $"no scene named '{name}' in content/scenes/");
+            order.Add(name);
+        }
+        return order;
+    }
+
+    // ---- assets by name ----
+
+    public SpriteArt GetArt(string name) => (SpriteArt)assets.GetOrAdd((typeof(SpriteArt), name), _ =>
+    {
+        var file = FileOf("art", ".svg", name) ?? throw new KeyNotFoundException($"no picture named '{name}' in content/art/");
+        return LoadArt(name, file);
+    });
+
+    SpriteArt LoadArt(string name, string file)
+    {
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        try
+        {
+            using var reader = XmlReader.Create(file, settings);
+            reader.MoveToContent();
+            if (reader.LocalName != "svg")
+                throw new ContentException(Relative(file), null, null, null, "the root element is not <svg>");
+            var viewBox = reader.GetAttribute("viewBox")
+                ?? throw new ContentException(Relative(file), null, null, "viewBox", "the <svg> has no viewBox (its size in hundredths of a world unit)");
+            var box = viewBox.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+            if (box.Length != 4 || !float.TryParse(box[2], CultureInfo.InvariantCulture, out var w) || !float.TryParse(box[3], CultureInfo.InvariantCulture, out var h) || w <= 0 || h <= 0)
+                throw new ContentException(Relative(file), null, null, "viewBox", $"'{viewBox}' is not four numbers with a positive size");
+            var pivot = new Vector2(0.5f, 0.5f);
+            if (reader.GetAttribute("data-pivot") is { } p)
+            {
+                var parts = p.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length != 2 || !float.TryParse(parts[0], CultureInfo.InvariantCulture, out var px) || !float.TryParse(parts[1], CultureInfo.InvariantCulture, out var py))
+                    throw new ContentException(Relative(file), null, null, "data-pivot", $"'{p}' is not two numbers");
+                pivot = new Vector2(px, py);
+            }
+            return new SpriteArt(name, file, new Vector2(w, h) / SpriteArt.VIEWBOX_UNITS_PER_WORLD_UNIT, pivot);
+        }
+        catch (XmlException ex)
+        {
+            throw new ContentException(Relative(file), null, null, null, $"not a readable SVG: {ex.Message}", ex);
+        }
+    }
+
+    public AudioClip GetAudio(string name) => (AudioClip)assets.GetOrAdd((typeof(AudioClip), name), _ =>
+    {
+        var file = FileOf("sounds", ".sound.json", name);
+        var music = file is null;
+        file ??= FileOf("music", ".music.json", name) ?? throw new KeyNotFoundException($"no sound or music named '{name}' in content/sounds/ or content/music/");
+        return new AudioClip(name, file, music, () => PcmCache.Render(file));
+    });
+
+    public FontAsset GetFont(string name) => (FontAsset)assets.GetOrAdd((typeof(FontAsset), name), _ =>
+    {
+        var file = FileOf("fonts", ".ttf", name) ?? FileOf("fonts", ".otf", name) ?? throw new KeyNotFoundException($"no font named '{name}' in content/fonts/");
+        return new FontAsset(name, file);
+    });
+
+    public Material GetMaterial(string name) => (Material)assets.GetOrAdd((typeof(Material), name), _ =>
+    {
+        var file = FileOf("materials", ".material.json", name) ?? throw new KeyNotFoundException($"no material named '{name}' in content/materials/");
+        return MaterialFile.Load(Relative(file), name, File.ReadAllText(file));
+    });
+
+    /// <summary>An asset of a kind another part of the engine registered (an animation controller, say).</summary>
+    public object GetAsset(Type type, string name) => assets.GetOrAdd((type, name), _ =>
+    {
+        var kind = KindOf(type) ?? throw new KeyNotFoundException($"no kind of content holds {type.Name}");
+        var file = FileOf(kind.Folder, kind.Suffix, name) ?? throw new KeyNotFoundException($"no {type.Name} named '{name}' in content/{kind.Folder}/");
+        return kind.Load(this, name, file);
+    });
+
+    public T GetAsset<T>(string name) where T : class => (T)GetAsset(typeof(T), name);
+
+    // ---- templates and scenes ----
+
+    public bool HasTemplate(string name) => FileOf("templates", ".template.json", name) is not null;
+
+    /// <summary>The template of that name, loaded and checked on first use.</summary>
+    public Template GetTemplate(string name)
+    {
+        var file = FileOf("templates", ".template.json", name) ?? throw new KeyNotFoundException($"no template named '{name}' in content/templates/");
+        var template = templates.GetOrAdd(name, n => new Template(n, file));
+        lock (template)
+        {
+            if (template.loading || template.loaded)
+                return template;
+            template.loading = true;
+            try
+            {
+                template.Root = EntityFile.LoadTemplate(this, Relative(file), name, File.ReadAllText(file));
+                template.loaded = true;
+            }
+            finally
+            {
+                template.loading = false;
+            }
+        }
+        return template;
+    }
+
+    public bool HasScene(string name) => FileOf("scenes", ".scene.json", name) is not null;
+
+    /// <summary>The scene of that name, parsed and checked; safe to call from a loading thread.</summary>
+    public SceneAsset GetScene(string name)
+    {
+        var file = FileOf("scenes", ".scene.json", name) ?? throw new KeyNotFoundException($"no scene named '{name}' in content/scenes/");
+        return scenes.GetOrAdd(name, n =>
+        {
+            lock (gate)
+                return EntityFile.LoadScene(this, Relative(file), n, File.ReadAllText(file));
+        });
+    }
+}

@@ -1,0 +1,161 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Lawnfront.Platform;
+
+/// <summary>
+/// What the engine knows about one component class, found once by reflection: which hooks it overrides,
+/// and compiled delegates for the methods the game calls by name. Nothing here is looked up per frame.
+/// </summary>
+public sealed class ComponentType
+{
+    const BindingFlags ANY_INSTANCE = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    readonly ConcurrentDictionary<string, Func<Component, IEnumerator<Wait>>> routines = new();
+    readonly ConcurrentDictionary<string, Action<Component>> calls = new();
+    readonly ConcurrentDictionary<string, Action<Component, object?>?> messages = new();
+    Func<Component>? constructor;
+
+    internal ComponentType(Type clrType)
+    {
+        ClrType = clrType;
+        HasFrame = Overrides("OnFrame");
+        HasFirstFrame = Overrides("OnFirstFrame");
+        HasGui = Overrides("OnGuiPass");
+        HasPointer = Overrides("OnPointerPressed") || Overrides("OnPointerEntered")
+            || Overrides("OnPointerLeft");
+    }
+
+    public Type ClrType { get; }
+    public string Name => ClrType.Name;
+    internal bool HasFrame { get; }
+    internal bool HasFirstFrame { get; }
+    internal bool HasGui { get; }
+    internal bool HasPointer { get; }
+
+    bool Overrides(string hook)
+    {
+        for (var t = ClrType; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            var m = t.GetMethod(hook, ANY_INSTANCE | BindingFlags.DeclaredOnly);
+            if (m is not null)
+                return true;
+        }
+        return false;
+    }
+
+    internal Component Create()
+    {
+        constructor ??= Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ClrType), typeof(Component))).Compile();
+        return constructor();
+    }
+
+    /// <summary>The routine method of that name: no parameters, returning IEnumerator&lt;Wait&gt;.</summary>
+    internal Func<Component, IEnumerator<Wait>> Routine(string name) => routines.GetOrAdd(name, n =>
+    {
+        var method = FindMethod(n, 0, m => m.ReturnType == typeof(IEnumerator<Wait>))
+            ?? throw new MissingMethodException($"{Name} has no routine method '{n}()' returning IEnumerator<Wait>.");
+        var self = Expression.Parameter(typeof(Component));
+        return Expression.Lambda<Func<Component, IEnumerator<Wait>>>(
+            Expression.Call(Expression.Convert(self, method.DeclaringType!), method), self).Compile();
+    });
+
+    /// <summary>The method of that name without parameters, for delayed and repeating calls.</summary>
+    internal Action<Component> Call(string name) => calls.GetOrAdd(name, n =>
+    {
+        var method = FindMethod(n, 0, _ => true)
+            ?? throw new MissingMethodException($"{Name} has no method '{n}()' to call by name.");
+        var self = Expression.Parameter(typeof(Component));
+        return Expression.Lambda<Action<Component>>(
+            Expression.Call(Expression.Convert(self, method.DeclaringType!), method), self).Compile();
+    });
+
+    /// <summary>A receiver of the message, or null when this class has no such method.</summary>
+    internal Action<Component, object?>? Message(string name) => messages.GetOrAdd(name, n =>
+    {
+        var method = FindMethod(n, 1, _ => true) ?? FindMethod(n, 0, _ => true);
+        if (method is null)
+            return null;
+        return CompileCall(method);
+    });
+
+    /// <summary>
+    /// A method a control's event can call: with a string argument from content, without arguments, or
+    /// taking the control's new value (a toggle's bool, a slider's float).
+    /// </summary>
+    internal (Action<Component, object?> call, bool takesValue)? Binding(string name, bool withStringArgument)
+    {
+        var method = withStringArgument
+            ? FindMethod(name, 1, m => m.GetParameters()[0].ParameterType == typeof(string))
+            : FindMethod(name, 0, _ => true) ?? FindMethod(name, 1, m => m.GetParameters()[0].ParameterType is var p && (p == typeof(bool) || p == typeof(float)));
+        if (method is null)
+            return null;
+        var invoke = CompileCall(method);
+        return (invoke, !withStringArgument && method.GetParameters().Length == 1);
+    }
+
+    static Action<Component, object?> CompileCall(MethodInfo method)
+    {
+        var self = Expression.Parameter(typeof(Component));
+        var arg = Expression.Parameter(typeof(object));
+        var target = Expression.Convert(self, method.DeclaringType!);
+        var parameters = method.GetParameters();
+        Expression call = parameters.Length == 0
+            ? Expression.Call(target, method)
+            : Expression.Call(target, method, Expression.Condition(
+                Expression.Equal(arg, Expression.Constant(null)),
+                Expression.Default(parameters[0].ParameterType),
+                Expression.Convert(arg, parameters[0].ParameterType)));
+        return Expression.Lambda<Action<Component, object?>>(call, self, arg).Compile();
+    }
+
+    /// <summary>A public or private instance method of this class or a base class, most derived first.</summary>
+    internal MethodInfo? FindMethod(string name, int parameterCount, Func<MethodInfo, bool> accept)
+    {
+        for (var t = ClrType; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(ANY_INSTANCE | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name == name && m.GetParameters().Length == parameterCount && !m.IsGenericMethodDefinition && accept(m))
+                    return m;
+            }
+        }
+        return null;
+    }
+}
+
+/// <summary>The registry of component classes, by class and by the name content files use.</summary>
+public static class ComponentTypes
+{
+    static readonly ConcurrentDictionary<Type, ComponentType> byType = new();
+    static readonly ConcurrentDictionary<string, Type> byName = new();
+    static readonly HashSet<Assembly> scanned = [];
+    static readonly Lock gate = new();
+
+    static ComponentTypes() => Register(typeof(Component).Assembly);
+
+    public static ComponentType Of(Type type) => byType.GetOrAdd(type, t => new ComponentType(t));
+
+    internal static Component Create(Type type) => Of(type).Create();
+
+    /// <summary>Makes the component classes of an assembly known to content files by their class name.</summary>
+    public static void Register(Assembly assembly)
+    {
+        lock (gate)
+        {
+            if (!scanned.Add(assembly))
+                return;
+            foreach (var t in assembly.GetTypes())
+            {
+                if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t) || t.GetConstructor(Type.EmptyTypes) is null)
+                    continue;
+                if (byName.TryGetValue(t.Name, out var existing) && existing != t)
+                    throw new InvalidOperationException($"Two component classes are named '{t.Name}': {existing.FullName} and {t.FullName}.");
+                byName[t.Name] = t;
+            }
+        }
+    }
+
+    public static Type? Find(string name) => byName.GetValueOrDefault(name);
+}

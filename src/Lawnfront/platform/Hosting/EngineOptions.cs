@@ -1,0 +1,25 @@
+namespace Lawnfront.Platform;
+
+/// <summary>What a host plugs into the engine.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The content folder; found up the tree from the executable when absent.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>The stored settings' folder; must be an absolute path.</summary>
+    public required string SettingsFolder { get; init; }
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>The size of the virtual screen that the game lays out on; the host letter-boxes it into the window.</summary>
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+
+    public IAudioOutput? AudioOutput { get; init; }
+
+    public IJavaBridge? Bridge { get; init; }
+
+    /// <summary>Where log lines go (the console on the desktop, a list in tests).</summary>
+    public Action<string>? LogSink { get; init; }
+}

@@ -1,0 +1,56 @@
+using System.Collections.Concurrent;
+
+namespace Lawnfront.Platform;
+
+/// <summary>Messages by method name to the components of an entity, and messages posted from other threads.</summary>
+public sealed class MessageBus
+{
+    readonly Engine engine;
+    readonly ConcurrentQueue<(string entityName, string method, string? argument)> posted = new();
+    readonly List<Component> snapshot = [];
+
+    internal MessageBus(Engine engine) => this.engine = engine;
+
+    /// <summary>
+    /// Calls the method on every component of the entity that has it, disabled ones included.
+    /// Fails loudly when no component has it, so a misspelt name cannot go unnoticed.
+    /// </summary>
+    internal void Send(Entity target, string method, object? argument, bool requireReceiver)
+    {
+        if (target.IsDestroyed)
+            return;
+        snapshot.Clear();
+        snapshot.AddRange(target.components);
+        var received = false;
+        foreach (var c in snapshot)
+        {
+            if (c.destroyed)
+                continue;
+            var invoke = c.Type.Message(method);
+            if (invoke is null)
+                continue;
+            received = true;
+            invoke(c, argument);
+        }
+        snapshot.Clear();
+        if (!received && requireReceiver)
+            throw new MissingMethodException($"No component of '{target.PathName}' has a method '{method}' for the message.");
+    }
+
+    /// <summary>Queues a message for the active entity of that name; it is delivered between frames, on the game thread. Safe from any thread.</summary>
+    public void Post(string entityName, string method, string? argument) => posted.Enqueue((entityName, method, argument));
+
+    internal void DeliverPosted()
+    {
+        while (posted.TryDequeue(out var m))
+        {
+            var target = engine.FindByName(m.entityName);
+            if (target is null)
+            {
+                engine.Log.Write($"A message '{m.method}' for '{m.entityName}' found no such entity.");
+                continue;
+            }
+            Send(target, m.method, m.argument, false);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Lawnfront.Platform;
+
+/// <summary>A clickable interface control. A click needs it enabled, interactable and active.</summary>
+public sealed class Button : Component
+{
+    public bool interactable = true;
+    public UiEvent onClick = new();
+    public Color normalColor = Color.White;
+    public Color hoverColor = new(0.92f, 0.92f, 0.92f, 1);
+    public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1);
+    public Color disabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
+
+    internal bool hovered;
+
+    public bool CanClick => interactable && IsActiveAndEnabled;
+
+    /// <summary>The tint the renderer gives the button's image.</summary>
+    public Color CurrentTint => !CanClick ? disabledColor : hovered ? hoverColor : normalColor;
+
+    /// <summary>What a player's click does; also for code that presses the button for the player.</summary>
+    public void Click()
+    {
+        if (CanClick)
+            onClick.Invoke();
+    }
+}

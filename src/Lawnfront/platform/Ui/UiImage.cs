@@ -1,0 +1,11 @@
+namespace Lawnfront.Platform;
+
+/// <summary>A picture filling its entity's interface rectangle.</summary>
+public sealed class UiImage : Component
+{
+    public SpriteArt? art;
+    public Color color = Color.White;
+    public Material? material;
+
+    internal override void Attach(Engine engine) => material = material?.Copy();
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Lawnfront.Platform;
+
+/// <summary>The screen-space interface: hierarchy-ordered elements, and the pointer's clicks on controls.</summary>
+public sealed class UiSystem
+{
+    readonly Engine engine;
+    readonly List<UiRect> elements = [];
+    Slider? dragging;
+    Button? hovered;
+
+    internal UiSystem(Engine engine) => this.engine = engine;
+
+    /// <summary>The pointer on the interface: virtual pixels from the top-left corner, y down.</summary>
+    public Vector2 PointerUiPosition
+    {
+        get
+        {
+            var p = engine.Input.PointerScreenPosition;
+            return new Vector2(p.X, engine.Screen.Height - p.Y);
+        }
+    }
+
+    /// <summary>The active interface elements in hierarchy order (the order they draw in), rebuilt on each call.</summary>
+    public IReadOnlyList<UiRect> CollectElements()
+    {
+        elements.Clear();
+        foreach (var root in engine.world.roots)
+            Collect(root);
+        return elements;
+    }
+
+    void Collect(Entity e)
+    {
+        if (!e.activeInHierarchy || e.destroyed)
+            return;
+        var rect = e.GetComponent<UiRect>();
+        if (rect is not null)
+            elements.Add(rect);
+        foreach (var child in e.children)
+            Collect(child);
+    }
+
+    internal void DispatchPointer()
+    {
+        var input = engine.Input;
+        var point = PointerUiPosition;
+        if (dragging is not null)
+        {
+            if (!input.PointerHeld(PointerButton.Primary) || !dragging.CanClick)
+                dragging = null;
+            else
+                dragging.DragTo(point);
+        }
+        var pressed = input.PointerPressed(PointerButton.Primary);
+        var list = CollectElements();
+        Button? overButton = null;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var rect = list[i];
+            if (!rect.ScreenRect.Contains(point))
+                continue;
+            var e = rect.Entity;
+            if (e.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
+            {
+                overButton = button;
+                if (pressed)
+                    button.Click();
+                break;
+            }
+            if (e.GetComponent<Toggle>() is { } toggle && toggle.IsActiveAndEnabled)
+            {
+                if (pressed)
+                    toggle.Click();
+                break;
+            }
+            if (e.GetComponent<Slider>() is { } slider && slider.IsActiveAndEnabled)
+            {
+                if (pressed && slider.CanClick)
+                {
+                    dragging = slider;
+                    slider.DragTo(point);
+                }
+                break;
+            }
+        }
+        if (hovered != overButton)
+        {
+            if (hovered.IsPresent())
+                hovered.hovered = false;
+            hovered = overButton;
+            if (overButton is not null)
+                overButton.hovered = true;
+        }
+    }
+}
