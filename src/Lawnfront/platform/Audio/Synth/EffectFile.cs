@@ -44,10 +44,9 @@ internal static class EffectFile
             }
         }
 
-        Mastering.Scale(mix, volume);
-        Mastering.RemoveDc(mix, 1, sampleRate, warmUp: false);
-        Mastering.FadeEdges(mix, 1, sampleRate);
-        return PcmBuffer.FromFloats(mix, sampleRate, 1);
+        Mastering.RemoveDc(mix, sampleRate, warmUp: false);
+        Mastering.FadeEdges(mix, sampleRate);
+        return PcmBuffer.FromMono(mix, volume, sampleRate);
     }
 
     private static Layer ParseLayer(JsonFields f)

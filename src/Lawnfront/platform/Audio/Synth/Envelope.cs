@@ -28,6 +28,13 @@ internal readonly record struct Envelope(float Attack, float Decay, float Sustai
     /// <summary>How long the note is held when nothing else decides: attack, decay, then hold.</summary>
     public float NaturalGate => Attack + Decay + (Hold ?? 0f);
 
+    /// <summary>
+    /// Seconds the note is audible for a gate: a voice that decays to a zero sustain is silent from then on,
+    /// so a plucked or drum note held for a long step costs no more than a short one.
+    /// </summary>
+    public float Audible(float gate) =>
+        Sustain == 0f && gate >= Attack + Decay ? Attack + Decay : gate + Release;
+
     /// <summary>Level at <paramref name="t"/> seconds into a note whose key is let go at <paramref name="gate"/>.</summary>
     public float Level(float t, float gate)
     {

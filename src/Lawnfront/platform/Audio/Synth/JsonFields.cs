@@ -37,7 +37,12 @@ internal sealed class JsonFields
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{file}: not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
+            // The parser's own message ends with a zero-based position; ours gives the line as an editor shows it.
+            var why = e.Message;
+            var at = why.IndexOf(" LineNumber:", StringComparison.Ordinal);
+            if (at >= 0)
+                why = why[..at];
+            throw new InvalidDataException($"{file}: not valid JSON (line {e.LineNumber + 1}): {why}", e);
         }
         // The document is small and lives as long as the render; cloning frees us from disposing it.
         var root = doc.RootElement.Clone();
@@ -99,6 +104,18 @@ internal sealed class JsonFields
         if (value.ValueKind != JsonValueKind.String)
             throw Error(field, "expected a string");
         return value.GetString()!;
+    }
+
+    /// <summary>A string, or an array of strings read as lines of one text (JSON strings cannot span lines).</summary>
+    public string RequiredText(string field)
+    {
+        if (!TryGet(field, out var value))
+            throw Error(field, "missing (expected a string or an array of strings)");
+        if (value.ValueKind == JsonValueKind.String)
+            return value.GetString()!;
+        if (value.ValueKind != JsonValueKind.Array)
+            throw Error(field, "expected a string or an array of strings");
+        return string.Join('\n', StringArray(field));
     }
 
     public string RequiredString(string field) =>

@@ -1,59 +1,53 @@
 namespace Lawnfront.Platform.Audio;
 
-/// <summary>The last touches on a finished mix: no DC offset, and no click where a clip starts or stops.</summary>
+/// <summary>The last touches on one channel of a finished mix: no DC offset, and no click where a clip starts or stops.</summary>
 internal static class Mastering
 {
     /// <summary>Below hearing, so the blocker only takes out offset (from noise or an uneven square).</summary>
     private const float DC_CUTOFF_HZ = 10f;
     public const float EDGE_FADE_SECONDS = 0.004f;
+    /// <summary>Many times the blocker's time constant: enough for its state to settle before a loop's end.</summary>
+    private const float WARM_UP_SECONDS = 0.5f;
 
-    /// <summary>High-passes each channel of an interleaved mix to remove any DC offset.</summary>
-    /// <param name="warmUp">Run the filter over the mix once first, so a loop starts in the state it ends in.</param>
-    public static void RemoveDc(Span<float> mix, int channels, int sampleRate, bool warmUp)
+    /// <summary>High-passes a channel to remove any DC offset.</summary>
+    /// <param name="warmUp">Run the filter over the channel's end first, so a loop starts in the state it ends in.</param>
+    public static void RemoveDc(Span<float> channel, int sampleRate, bool warmUp)
     {
         var r = 1f - 2f * MathF.PI * DC_CUTOFF_HZ / sampleRate;
-        for (var c = 0; c < channels; c++)
+        float lastIn = 0f, lastOut = 0f;
+        if (warmUp)
         {
-            float lastIn = 0f, lastOut = 0f;
-            if (warmUp)
+            foreach (var x in channel[Math.Max(0, channel.Length - (int)(WARM_UP_SECONDS * sampleRate))..])
             {
-                for (var i = c; i < mix.Length; i += channels)
-                {
-                    lastOut = mix[i] - lastIn + r * lastOut;
-                    lastIn = mix[i];
-                }
-            }
-            for (var i = c; i < mix.Length; i += channels)
-            {
-                var x = mix[i];
                 lastOut = x - lastIn + r * lastOut;
                 lastIn = x;
-                mix[i] = lastOut;
             }
+        }
+        for (var i = 0; i < channel.Length; i++)
+        {
+            var x = channel[i];
+            lastOut = x - lastIn + r * lastOut;
+            lastIn = x;
+            channel[i] = lastOut;
         }
     }
 
     /// <summary>Short linear fades at both ends of a one-shot clip.</summary>
-    public static void FadeEdges(Span<float> mix, int channels, int sampleRate)
+    public static void FadeEdges(Span<float> channel, int sampleRate)
     {
-        var frames = mix.Length / channels;
-        var fade = Math.Min((int)(EDGE_FADE_SECONDS * sampleRate), frames / 2);
+        var fade = Math.Min((int)(EDGE_FADE_SECONDS * sampleRate), channel.Length / 2);
         for (var i = 0; i < fade; i++)
         {
             var g = (float)i / fade;
-            for (var c = 0; c < channels; c++)
-            {
-                mix[i * channels + c] *= g;
-                mix[(frames - 1 - i) * channels + c] *= g;
-            }
+            channel[i] *= g;
+            channel[^(i + 1)] *= g;
         }
     }
 
-    public static void Scale(Span<float> mix, float gain)
+    /// <summary>Adds what rang on past a loop's end back onto its start, so the loop joins without a cut.</summary>
+    public static void FoldTail(Span<float> channel, int loopLength)
     {
-        if (gain == 1f)
-            return;
-        for (var i = 0; i < mix.Length; i++)
-            mix[i] *= gain;
+        for (var i = loopLength; i < channel.Length; i++)
+            channel[i % loopLength] += channel[i];
     }
 }

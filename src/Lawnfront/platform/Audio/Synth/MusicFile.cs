@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 
 namespace Lawnfront.Platform.Audio;
@@ -66,29 +67,47 @@ internal static partial class MusicFile
         foreach (var t in tracks)
             totalSamples = Math.Max(totalSamples, TrackEnd(t, stepSeconds, bpm, sampleRate));
 
-        var mix = new float[totalSamples * 2];
-        var bus = new float[totalSamples];
+        // Notes go through a small scratch buffer straight into the stereo mix, so the working set stays in cache;
+        // only a track with an echo needs a bus of its own, and one bus serves them all in turn.
+        var left = new float[totalSamples];
+        var right = new float[totalSamples];
+        var scratch = new float[MaxNoteSamples(tracks, stepSeconds, sampleRate)];
+        float[]? bus = null;
         foreach (var t in tracks)
         {
-            Array.Clear(bus);
-            RenderTrack(t, bus, stepSeconds, sampleRate);
+            var (toLeft, toRight) = PanGains(t.Instrument.Pan);
+            if (t.Instrument.EchoMix <= 0f)
+            {
+                RenderTrack(t, left, right, toLeft, toRight, scratch, stepSeconds, sampleRate);
+                continue;
+            }
+            if (bus is null)
+                bus = new float[totalSamples];
+            else
+                Array.Clear(bus);
+            RenderTrack(t, bus, null, 1f, 0f, scratch, stepSeconds, sampleRate);
             ApplyEcho(t.Instrument, bus, bpm, sampleRate);
-            PanInto(mix, bus, t.Instrument.Pan);
+            AddScaled(left, bus, toLeft);
+            AddScaled(right, bus, toRight);
         }
 
-        Mastering.Scale(mix, volume);
+        var length = totalSamples;
         if (loop)
         {
-            var loopLength = songSamples * 2;
-            for (var i = loopLength; i < mix.Length; i++)
-                mix[i % loopLength] += mix[i];
-            var song = mix.AsSpan(0, loopLength);
-            Mastering.RemoveDc(song, 2, sampleRate, warmUp: true);
-            return PcmBuffer.FromFloats(song, sampleRate, 2);
+            Mastering.FoldTail(left, songSamples);
+            Mastering.FoldTail(right, songSamples);
+            length = songSamples;
         }
-        Mastering.RemoveDc(mix, 2, sampleRate, warmUp: false);
-        Mastering.FadeEdges(mix, 2, sampleRate);
-        return PcmBuffer.FromFloats(mix, sampleRate, 2);
+        var l = left.AsSpan(0, length);
+        var r = right.AsSpan(0, length);
+        Mastering.RemoveDc(l, sampleRate, warmUp: loop);
+        Mastering.RemoveDc(r, sampleRate, warmUp: loop);
+        if (!loop)
+        {
+            Mastering.FadeEdges(l, sampleRate);
+            Mastering.FadeEdges(r, sampleRate);
+        }
+        return PcmBuffer.FromStereo(l, r, volume, sampleRate);
     }
 
     /// <summary>First sample of a step. The test of pattern timing relies on exactly this rounding.</summary>
@@ -124,7 +143,7 @@ internal static partial class MusicFile
     {
         var map = new Dictionary<string, Pattern>(StringComparer.Ordinal);
         foreach (var name in f.Names().ToList())
-            map[name] = Pattern.Parse(f.RequiredString(name), why => f.Error(name, why));
+            map[name] = Pattern.Parse(f.RequiredText(name), why => f.Error(name, why));
         return map;
     }
 
@@ -189,15 +208,36 @@ internal static partial class MusicFile
         return end;
     }
 
-    private static void RenderTrack(Track t, float[] bus, double stepSeconds, int sampleRate)
+    private static int MaxNoteSamples(List<Track> tracks, double stepSeconds, int sampleRate)
+    {
+        var max = 1;
+        foreach (var t in tracks)
+        {
+            foreach (var n in t.Notes)
+                max = Math.Max(max, VoiceRenderer.LengthSamples(t.Instrument.Voice, Gate(t.Instrument.Voice, n, stepSeconds), sampleRate));
+        }
+        return max;
+    }
+
+    /// <summary>Renders every note of a track and adds it, scaled, into one or two channels.</summary>
+    private static void RenderTrack(Track t, float[] first, float[]? second, float toFirst, float toSecond,
+        float[] scratch, double stepSeconds, int sampleRate)
     {
         var voice = t.Instrument.Voice;
         for (var k = 0; k < t.Notes.Count; k++)
         {
             var n = t.Notes[k];
             var start = StepToSample(n.Step, stepSeconds, sampleRate);
-            VoiceRenderer.Render(voice, bus, start, NoteFreq(voice, n.Midi), Gate(voice, n, stepSeconds), t.Volume,
-                (uint)(k + 1), sampleRate);
+            var gate = Gate(voice, n, stepSeconds);
+            var length = Math.Min(VoiceRenderer.LengthSamples(voice, gate, sampleRate), first.Length - start);
+            if (length <= 0)
+                continue;
+            var note = scratch.AsSpan(0, length);
+            note.Clear();
+            VoiceRenderer.Render(voice, note, 0, NoteFreq(voice, n.Midi), gate, t.Volume, (uint)(k + 1), sampleRate);
+            AddScaled(first.AsSpan(start, length), note, toFirst);
+            if (second is not null)
+                AddScaled(second.AsSpan(start, length), note, toSecond);
         }
     }
 
@@ -220,15 +260,19 @@ internal static partial class MusicFile
     }
 
     /// <summary>Equal-power pan, so a part keeps its loudness as it moves across.</summary>
-    private static void PanInto(float[] mix, float[] bus, float pan)
+    private static (float Left, float Right) PanGains(float pan)
     {
         var angle = (pan + 1f) * MathF.PI / 4f;
-        var left = MathF.Cos(angle);
-        var right = MathF.Sin(angle);
-        for (var s = 0; s < bus.Length; s++)
-        {
-            mix[2 * s] += bus[s] * left;
-            mix[2 * s + 1] += bus[s] * right;
-        }
+        return (MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    private static void AddScaled(Span<float> dest, ReadOnlySpan<float> source, float gain)
+    {
+        var g = new Vector<float>(gain);
+        var i = 0;
+        for (; i <= source.Length - Vector<float>.Count; i += Vector<float>.Count)
+            (new Vector<float>(dest[i..]) + new Vector<float>(source[i..]) * g).CopyTo(dest[i..]);
+        for (; i < source.Length; i++)
+            dest[i] += source[i] * gain;
     }
 }

@@ -34,17 +34,28 @@ public sealed class PcmBuffer
         Channels = channels;
     }
 
-    /// <summary>Converts a float mix (full scale = 1) to 16-bit once, clamping anything past full scale.</summary>
-    internal static PcmBuffer FromFloats(ReadOnlySpan<float> mix, int sampleRate, int channels)
+    /// <summary>Converts a mono float mix (full scale = 1) to 16-bit once, clamping anything past full scale.</summary>
+    internal static PcmBuffer FromMono(ReadOnlySpan<float> mix, float gain, int sampleRate)
     {
         var samples = new short[mix.Length];
         for (var i = 0; i < mix.Length; i++)
-        {
-            var v = Math.Clamp(mix[i], -1f, 1f) * short.MaxValue;
-            samples[i] = (short)MathF.Round(v);
-        }
-        return new PcmBuffer(samples, sampleRate, channels);
+            samples[i] = ToShort(mix[i] * gain);
+        return new PcmBuffer(samples, sampleRate, 1);
     }
+
+    /// <summary>Interleaves and converts a stereo float mix to 16-bit once.</summary>
+    internal static PcmBuffer FromStereo(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float gain, int sampleRate)
+    {
+        var samples = new short[left.Length * 2];
+        for (var i = 0; i < left.Length; i++)
+        {
+            samples[2 * i] = ToShort(left[i] * gain);
+            samples[2 * i + 1] = ToShort(right[i] * gain);
+        }
+        return new PcmBuffer(samples, sampleRate, 2);
+    }
+
+    private static short ToShort(float v) => (short)MathF.Round(Math.Clamp(v, -1f, 1f) * short.MaxValue);
 
     /// <summary>The largest absolute sample as a fraction of full scale.</summary>
     public float Peak()

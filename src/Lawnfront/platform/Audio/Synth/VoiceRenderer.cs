@@ -5,10 +5,15 @@ internal static class VoiceRenderer
 {
     private const float MAX_DRIVE_GAIN = 20f;
     private const float SEMITONES_PER_OCTAVE = 12f;
+    /// <summary>
+    /// Vibrato is at most a few tens of Hz, so its pitch factor is worked out once per this many samples
+    /// (under half a millisecond) instead of an exponential every sample.
+    /// </summary>
+    private const int VIBRATO_BLOCK = 16;
 
     /// <summary>Samples the note lasts: its gate plus its release.</summary>
     public static int LengthSamples(Voice voice, float gateSeconds, int sampleRate) =>
-        (int)MathF.Ceiling((gateSeconds + voice.Envelope.Release) * sampleRate);
+        (int)MathF.Ceiling(voice.Envelope.Audible(gateSeconds) * sampleRate);
 
     /// <param name="dest">Buffer the note is added into; the part past its end is dropped.</param>
     /// <param name="start">Sample the note starts on.</param>
@@ -42,10 +47,11 @@ internal static class VoiceRenderer
                 slideRatio = MathF.Pow(target / freq, 1f / slideSamples);
         }
 
-        var vibratoStep = voice.VibratoRate * dt;
+        var vibratoStep = voice.VibratoRate * dt * VIBRATO_BLOCK;
         var vibratoDepth = voice.VibratoDepth / SEMITONES_PER_OCTAVE * MathF.Log(2f);
         var hasVibrato = vibratoDepth > 0f && vibratoStep > 0f;
         var vibratoPhase = 0f;
+        var vibratoFactor = 1f;
 
         var driveGain = 1f + voice.Drive * MAX_DRIVE_GAIN;
         var driveNorm = 1f / MathF.Tanh(driveGain);
@@ -58,6 +64,12 @@ internal static class VoiceRenderer
         var lpState = 0f;
         var hpState = 0f;
 
+        var envelope = new EnvelopeCursor(env, gateSeconds, sampleRate);
+        var wave = voice.Wave;
+        var duty = voice.Duty;
+        var drive = voice.Drive > 0f;
+        var crushed = voice.Crushed;
+
         var noise = new NoiseSource(seed);
         var heldNoise = noise.Next();
         var nextNoise = noise.Next();
@@ -65,27 +77,27 @@ internal static class VoiceRenderer
 
         for (var i = 0; i < output.Length; i++)
         {
-            var fNow = f;
-            if (hasVibrato)
+            if (hasVibrato && i % VIBRATO_BLOCK == 0)
             {
-                fNow *= MathF.Exp(vibratoDepth * SineTable.Cycle(vibratoPhase));
+                vibratoFactor = MathF.Exp(vibratoDepth * SineTable.Cycle(vibratoPhase));
                 vibratoPhase += vibratoStep;
                 if (vibratoPhase >= 1f)
                     vibratoPhase -= 1f;
             }
+            var fNow = f * vibratoFactor;
             if (i < slideSamples)
                 f = slideStep != 0f ? f + slideStep : f * slideRatio;
 
             var inc = Math.Min(fNow * dt, 0.5f);
             float x;
-            switch (voice.Wave)
+            switch (wave)
             {
                 case Waveform.sine:
                     x = SineTable.Cycle(phase);
                     break;
                 case Waveform.square:
-                    x = phase < voice.Duty ? 1f : -1f;
-                    x += PolyBlep(phase, inc) - PolyBlep(Wrap(phase + 1f - voice.Duty), inc);
+                    x = phase < duty ? 1f : -1f;
+                    x += PolyBlep(phase, inc) - PolyBlep(Wrap(phase + 1f - duty), inc);
                     break;
                 case Waveform.triangle:
                     x = 1f - 4f * MathF.Abs(phase - 0.5f);
@@ -108,9 +120,9 @@ internal static class VoiceRenderer
                 nextNoise = noise.Next();
             }
 
-            if (voice.Drive > 0f)
+            if (drive)
                 x = MathF.Tanh(x * driveGain) * driveNorm;
-            if (voice.Crushed)
+            if (crushed)
                 x = MathF.Round(x * crushLevels) / crushLevels;
             if (lp > 0f)
             {
@@ -124,7 +136,7 @@ internal static class VoiceRenderer
                 x -= hpState;
             }
 
-            output[i] += x * amp * env.Level(i * dt, gateSeconds);
+            output[i] += x * amp * envelope.Next();
         }
     }
 
