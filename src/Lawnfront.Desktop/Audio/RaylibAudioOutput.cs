@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Lawnfront.Platform;
+using Raylib_cs;
+
+namespace Lawnfront.Desktop.Audio;
+
+/// <summary>
+/// The desktop's sound device. Sources keep their own state and timing; this only makes the sound. Without a
+/// device (a machine with no sound card, a build server) every voice is silent and the game goes on the same.
+/// Every call must come from the game thread, which is also the thread that created it.
+/// </summary>
+public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
+{
+    static ReadOnlySpan<byte> WavType => ".wav\0"u8;
+
+    readonly Action<string> log;
+    readonly int gameThread = Environment.CurrentManagedThreadId;
+    readonly SilentAudioOutput silent = new();
+    readonly List<RaylibVoice> voices = [];
+    readonly List<AudioClip> loadedClips = [];
+    readonly HashSet<AudioClip> failedMusic = [];
+    bool disposed;
+
+    public RaylibAudioOutput(Action<string> log)
+    {
+        this.log = log;
+        Raylib.InitAudioDevice();
+        IsAvailable = Raylib.IsAudioDeviceReady();
+        if (!IsAvailable)
+            log("No sound device: the game runs silent.");
+    }
+
+    public bool IsAvailable { get; private set; }
+
+    /// <summary>
+    /// Renders the clips on worker threads so that the first frames do not wait for the synthesiser. Touches no
+    /// device; a clip that fails here fails again, and is reported, when the game first plays it.
+    /// </summary>
+    public static Task PreloadAsync(IEnumerable<AudioClip> clips, CancellationToken cancellation = default) =>
+        Parallel.ForEachAsync(clips, cancellation, static (clip, _) =>
+        {
+            Render(clip);
+            return ValueTask.CompletedTask;
+        });
+
+    static void Render(AudioClip clip)
+    {
+        try
+        {
+            _ = clip.Pcm;
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or InvalidOperationException)
+        {
+            // Reported when the game first plays the clip.
+        }
+    }
+
+    public IAudioVoice CreateVoice(AudioClip clip)
+    {
+        CheckThread();
+        if (!IsAvailable)
+            return silent.CreateVoice(clip);
+        RaylibVoice? voice = clip.IsMusic ? CreateMusicVoice(clip) : CreateEffectVoice(clip);
+        if (voice is null)
+            return silent.CreateVoice(clip);
+        voices.Add(voice);
+        return voice;
+    }
+
+    public void Update()
+    {
+        CheckThread();
+        for (var i = 0; i < voices.Count; i++)
+            voices[i].Update();
+    }
+
+    /// <summary>Unloads every voice and clip, then closes the device.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        CheckThread();
+        disposed = true;
+        // Aliases before the sounds they share samples with.
+        for (var i = voices.Count - 1; i >= 0; i--)
+            voices[i].Dispose();
+        foreach (var clip in loadedClips)
+        {
+            if (clip.DeviceData is LoadedEffect effect && effect.Owner == this)
+            {
+                if (effect.Loaded)
+                    Raylib.UnloadSound(effect.Sound);
+                clip.DeviceData = null;
+            }
+        }
+        loadedClips.Clear();
+        if (IsAvailable)
+            Raylib.CloseAudioDevice();
+        IsAvailable = false;
+    }
+
+    internal void Forget(RaylibVoice voice) => voices.Remove(voice);
+
+    EffectVoice? CreateEffectVoice(AudioClip clip)
+    {
+        var effect = clip.DeviceData as LoadedEffect;
+        if (effect is null || effect.Owner != this)
+        {
+            effect = LoadEffect(clip);
+            clip.DeviceData = effect;
+            loadedClips.Add(clip);
+        }
+        // Raylib crashes when asked for an alias of a sound that did not load.
+        return effect.Loaded ? new EffectVoice(this, Raylib.LoadSoundAlias(effect.Sound)) : null;
+    }
+
+    LoadedEffect LoadEffect(AudioClip clip)
+    {
+        var wav = WavBytes.Of(clip.Pcm);
+        Sound sound = default;
+        fixed (byte* type = WavType)
+        fixed (byte* data = wav.AsSpan())
+        {
+            var wave = Raylib.LoadWaveFromMemory((sbyte*)type, data, wav.Count);
+            if (Raylib.IsWaveValid(wave))
+                sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+        }
+        if (Raylib.IsSoundValid(sound))
+            return new LoadedEffect(this, sound, loaded: true);
+        // An empty clip still gets a device buffer; unloading a never-loaded one is harmless.
+        Raylib.UnloadSound(sound);
+        ReportUnplayable(clip);
+        return new LoadedEffect(this, default, loaded: false);
+    }
+
+    MusicVoice? CreateMusicVoice(AudioClip clip)
+    {
+        if (failedMusic.Contains(clip))
+            return null;
+        var wav = WavBytes.Of(clip.Pcm);
+        var pinned = GCHandle.Alloc(wav.Array, GCHandleType.Pinned);
+        Music music;
+        fixed (byte* type = WavType)
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)pinned.AddrOfPinnedObject(), wav.Count);
+        if (Raylib.IsMusicValid(music))
+            return new MusicVoice(this, music, pinned);
+        Raylib.UnloadMusicStream(music);
+        pinned.Free();
+        failedMusic.Add(clip);
+        ReportUnplayable(clip);
+        return null;
+    }
+
+    void ReportUnplayable(AudioClip clip) =>
+        log($"Sound '{clip.Name}' could not be loaded on the sound device; it stays silent.");
+
+    [Conditional("DEBUG")]
+    void CheckThread() =>
+        Debug.Assert(Environment.CurrentManagedThreadId == gameThread, "raylib audio is called from the game thread only");
+}
