@@ -19,6 +19,7 @@ internal sealed class EntityFile
     readonly List<Entity> tops = [];
     readonly bool isTemplate;
     readonly List<(Component component, JsonElement json, string entityPath)> pending = [];
+    bool noEntities;
 
     EntityFile(ContentLibrary library, string file, bool isTemplate)
     {
@@ -160,6 +161,16 @@ internal sealed class EntityFile
     }
 
     // ---- values ----
+
+    /// <summary>
+    /// Converts one value the way a component field of that type is set, for other files with typed fields
+    /// (an animation's state actions). Such files lie outside any entity tree, so they cannot name entities.
+    /// </summary>
+    internal static object ConvertValue(ContentLibrary library, string file, JsonElement v, Type type, string? owner, string field)
+    {
+        var reader = new EntityFile(library, file, isTemplate: false) { noEntities = true };
+        return reader.Convert(v, type, null, owner, field);
+    }
 
     object Convert(JsonElement v, Type type, string? path, string? component, string field, float defaultZ = 0)
     {
@@ -329,6 +340,8 @@ internal sealed class EntityFile
     {
         if (v.ValueKind != JsonValueKind.String)
             throw bad("expected the path of an entity, such as \"Canvas/Panel\"");
+        if (noEntities)
+            throw bad("this file is no entity tree, so its fields cannot refer to entities");
         var path = v.GetString()!;
         if (path.Length == 0)
             return null;

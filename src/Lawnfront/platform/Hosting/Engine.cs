@@ -36,6 +36,7 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioOutput ?? new SilentAudioOutput(), Log);
         Settings = new StoredSettings(options.SettingsFolder, Log.WriteAlways);
+        AnimationContent.Register();
         Content = new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find());
         Scenes = new SceneDirector(this);
         Bridge = options.Bridge ?? new AbsentJavaBridge();

@@ -1,0 +1,37 @@
+namespace Lawnfront.Platform;
+
+/// <summary>
+/// What a state plays: sprite frames at a rate and keyed tracks of the entity's local position, z rotation,
+/// scale and sprite colour. Its length is the longer of the frames and the last key.
+/// </summary>
+internal sealed class AnimationClip
+{
+    // Float time sums land a hair short of a frame boundary; this much of a frame counts as reaching it.
+    const double FRAME_EPSILON = 1e-6;
+
+    internal required string Name { get; init; }
+    internal required SpriteArt[] Frames { get; init; }
+    internal required float FramesPerSecond { get; init; }
+    internal required bool Loop { get; init; }
+    internal KeyTrack? Position { get; init; }
+    internal KeyTrack? Rotation { get; init; }
+    internal KeyTrack? Scale { get; init; }
+    internal KeyTrack? Color { get; init; }
+
+    /// <summary>Seconds of one pass, always above zero (the loader checks).</summary>
+    internal float Length => Math.Max(Frames.Length > 0 ? Frames.Length / FramesPerSecond : 0f,
+        Math.Max(Math.Max(Position?.LastTime ?? 0, Rotation?.LastTime ?? 0), Math.Max(Scale?.LastTime ?? 0, Color?.LastTime ?? 0)));
+
+    /// <summary>The time within one pass: wrapped when looping, held at the end otherwise.</summary>
+    internal float LocalTime(double time)
+    {
+        var length = Length;
+        return Loop ? (float)(time % length) : (float)Math.Min(time, length);
+    }
+
+    internal SpriteArt FrameAt(float localTime)
+    {
+        var index = (int)Math.Floor((localTime * (double)FramesPerSecond) + FRAME_EPSILON);
+        return Frames[Loop ? index % Frames.Length : Math.Min(index, Frames.Length - 1)];
+    }
+}

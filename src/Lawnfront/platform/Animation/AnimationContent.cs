@@ -1,0 +1,13 @@
+namespace Lawnfront.Platform;
+
+/// <summary>Makes animation controllers a kind of content, so component fields can name them.</summary>
+public static class AnimationContent
+{
+    public const string FOLDER = "animations";
+    public const string SUFFIX = ".anim.json";
+
+    /// <summary>Registers the kind; the engine calls it before it indexes the content folder.</summary>
+    public static void Register() => ContentLibrary.RegisterKind(new ContentLibrary.AssetKind(
+        typeof(AnimatorController), FOLDER, SUFFIX,
+        (library, name, file) => AnimatorControllerFile.Load(library, name, library.Relative(file), File.ReadAllText(file))));
+}

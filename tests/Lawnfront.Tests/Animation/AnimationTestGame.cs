@@ -1,0 +1,18 @@
+using Lawnfront.Platform;
+using Lawnfront.Tests.Engine;
+
+namespace Lawnfront.Tests.Animation;
+
+/// <summary>Hosts over the test content's animated scene.</summary>
+public static class AnimationTestGame
+{
+    public static HeadlessHost Host()
+    {
+        StateActionTypes.Register(typeof(AnimationTestGame).Assembly);
+        return TestGame.Host("Animated");
+    }
+
+    public static Animator AnimatorOf(this HeadlessHost host, string entity) => host.Find(entity)!.GetComponent<Animator>()!;
+
+    public static string Frame(this HeadlessHost host, string entity) => host.Find(entity)!.GetComponent<Sprite>()!.art!.Name;
+}
