@@ -26,6 +26,8 @@ public sealed class ArtAtlas : IDisposable
     readonly Dictionary<SpriteArt, Task<RasterImage>> pending = [];
     readonly List<SpriteArt> pendingOrder = [];
     readonly List<SpriteArt> finished = [];
+    readonly List<SpriteArt> waited = [];
+    readonly Dictionary<SpriteArt, Exception> failures = [];
     int generation;
 
     public ArtAtlas(ArtRasterizer rasterizer, float density)
@@ -93,13 +95,36 @@ public sealed class ArtAtlas : IDisposable
         return MathF.Min(Density, MathF.Floor(limit));
     }
 
-    /// <summary>Waits for everything prefetched so far and packs it: for the pictures a scene opens with.</summary>
+    /// <summary>
+    /// Waits for everything prefetched so far and packs it: for the pictures a scene opens with. A picture
+    /// that cannot be drawn stops here with a content error naming its file.
+    /// </summary>
     public void CompleteAll()
     {
-        for (var i = 0; i < pendingOrder.Count; i++)
-            pending[pendingOrder[i]].Wait();
+        waited.Clear();
+        waited.AddRange(pendingOrder);
+        foreach (var art in waited)
+        {
+            try
+            {
+                pending[art].Wait();
+            }
+            catch (AggregateException)
+            {
+                // Recorded as a failure by the packing below.
+            }
+        }
         PackFinished(long.MaxValue);
+        foreach (var art in waited)
+        {
+            if (failures.TryGetValue(art, out var failure))
+                throw AsContentError(failure);
+        }
     }
+
+    static Exception AsContentError(Exception failure) => failure is ContentException
+        ? failure
+        : new ContentException("content/art", null, null, null, failure.Message, failure);
 
     /// <summary>Packs pictures whose rasterising has finished, for at most the given time.</summary>
     public void PackFinished(long budgetTicks)
@@ -132,15 +157,13 @@ public sealed class ArtAtlas : IDisposable
         }
     }
 
-    readonly Dictionary<SpriteArt, Exception> failures = [];
-
     /// <summary>The picture's place in the atlas; rasterises it now if it is not there yet.</summary>
     public ArtRegion Region(SpriteArt art)
     {
         if (art.RendererData is ArtRegion r && r.Generation == generation)
             return r;
         if (failures.TryGetValue(art, out var failure))
-            throw failure is ContentException ? failure : new ContentException(art.File, null, null, null, failure.Message, failure);
+            throw AsContentError(failure);
         if (pending.TryGetValue(art, out var task))
         {
             pending.Remove(art);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 
 namespace Lawnfront.Desktop.Art;
 
@@ -9,7 +10,7 @@ namespace Lawnfront.Desktop.Art;
 public sealed class ArtDiskCache
 {
     /// <summary>Bump when the rasteriser's output changes, so old files are not read back.</summary>
-    const string FORMAT = "LFA2";
+    const string FORMAT = "LFA3";
     const int HEADER_BYTES = 4 + (4 * 4);
 
     public ArtDiskCache(string folder) => Folder = folder;
@@ -49,16 +50,16 @@ public sealed class ArtDiskCache
             var ew = BinaryPrimitives.ReadSingleLittleEndian(span[8..]);
             var eh = BinaryPrimitives.ReadSingleLittleEndian(span[12..]);
             var length = (long)w * h * RasterImage.BYTES_PER_PIXEL;
-            if (w <= 0 || h <= 0 || bytes.Length - HEADER_BYTES != length)
+            if (w <= 0 || h <= 0 || length > int.MaxValue)
                 return null;
-            return new RasterImage(w, h, ew, eh, bytes[HEADER_BYTES..]);
+            var pixels = new byte[length];
+            using (var body = new ZLibStream(new MemoryStream(bytes, HEADER_BYTES, bytes.Length - HEADER_BYTES), CompressionMode.Decompress))
+                body.ReadExactly(pixels);
+            return new RasterImage(w, h, ew, eh, pixels);
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
+            // A damaged or unreadable cache file only costs a new rasterisation.
             return null;
         }
     }
@@ -80,7 +81,9 @@ public sealed class ArtDiskCache
                 BinaryPrimitives.WriteSingleLittleEndian(header[12..], image.ExactWidth);
                 BinaryPrimitives.WriteSingleLittleEndian(header[16..], image.ExactHeight);
                 file.Write(header);
-                file.Write(image.Pixels);
+                // Flat cartoon art compresses about tenfold; inflating is cheaper than reading the raw pixels.
+                using var body = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true);
+                body.Write(image.Pixels);
             }
             File.Move(temp, path, overwrite: true);
         }

@@ -32,6 +32,9 @@ public sealed class DesktopGame
     /// <summary>A new density must hold this long before everything is rasterised again (a drag-resize passes through many).</summary>
     const double DENSITY_SETTLE_SECONDS = 0.3;
 
+    /// <summary>Frames after which the steady state is measured for the run summary (start-up allocates).</summary>
+    const int WARM_UP_FRAMES = 30;
+
     /// <summary>Time per frame the main thread may spend packing pictures that finished in the background.</summary>
     static readonly long PACK_BUDGET_TICKS = Stopwatch.Frequency / 250;
 
@@ -108,6 +111,7 @@ public sealed class DesktopGame
         var pendingSince = 0L;
         long stepsDone = 0;
         var framesDrawn = 0;
+        var warmAllocated = 0L;
         var last = Stopwatch.GetTimestamp();
 
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -176,10 +180,15 @@ public sealed class DesktopGame
                 prefetched = true;
                 PrefetchAll(engine, atlas);
             }
+            if (framesDrawn == WARM_UP_FRAMES)
+                warmAllocated = GC.GetAllocatedBytesForCurrentThread();
             if (lastFrame)
             {
+                var steady = framesDrawn > WARM_UP_FRAMES
+                    ? $", {(GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (framesDrawn - WARM_UP_FRAMES)} bytes allocated per frame after the first {WARM_UP_FRAMES}"
+                    : "";
                 log($"Lawnfront: {framesDrawn} frames, {stepsDone} steps, last frame {drawCalls} draw calls, " +
-                    $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages");
+                    $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages{steady}");
                 break;
             }
         }

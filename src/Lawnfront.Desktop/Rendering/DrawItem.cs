@@ -8,6 +8,9 @@ public sealed class DrawItemOrder : IComparer<DrawItem>
 {
     public static readonly DrawItemOrder Instance = new();
 
+    /// <summary>One delegate made once: sorting with an IComparer would wrap it in a new delegate every call.</summary>
+    public static readonly Comparison<DrawItem> Comparison = Instance.Compare;
+
     public int Compare(DrawItem a, DrawItem b)
     {
         if (a.SortingOrder != b.SortingOrder)

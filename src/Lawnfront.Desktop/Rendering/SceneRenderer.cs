@@ -53,7 +53,7 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
             if (t.IsActiveAndEnabled && t.text.Length > 0 && t.color.a > 0)
                 items[count++] = new DrawItem(t.sortingOrder, true, i);
         }
-        Array.Sort(items, 0, count, DrawItemOrder.Instance);
+        items.AsSpan(0, count).Sort(DrawItemOrder.Comparison);
 
         var camera = engine.Camera;
         var ppu = camera.PixelsPerUnit;
