@@ -1,11 +1,47 @@
+using System.Diagnostics;
+using Lawnfront.Desktop.Hosting;
+using Lawnfront.Platform;
+
 namespace Lawnfront.Desktop;
 
 /// <summary>Starts the game in a desktop window.</summary>
 public static class Program
 {
+    const int EXIT_ERROR = 1;
+    const int EXIT_USAGE = 2;
+
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var sinceMain = Stopwatch.StartNew();
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (OptionsException ex)
+        {
+            if (ex.IsHelp)
+            {
+                Console.WriteLine(DesktopOptions.USAGE);
+                return 0;
+            }
+            Console.Error.WriteLine("error: " + ex.Message);
+            Console.Error.WriteLine(DesktopOptions.USAGE);
+            return EXIT_USAGE;
+        }
+        try
+        {
+            return new DesktopGame(options, sinceMain, Console.WriteLine).Run();
+        }
+        catch (OptionsException ex)
+        {
+            Console.Error.WriteLine("error: " + ex.Message);
+            return EXIT_USAGE;
+        }
+        catch (ContentException ex)
+        {
+            Console.Error.WriteLine("content error: " + ex.Message);
+            return EXIT_ERROR;
+        }
     }
 }

@@ -1,0 +1,215 @@
+using System.Diagnostics;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Desktop.Art;
+
+/// <summary>
+/// Every picture in use, rasterised at the window's pixel density and shelf-packed into a few large
+/// textures, so a whole lawn draws in a few dozen calls. Rasterising runs on worker threads; packing and
+/// uploading run on the main thread, which owns every texture.
+/// </summary>
+public sealed class ArtAtlas : IDisposable
+{
+    public const int PAGE_SIZE = 2048;
+
+    /// <summary>Pages for pictures too big for a normal one; larger pictures are rasterised more coarsely.</summary>
+    public const int LARGE_PAGE_SIZE = 4096;
+
+    /// <summary>Transparent pixels around each picture, so filtering never picks up a neighbour.</summary>
+    const int PADDING = 2;
+
+    /// <summary>A few opaque white pixels on the first page for solid rectangles, so they need no texture switch.</summary>
+    const int WHITE_SIZE = 4;
+
+    readonly ArtRasterizer rasterizer;
+    readonly List<AtlasPage> pages = [];
+    readonly Dictionary<SpriteArt, Task<RasterImage>> pending = [];
+    readonly List<SpriteArt> pendingOrder = [];
+    readonly List<SpriteArt> finished = [];
+    readonly List<SpriteArt> waited = [];
+    readonly Dictionary<SpriteArt, Exception> failures = [];
+    int generation;
+
+    public ArtAtlas(ArtRasterizer rasterizer, float density)
+    {
+        this.rasterizer = rasterizer;
+        Density = density;
+        Reset();
+    }
+
+    /// <summary>Pixels per world unit the pictures are rasterised at.</summary>
+    public float Density { get; private set; }
+
+    public int PageCount => pages.Count;
+
+    public int PackedCount { get; private set; }
+
+    /// <summary>A white area for solid rectangles.</summary>
+    public ArtRegion White { get; private set; } = null!;
+
+    void Reset()
+    {
+        foreach (var p in pages)
+            p.Dispose();
+        pages.Clear();
+        pending.Clear();
+        pendingOrder.Clear();
+        PackedCount = 0;
+        generation++;
+        var first = new AtlasPage(PAGE_SIZE);
+        pages.Add(first);
+        first.Packer.TryPack(WHITE_SIZE + (2 * PADDING), WHITE_SIZE + (2 * PADDING), out var x, out var y);
+        var white = new byte[WHITE_SIZE * WHITE_SIZE * RasterImage.BYTES_PER_PIXEL];
+        Array.Fill(white, (byte)255);
+        first.Upload(x + PADDING, y + PADDING, WHITE_SIZE, WHITE_SIZE, white);
+        // Sample the middle of the white block only, so filtering never reaches its edge.
+        float cx = x + PADDING + (WHITE_SIZE * 0.5f), cy = y + PADDING + (WHITE_SIZE * 0.5f), s = first.Size;
+        White = new ArtRegion(generation, first.Texture.Id, (cx - 1) / s, (cy - 1) / s, (cx + 1) / s, (cy + 1) / s);
+    }
+
+    /// <summary>Rasterises everything again at a new density (after a resize that changed it enough).</summary>
+    public void ChangeDensity(float density)
+    {
+        if (density == Density)
+            return;
+        Density = density;
+        Reset();
+    }
+
+    /// <summary>Starts rasterising pictures on worker threads; they are packed as they finish.</summary>
+    public void Prefetch(SpriteArt art)
+    {
+        if (IsPacked(art) || pending.ContainsKey(art))
+            return;
+        var density = EffectiveDensity(art);
+        pending[art] = Task.Run(() => rasterizer.Rasterize(art, density));
+        pendingOrder.Add(art);
+    }
+
+    bool IsPacked(SpriteArt art) => art.RendererData is ArtRegion r && r.Generation == generation;
+
+    float EffectiveDensity(SpriteArt art)
+    {
+        var longest = MathF.Max(art.Size.X, art.Size.Y);
+        var limit = (LARGE_PAGE_SIZE - (2 * PADDING) - 1) / longest;
+        return MathF.Min(Density, MathF.Floor(limit));
+    }
+
+    /// <summary>
+    /// Waits for everything prefetched so far and packs it: for the pictures a scene opens with. A picture
+    /// that cannot be drawn stops here with a content error naming its file.
+    /// </summary>
+    public void CompleteAll()
+    {
+        waited.Clear();
+        waited.AddRange(pendingOrder);
+        foreach (var art in waited)
+        {
+            try
+            {
+                pending[art].Wait();
+            }
+            catch (AggregateException)
+            {
+                // Recorded as a failure by the packing below.
+            }
+        }
+        PackFinished(long.MaxValue);
+        foreach (var art in waited)
+        {
+            if (failures.TryGetValue(art, out var failure))
+                throw AsContentError(failure);
+        }
+    }
+
+    static Exception AsContentError(Exception failure) => failure is ContentException
+        ? failure
+        : new ContentException("content/art", null, null, null, failure.Message, failure);
+
+    /// <summary>Packs pictures whose rasterising has finished, for at most the given time.</summary>
+    public void PackFinished(long budgetTicks)
+    {
+        if (pendingOrder.Count == 0)
+            return;
+        var start = Stopwatch.GetTimestamp();
+        finished.Clear();
+        foreach (var art in pendingOrder)
+        {
+            if (pending[art].IsCompleted)
+                finished.Add(art);
+        }
+        // Tallest first packs shelves tightly.
+        finished.Sort(static (a, b) => b.Size.Y.CompareTo(a.Size.Y));
+        foreach (var art in finished)
+        {
+            if (Stopwatch.GetTimestamp() - start > budgetTicks)
+                break;
+            var task = pending[art];
+            pending.Remove(art);
+            pendingOrder.Remove(art);
+            if (task.IsFaulted)
+            {
+                // Kept for the first draw of this picture, which reports it.
+                failures[art] = task.Exception!.InnerException ?? task.Exception;
+                continue;
+            }
+            Pack(art, task.Result);
+        }
+    }
+
+    /// <summary>The picture's place in the atlas; rasterises it now if it is not there yet.</summary>
+    public ArtRegion Region(SpriteArt art)
+    {
+        if (art.RendererData is ArtRegion r && r.Generation == generation)
+            return r;
+        if (failures.TryGetValue(art, out var failure))
+            throw AsContentError(failure);
+        if (pending.TryGetValue(art, out var task))
+        {
+            pending.Remove(art);
+            pendingOrder.Remove(art);
+            Pack(art, task.GetAwaiter().GetResult());
+        }
+        else
+        {
+            Pack(art, rasterizer.Rasterize(art, EffectiveDensity(art)));
+        }
+        return (ArtRegion)art.RendererData!;
+    }
+
+    void Pack(SpriteArt art, RasterImage image)
+    {
+        var w = image.Width + (2 * PADDING);
+        var h = image.Height + (2 * PADDING);
+        AtlasPage? page = null;
+        int x = 0, y = 0;
+        foreach (var p in pages)
+        {
+            if (p.Packer.TryPack(w, h, out x, out y))
+            {
+                page = p;
+                break;
+            }
+        }
+        if (page is null)
+        {
+            page = new AtlasPage(w > PAGE_SIZE || h > PAGE_SIZE ? LARGE_PAGE_SIZE : PAGE_SIZE);
+            pages.Add(page);
+            if (!page.Packer.TryPack(w, h, out x, out y))
+                throw new InvalidOperationException($"{art.Name} ({image.Width}×{image.Height}) does not fit an atlas page.");
+        }
+        x += PADDING;
+        y += PADDING;
+        page.Upload(x, y, image.Width, image.Height, image.Pixels);
+        float s = page.Size;
+        art.RendererData = new ArtRegion(generation, page.Texture.Id, x / s, y / s, (x + image.ExactWidth) / s, (y + image.ExactHeight) / s);
+        PackedCount++;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pages)
+            p.Dispose();
+        pages.Clear();
+    }
+}

@@ -1,0 +1,77 @@
+using System.Security.Cryptography;
+using Lawnfront.Platform;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Lawnfront.Desktop.Art;
+
+/// <summary>
+/// Turns a picture's SVG into premultiplied pixels at a given density (pixels per world unit), through the
+/// disk cache. Safe to call from worker threads: it touches no window state.
+/// </summary>
+public sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displayName)
+{
+    int rasterised;
+    int fromCache;
+
+    public int RasterisedCount => rasterised;
+    public int CacheHitCount => fromCache;
+
+    public RasterImage Rasterize(SpriteArt art, float density)
+    {
+        var name = displayName(art.File);
+        byte[] svg;
+        try
+        {
+            svg = File.ReadAllBytes(art.File);
+        }
+        catch (IOException ex)
+        {
+            throw new ContentException(name, null, null, null, $"cannot be read: {ex.Message}", ex);
+        }
+        var hash = Convert.ToHexStringLower(SHA256.HashData(svg));
+        if (cache.TryRead(hash, density) is { } cached)
+        {
+            Interlocked.Increment(ref fromCache);
+            return cached;
+        }
+        SvgCheck.Check(svg, name);
+        var image = Render(svg, art, density, name);
+        cache.Write(hash, density, image);
+        Interlocked.Increment(ref rasterised);
+        return image;
+    }
+
+    static RasterImage Render(byte[] svgBytes, SpriteArt art, float density, string name)
+    {
+        using var svg = new SKSvg();
+        try
+        {
+            using var stream = new MemoryStream(svgBytes, writable: false);
+            svg.Load(stream);
+        }
+        catch (Exception ex) when (ex is not ContentException)
+        {
+            throw new ContentException(name, null, null, null, $"the SVG could not be drawn: {ex.Message}", ex);
+        }
+        var picture = svg.Picture ?? throw new ContentException(name, null, null, null, "the SVG could not be drawn");
+        var cull = picture.CullRect;
+        if (cull.Width <= 0 || cull.Height <= 0)
+            throw new ContentException(name, null, null, null, "the SVG has no size");
+        var exactW = art.Size.X * density;
+        var exactH = art.Size.Y * density;
+        var w = Math.Max(1, (int)MathF.Ceiling(exactW - 0.01f));
+        var h = Math.Max(1, (int)MathF.Ceiling(exactH - 0.01f));
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var matrix = SKMatrix.CreateScale(exactW / cull.Width, exactH / cull.Height)
+                .PreConcat(SKMatrix.CreateTranslation(-cull.Left, -cull.Top));
+            canvas.DrawPicture(picture, in matrix);
+            canvas.Flush();
+        }
+        // Premultiplied on purpose: drawn with the matching blend, edges filter without dark fringes.
+        return new RasterImage(w, h, exactW, exactH, bitmap.Bytes);
+    }
+}

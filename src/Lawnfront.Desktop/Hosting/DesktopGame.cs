@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using Lawnfront.Desktop.Art;
+using Lawnfront.Desktop.Rendering;
+using Lawnfront.Desktop.Text;
+using Lawnfront.Platform;
+using Raylib_cs;
+
+namespace Lawnfront.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: fixed 1/60 s steps, the letter-boxed renderer, input, full screen and the test
+/// options. Every raylib call happens on the thread that runs this.
+/// </summary>
+public sealed class DesktopGame
+{
+    public const string TITLE = "Lawnfront";
+    public const int WINDOW_WIDTH = 1280;
+    public const int WINDOW_HEIGHT = 720;
+    const int MIN_WINDOW_WIDTH = 320;
+    const int MIN_WINDOW_HEIGHT = 180;
+
+    /// <summary>The frame-rate cap on top of vsync, for drivers that ignore vsync.</summary>
+    const int FRAME_RATE_CAP = 240;
+
+    public const float FIXED_STEP = 1f / 60f;
+    const int MAX_STEPS_PER_FRAME = 4;
+
+    /// <summary>Art density steps (pixels per world unit): resizes within a step reuse the atlas.</summary>
+    const float DENSITY_STEP = 20;
+    const float MIN_DENSITY = 40;
+
+    /// <summary>A new density must hold this long before everything is rasterised again (a drag-resize passes through many).</summary>
+    const double DENSITY_SETTLE_SECONDS = 0.3;
+
+    /// <summary>Frames after which the steady state is measured for the run summary (start-up allocates).</summary>
+    const int WARM_UP_FRAMES = 30;
+
+    /// <summary>Time per frame the main thread may spend packing pictures that finished in the background.</summary>
+    static readonly long PACK_BUDGET_TICKS = Stopwatch.Frequency / 250;
+
+    readonly DesktopOptions options;
+    readonly Stopwatch sinceMain;
+    readonly Action<string> log;
+
+    public DesktopGame(DesktopOptions options, Stopwatch sinceMain, Action<string> log)
+    {
+        this.options = options;
+        this.sinceMain = sinceMain;
+        this.log = log;
+    }
+
+    public int Run()
+    {
+        var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
+        var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(WINDOW_WIDTH, WINDOW_HEIGHT, TITLE);
+        if (!Raylib.IsWindowReady())
+        {
+            log("error: the window could not be opened (is there a display?)");
+            return 1;
+        }
+        try
+        {
+            return RunWindow(script, settings);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    int RunWindow(InputScript? script, string settingsFolder)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MIN_WINDOW_WIDTH, MIN_WINDOW_HEIGHT);
+        Raylib.SetTargetFPS(options.Frames is null ? FRAME_RATE_CAP : 0);
+
+        // Until the sound helper's raylib output lands, the game runs silent with the same timing.
+        IAudioOutput audio = new SilentAudioOutput();
+        var engine = new Engine(new EngineOptions
+        {
+            SettingsFolder = settingsFolder,
+            Seed = options.Seed ?? Environment.TickCount,
+            AudioOutput = audio,
+            LogSink = log,
+        });
+        var sceneName = options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
+            : throw new ContentException("content/scenes/build.json", null, null, "scenes", "the build order is empty"));
+        if (!engine.Content.HasScene(sceneName))
+            throw new OptionsException($"There is no scene named '{sceneName}' in content/scenes/.");
+        engine.Scenes.Open(sceneName);
+
+        var box = CurrentLetterbox(engine);
+        var cache = new ArtDiskCache(ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable));
+        var rasterizer = new ArtRasterizer(cache, engine.Content.Relative);
+        using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera));
+        using var fonts = new FontLibrary(engine.Content);
+        var batch = new QuadBatch();
+        var text = new TextPainter(fonts, batch);
+        var renderer = new SceneRenderer(atlas, text, batch);
+        var overlay = new DebugOverlay(text, renderer);
+        var stepper = new FixedStepper(FIXED_STEP, MAX_STEPS_PER_FRAME);
+
+        PrepareScene(engine, atlas);
+        var sceneSwitches = engine.Scenes.SwitchCount;
+        var prefetched = false;
+        var pendingDensity = atlas.Density;
+        var pendingSince = 0L;
+        long stepsDone = 0;
+        var framesDrawn = 0;
+        var warmAllocated = 0L;
+        var last = Stopwatch.GetTimestamp();
+
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            var frameSeconds = Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
+            last = frameStart;
+            box = CurrentLetterbox(engine);
+
+            HandleWindowKeys(overlay);
+            InputFeeder.Feed(engine.Input, box, pointer: script is null);
+            var steps = options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
+            for (var i = 0; i < steps && !engine.QuitRequested; i++)
+            {
+                script?.Feed(stepsDone * FIXED_STEP, engine.Input, engine.Screen.Height);
+                engine.Step(FIXED_STEP);
+                audio.Update();
+                stepsDone++;
+            }
+
+            if (engine.Scenes.SwitchCount != sceneSwitches)
+            {
+                sceneSwitches = engine.Scenes.SwitchCount;
+                PrepareScene(engine, atlas);
+            }
+            var wanted = DensityFor(box, engine.Camera);
+            if (wanted != pendingDensity)
+            {
+                pendingDensity = wanted;
+                pendingSince = frameStart;
+            }
+            if (pendingDensity != atlas.Density && Stopwatch.GetElapsedTime(pendingSince, frameStart).TotalSeconds >= DENSITY_SETTLE_SECONDS)
+            {
+                atlas.ChangeDensity(pendingDensity);
+                PrepareScene(engine, atlas);
+                prefetched = false;
+            }
+            atlas.PackFinished(PACK_BUDGET_TICKS);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Rlgl.DisableBackfaceCulling();
+            batch.BeginFrame();
+            renderer.Render(engine, box);
+            overlay.Draw(box, batch.DrawCalls, renderer.SpritesDrawn, atlas.PageCount, engine);
+            var drawCalls = batch.DrawCalls;
+            Raylib.EndBlendMode();
+            framesDrawn++;
+            var lastFrame = options.Frames is { } n && framesDrawn >= n;
+            if (lastFrame && options.ScreenshotPath is { } shot)
+                Screenshot.Save(shot, box);
+            overlay.Record(frameSeconds, Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
+            Raylib.EndDrawing();
+
+            if (framesDrawn == 1)
+            {
+                log($"Lawnfront: first frame after {sinceMain.ElapsedMilliseconds} ms " +
+                    $"({ProcessMilliseconds()} ms since the process started); scene {sceneName}, " +
+                    $"{Raylib.GetRenderWidth()}×{Raylib.GetRenderHeight()}, art at {atlas.Density} px per unit " +
+                    $"({rasterizer.CacheHitCount} from the cache, {rasterizer.RasterisedCount} rasterised), {drawCalls} draw calls");
+            }
+            if (!prefetched)
+            {
+                // After the first frame: the rest of the art follows in the background, ready for later spawns.
+                prefetched = true;
+                PrefetchAll(engine, atlas);
+            }
+            if (framesDrawn == WARM_UP_FRAMES)
+                warmAllocated = GC.GetAllocatedBytesForCurrentThread();
+            if (lastFrame)
+            {
+                var steady = framesDrawn > WARM_UP_FRAMES
+                    ? $", {(GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (framesDrawn - WARM_UP_FRAMES)} bytes allocated per frame after the first {WARM_UP_FRAMES}"
+                    : "";
+                log($"Lawnfront: {framesDrawn} frames, {stepsDone} steps, last frame {drawCalls} draw calls, " +
+                    $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages{steady}");
+                break;
+            }
+        }
+        return 0;
+    }
+
+    static Letterbox CurrentLetterbox(Engine engine) =>
+        Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), engine.Screen.Width, engine.Screen.Height);
+
+    /// <summary>The real pixels per world unit, rounded up to a step.</summary>
+    static float DensityFor(Letterbox box, Camera camera)
+    {
+        var exact = box.Height / (2f * camera.OrthographicSize);
+        return MathF.Max(MIN_DENSITY, MathF.Ceiling(exact / DENSITY_STEP) * DENSITY_STEP);
+    }
+
+    static void HandleWindowKeys(DebugOverlay overlay)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            overlay.Visible = !overlay.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (InputFeeder.AltHeld && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The pictures the scene opens with, rasterised in parallel and packed before its first frame.</summary>
+    static void PrepareScene(Engine engine, ArtAtlas atlas)
+    {
+        foreach (var s in engine.Drawing.Sprites)
+        {
+            if (s.art is not null)
+                atlas.Prefetch(s.art);
+        }
+        foreach (var rect in engine.Ui.CollectElements())
+        {
+            if (rect.Entity.GetComponent<UiImage>() is { art: { } art })
+                atlas.Prefetch(art);
+        }
+        atlas.CompleteAll();
+    }
+
+    /// <summary>Every other picture of the content, rasterised on worker threads and packed a few per frame.</summary>
+    static void PrefetchAll(Engine engine, ArtAtlas atlas)
+    {
+        foreach (var name in engine.Content.Names("art", ".svg"))
+            atlas.Prefetch(engine.Content.GetArt(name));
+    }
+
+    static long ProcessMilliseconds()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (long)(DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+}

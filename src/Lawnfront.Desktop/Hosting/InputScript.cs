@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Desktop.Hosting;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptAction
+{
+    Move,
+    Click,
+    RightClick,
+    Down,
+    Up,
+    Key,
+}
+
+/// <summary>One timed event: at <see cref="Time"/> game seconds, at a virtual point (top-left origin, y down) or a key.</summary>
+public readonly record struct ScriptEvent(float Time, ScriptAction Action, Vector2 Point, Key Key);
+
+/// <summary>
+/// Timed pointer and key events for repeatable runs, one per line: "0.5 move 640 360", "1.0 click 640 360",
+/// "1.2 rclick x y", "1.4 down x y", "1.5 up x y", "2.0 key M". '#' starts a comment.
+/// </summary>
+public sealed class InputScript
+{
+    readonly ScriptEvent[] events;
+    int next;
+
+    InputScript(ScriptEvent[] events) => this.events = events;
+
+    public int Count => events.Length;
+
+    public static InputScript Load(string file)
+    {
+        if (!File.Exists(file))
+            throw new OptionsException($"The script file '{file}' does not exist.");
+        return Parse(File.ReadAllLines(file), file);
+    }
+
+    public static InputScript Parse(IReadOnlyList<string> lines, string file)
+    {
+        var list = new List<ScriptEvent>();
+        for (var n = 0; n < lines.Count; n++)
+        {
+            var line = lines[n];
+            var hash = line.IndexOf('#', StringComparison.Ordinal);
+            if (hash >= 0)
+                line = line[..hash];
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0)
+                continue;
+            list.Add(ParseLine(parts, $"{file}:{n + 1}"));
+        }
+        // Stable: events at the same time keep the order they were written in.
+        var sorted = list.Select((e, i) => (e, i)).OrderBy(p => p.e.Time).ThenBy(p => p.i).Select(p => p.e).ToArray();
+        return new InputScript(sorted);
+    }
+
+    static ScriptEvent ParseLine(string[] parts, string where)
+    {
+        if (parts.Length < 2 || !TryFloat(parts[0], out var time) || time < 0)
+            throw new OptionsException($"{where}: expected 'SECONDS ACTION ...', e.g. '1.0 click 640 360'.");
+        var verb = parts[1].ToLowerInvariant();
+        if (verb == "key")
+        {
+            if (parts.Length != 3 || !Enum.TryParse<Key>(parts[2], ignoreCase: true, out var key) || key == Key.None)
+                throw new OptionsException($"{where}: 'key' wants one of {string.Join(", ", Enum.GetNames<Key>().Skip(1))}.");
+            return new ScriptEvent(time, ScriptAction.Key, default, key);
+        }
+        var action = verb switch
+        {
+            "move" => ScriptAction.Move,
+            "click" => ScriptAction.Click,
+            "rclick" => ScriptAction.RightClick,
+            "down" => ScriptAction.Down,
+            "up" => ScriptAction.Up,
+            _ => throw new OptionsException($"{where}: unknown action '{parts[1]}' (move, click, rclick, down, up, key)."),
+        };
+        if (parts.Length != 4 || !TryFloat(parts[2], out var x) || !TryFloat(parts[3], out var y))
+            throw new OptionsException($"{where}: '{verb}' wants a virtual point 'X Y' (pixels from the top-left).");
+        return new ScriptEvent(time, action, new Vector2(x, y), Key.None);
+    }
+
+    static bool TryFloat(string s, out float v) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v);
+
+    /// <summary>Feeds every event due by <paramref name="gameTime"/> into the input of the next frame.</summary>
+    public void Feed(float gameTime, InputState input, int screenHeight)
+    {
+        while (next < events.Length && events[next].Time <= gameTime + 1e-4f)
+        {
+            var e = events[next++];
+            var screenPoint = new Vector2(e.Point.X, screenHeight - e.Point.Y);
+            switch (e.Action)
+            {
+                case ScriptAction.Key:
+                    input.PressKey(e.Key);
+                    break;
+                case ScriptAction.Move:
+                    input.MovePointer(screenPoint);
+                    break;
+                case ScriptAction.Click or ScriptAction.RightClick:
+                    var button = e.Action == ScriptAction.Click ? PointerButton.Primary : PointerButton.Secondary;
+                    input.MovePointer(screenPoint);
+                    input.PressPointer(button);
+                    input.ReleasePointer(button);
+                    break;
+                case ScriptAction.Down:
+                    input.MovePointer(screenPoint);
+                    input.PressPointer(PointerButton.Primary);
+                    break;
+                case ScriptAction.Up:
+                    input.MovePointer(screenPoint);
+                    input.ReleasePointer(PointerButton.Primary);
+                    break;
+            }
+        }
+    }
+}

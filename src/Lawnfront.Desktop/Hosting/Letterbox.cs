@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Lawnfront.Desktop.Hosting;
+
+/// <summary>
+/// Where the fixed virtual screen sits in the window's real pixels: scaled evenly to fit, centred, with bars
+/// on the sides that do not match its shape. Nothing is stretched.
+/// </summary>
+public readonly record struct Letterbox(float OffsetX, float OffsetY, float Scale, int VirtualWidth, int VirtualHeight)
+{
+    public static Letterbox Fit(int renderWidth, int renderHeight, int virtualWidth, int virtualHeight)
+    {
+        var scale = MathF.Min((float)renderWidth / virtualWidth, (float)renderHeight / virtualHeight);
+        if (scale <= 0)
+            scale = 1;
+        // Whole-pixel offsets keep the picture's pixel grid on the window's.
+        var ox = MathF.Floor((renderWidth - (virtualWidth * scale)) * 0.5f);
+        var oy = MathF.Floor((renderHeight - (virtualHeight * scale)) * 0.5f);
+        return new Letterbox(ox, oy, scale, virtualWidth, virtualHeight);
+    }
+
+    public float Width => VirtualWidth * Scale;
+    public float Height => VirtualHeight * Scale;
+
+    /// <summary>A virtual point (top-left origin, y down) in real pixels.</summary>
+    public Vector2 ToRender(float x, float y) => new(OffsetX + (x * Scale), OffsetY + (y * Scale));
+
+    /// <summary>A real pixel as a virtual screen point from the BOTTOM-left, y up, as the engine's input wants it.</summary>
+    public Vector2 ToScreenPoint(Vector2 renderPixel) =>
+        new((renderPixel.X - OffsetX) / Scale, VirtualHeight - ((renderPixel.Y - OffsetY) / Scale));
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Lawnfront.Desktop.Art;
+using Lawnfront.Desktop.Hosting;
+using Lawnfront.Desktop.Text;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame of the game into the letter-boxed area of the window, in real pixels: the world's sprites
+/// and scene texts in one list by sorting order, then the screen-space interface in hierarchy order, then
+/// the GUI boxes. Reuses its arrays, so a steady frame allocates nothing.
+/// </summary>
+public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch batch)
+{
+    /// <summary>The colour behind the world inside the virtual screen; the bars outside it are black.</summary>
+    static readonly Platform.Color SCREEN_BACKGROUND = new(0.16f, 0.2f, 0.26f, 1);
+
+    /// <summary>The GUI box's inner margin, in virtual pixels.</summary>
+    const float GUI_PADDING = 4;
+
+    DrawItem[] items = new DrawItem[256];
+
+    public int SpritesDrawn { get; private set; }
+
+    public void Render(Engine engine, Letterbox box)
+    {
+        SpritesDrawn = 0;
+        Solid(box.OffsetX, box.OffsetY, box.Width, box.Height, SCREEN_BACKGROUND);
+        DrawWorld(engine, box);
+        DrawInterface(engine, box);
+        DrawGui(engine, box);
+    }
+
+    // ---- world ----
+
+    void DrawWorld(Engine engine, Letterbox box)
+    {
+        var sprites = engine.Drawing.Sprites;
+        var texts = engine.Drawing.Texts;
+        var count = 0;
+        if (items.Length < sprites.Count + texts.Count)
+            items = new DrawItem[Math.Max(items.Length * 2, sprites.Count + texts.Count)];
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            if (DrawingRegistry.IsVisible(s))
+                items[count++] = new DrawItem(s.sortingOrder, false, i);
+        }
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (t.IsActiveAndEnabled && t.text.Length > 0 && t.color.a > 0)
+                items[count++] = new DrawItem(t.sortingOrder, true, i);
+        }
+        items.AsSpan(0, count).Sort(DrawItemOrder.Comparison);
+
+        var camera = engine.Camera;
+        var ppu = camera.PixelsPerUnit;
+        var view = new WorldView(
+            ppu * box.Scale,
+            box.OffsetX + (((engine.Screen.Width * 0.5f) - (camera.Position.X * ppu)) * box.Scale),
+            box.OffsetY + (((engine.Screen.Height * 0.5f) + (camera.Position.Y * ppu)) * box.Scale));
+        for (var i = 0; i < count; i++)
+        {
+            var item = items[i];
+            if (item.IsText)
+                DrawSceneText(texts[item.Index], view);
+            else
+                DrawSprite(sprites[item.Index], view);
+        }
+    }
+
+    /// <summary>World units to real pixels: x right, y flipped (world y runs up, the window's down).</summary>
+    readonly record struct WorldView(float Scale, float OriginX, float OriginY)
+    {
+        public Vector2 ToRender(float x, float y) => new(OriginX + (x * Scale), OriginY - (y * Scale));
+    }
+
+    void DrawSprite(Sprite sprite, WorldView view)
+    {
+        var art = sprite.art!;
+        var region = atlas.Region(art);
+        var size = art.Size;
+        var x0 = -art.Pivot.X * size.X;
+        var y0 = -art.Pivot.Y * size.Y;
+        var x1 = x0 + size.X;
+        var y1 = y0 + size.Y;
+        float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
+        if (!Crop(sprite.material, ref x0, ref y0, ref x1, ref y1, ref u0, ref v0, ref u1, ref v1))
+            return;
+        var m = sprite.Entity.WorldMatrix;
+        var tl = Corner(m, x0, y1, view);
+        var bl = Corner(m, x0, y0, view);
+        var br = Corner(m, x1, y0, view);
+        var tr = Corner(m, x1, y1, view);
+        batch.Quad(region.TextureId, tl, bl, br, tr, u0, v0, u1, v1, QuadBatch.Premultiply(sprite.color));
+        SpritesDrawn++;
+    }
+
+    /// <summary>A local point of the sprite through the entity's 2D affine (x axis, y axis, origin), then the camera.</summary>
+    static Vector2 Corner(in Matrix4x4 m, float x, float y, WorldView view) =>
+        view.ToRender(m.M41 + (x * m.M11) + (y * m.M21), m.M42 + (x * m.M12) + (y * m.M22));
+
+    /// <summary>
+    /// A fill material shows the part of the picture its "_Progress" reveals, from its fill end: the local
+    /// rectangle and the texture rectangle are cut together, so nothing is squeezed. False when nothing shows.
+    /// </summary>
+    static bool Crop(Material? material, ref float x0, ref float y0, ref float x1, ref float y1,
+        ref float u0, ref float v0, ref float u1, ref float v1)
+    {
+        if (material is not { Kind: MaterialKind.Fill })
+            return true;
+        var p = Math.Clamp(material.GetFloat(Material.PROGRESS), 0f, 1f);
+        if (p <= 0)
+            return false;
+        switch (material.FillFrom)
+        {
+            case FillOrigin.Left:
+                x1 = x0 + ((x1 - x0) * p);
+                u1 = u0 + ((u1 - u0) * p);
+                break;
+            case FillOrigin.Right:
+                x0 = x1 - ((x1 - x0) * p);
+                u0 = u1 - ((u1 - u0) * p);
+                break;
+            case FillOrigin.Bottom:
+                // Texture rows run from the top: the bottom of the picture is v1.
+                y1 = y0 + ((y1 - y0) * p);
+                v0 = v1 - ((v1 - v0) * p);
+                break;
+            case FillOrigin.Top:
+                y0 = y1 - ((y1 - y0) * p);
+                v1 = v0 + ((v1 - v0) * p);
+                break;
+        }
+        return true;
+    }
+
+    void DrawSceneText(SceneText t, WorldView view)
+    {
+        var p = t.Entity.Position;
+        var anchor = view.ToRender(p.X, p.Y);
+        var scale = MathF.Abs(t.Entity.LossyScale.Y);
+        text.Draw(t.text, t.font, t.bold, true, t.size * view.Scale * scale, new RectF(anchor.X, anchor.Y, 0, 0), t.alignment, t.color);
+    }
+
+    // ---- interface and GUI ----
+
+    void DrawInterface(Engine engine, Letterbox box)
+    {
+        var elements = engine.Ui.CollectElements();
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var rect = elements[i];
+            if (!rect.IsActiveAndEnabled)
+                continue;
+            var e = rect.Entity;
+            var r = ToRender(rect.ScreenRect, box);
+            if (e.GetComponent<UiImage>() is { IsActiveAndEnabled: true } image)
+            {
+                var tint = image.color;
+                if (e.GetComponent<Button>() is { } button)
+                    tint = Multiply(tint, button.CurrentTint);
+                DrawUiImage(image, r, tint);
+            }
+            if (e.GetComponent<UiText>() is { IsActiveAndEnabled: true } label)
+                text.Draw(label.text, label.font, label.bold, true, label.fontSize * box.Scale, r, label.alignment, label.color);
+        }
+    }
+
+    void DrawUiImage(UiImage image, RectF r, Platform.Color tint)
+    {
+        if (tint.a <= 0)
+            return;
+        if (image.art is null)
+        {
+            Solid(r.x, r.y, r.width, r.height, tint);
+            return;
+        }
+        var region = atlas.Region(image.art);
+        // Local y runs up here as in the world, so the fill cut reads the same for both.
+        float x0 = r.x, x1 = r.xMax, y0 = -r.yMax, y1 = -r.y;
+        float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
+        if (!Crop(image.material, ref x0, ref y0, ref x1, ref y1, ref u0, ref v0, ref u1, ref v1))
+            return;
+        batch.Rect(region.TextureId, x0, -y1, x1 - x0, y1 - y0, u0, v0, u1, v1, QuadBatch.Premultiply(tint));
+    }
+
+    void DrawGui(Engine engine, Letterbox box)
+    {
+        var boxes = engine.Gui.Boxes;
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var b = boxes[i];
+            var r = ToRender(b.rect, box);
+            Solid(r.x, r.y, r.width, r.height, b.background);
+            var pad = GUI_PADDING * box.Scale;
+            var inner = new RectF(r.x + pad, r.y + pad, MathF.Max(0, r.width - (2 * pad)), MathF.Max(0, r.height - (2 * pad)));
+            text.Draw(b.text, null, b.bold, b.richText, b.fontSize * box.Scale, inner, b.alignment, b.textColor);
+        }
+    }
+
+    static RectF ToRender(RectF virtualRect, Letterbox box)
+    {
+        var p = box.ToRender(virtualRect.x, virtualRect.y);
+        return new RectF(p.X, p.Y, virtualRect.width * box.Scale, virtualRect.height * box.Scale);
+    }
+
+    static Platform.Color Multiply(Platform.Color a, Platform.Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
+
+    /// <summary>A flat rectangle from the atlas's white pixels: no texture switch.</summary>
+    public void Solid(float x, float y, float width, float height, Platform.Color color)
+    {
+        if (color.a <= 0 || width <= 0 || height <= 0)
+            return;
+        var w = atlas.White;
+        batch.Rect(w.TextureId, x, y, width, height, w.U0, w.V0, w.U1, w.V1, QuadBatch.Premultiply(color));
+    }
+}

@@ -1,0 +1,92 @@
+using System.Text;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Desktop.Text;
+
+/// <summary>
+/// The fonts the renderer draws with: the game's Latin face (regular and bold), any font a text names, and
+/// one face for Chinese runs. Knows every character the content files use, so fonts load once at start.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    /// <summary>Content font names (file stems under content/fonts/).</summary>
+    public const string REGULAR = "Comfortaa-Regular";
+    public const string BOLD = "Comfortaa-Bold";
+    public const string CJK = "DroidSansFallbackFull";
+
+    const int FIRST_PRINTABLE = 32;
+    const int LAST_ASCII = 126;
+
+    readonly Dictionary<string, FontFace> byFile = new(StringComparer.Ordinal);
+    readonly HashSet<int> knownText = [];
+
+    public FontLibrary(ContentLibrary content)
+    {
+        for (var c = FIRST_PRINTABLE; c <= LAST_ASCII; c++)
+            knownText.Add(c);
+        CollectContentCharacters(content.Root);
+        Regular = Face(content.GetFont(REGULAR));
+        Bold = Face(content.GetFont(BOLD));
+        Cjk = Face(content.GetFont(CJK));
+    }
+
+    public FontFace Regular { get; }
+    public FontFace Bold { get; }
+    public FontFace Cjk { get; }
+
+    /// <summary>Bumped whenever a face reloads; text layouts made before are stale.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The face for the non-CJK characters of a text.</summary>
+    public FontFace LatinFor(FontAsset? font, bool bold) => font is null ? bold ? Bold : Regular : Face(font);
+
+    FontFace Face(FontAsset font)
+    {
+        if (byFile.TryGetValue(font.File, out var face))
+            return face;
+        var cjk = font.Name == CJK;
+        face = new FontFace(font.File, cjk);
+        foreach (var c in knownText)
+        {
+            if (IsCjk(c) == cjk)
+                face.Want(c);
+        }
+        byFile[font.File] = face;
+        return face;
+    }
+
+    /// <summary>Reloads faces that gained characters since they were last loaded.</summary>
+    public void Refresh()
+    {
+        foreach (var face in byFile.Values)
+        {
+            if (face.ReloadIfNeeded())
+                Version++;
+        }
+    }
+
+    /// <summary>Chinese, Japanese and Korean characters, and their full-width punctuation.</summary>
+    public static bool IsCjk(int c) =>
+        c is (>= 0x2E80 and <= 0x9FFF) or (>= 0xAC00 and <= 0xD7AF) or (>= 0xF900 and <= 0xFAFF)
+            or (>= 0xFE30 and <= 0xFE4F) or (>= 0xFF00 and <= 0xFFEF) or (>= 0x20000 and <= 0x2FFFF);
+
+    /// <summary>Every character in the content's JSON files: the texts the game can show.</summary>
+    void CollectContentCharacters(string root)
+    {
+        foreach (var file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
+        {
+            foreach (var rune in File.ReadAllText(file).EnumerateRunes())
+            {
+                if (rune.Value > LAST_ASCII)
+                    knownText.Add(rune.Value);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in byFile.Values)
+            face.Dispose();
+        byFile.Clear();
+    }
+}

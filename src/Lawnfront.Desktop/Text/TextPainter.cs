@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Text;
+using Lawnfront.Desktop.Rendering;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Desktop.Text;
+
+/// <summary>
+/// Lays out and draws texts: colour tags become colours, runs of Chinese characters take the CJK face, and
+/// each layout is cached by text and size so a steady frame measures nothing. Main thread only.
+/// </summary>
+public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
+{
+    /// <summary>Beyond this many cached layouts (texts that change every frame) the cache starts over.</summary>
+    const int CACHE_LIMIT = 1024;
+
+    /// <summary>How far the second pass of a fake-bold glyph is shifted, per pixel of line height.</summary>
+    const float FAKE_BOLD_SHIFT = 1f / 28f;
+
+    readonly record struct Key(string Text, FontFace Face, int PixelSize, bool Rich, bool Bold);
+
+    readonly Dictionary<Key, TextLayout> cache = [];
+    readonly StringBuilder plain = new();
+    readonly List<TextRun> runs = [];
+    int cachedVersion;
+
+    /// <summary>Loaded sizes are rounded up to steps, so small changes of the window reuse the same glyphs.</summary>
+    public static int PixelBucket(float pixels)
+    {
+        var step = pixels < 32 ? 2 : pixels < 96 ? 4 : 8;
+        return Math.Max(step, (int)MathF.Ceiling(pixels / step) * step);
+    }
+
+    /// <summary>Draws a text inside a rectangle of real pixels (a zero-size rectangle is an anchor point).</summary>
+    public void Draw(string text, FontAsset? font, bool bold, bool rich, float pixelSize, RectF rect, TextAlignment alignment, Platform.Color color)
+    {
+        if (text.Length == 0 || pixelSize < 1 || color.a <= 0)
+            return;
+        var layout = Layout(text, fonts.LatinFor(font, bold), PixelBucket(pixelSize), rich, bold);
+        var scale = pixelSize / layout.PixelSize;
+        var blockHeight = layout.Lines * pixelSize;
+        var top = alignment switch
+        {
+            TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => rect.y,
+            TextAlignment.LowerLeft or TextAlignment.LowerCenter or TextAlignment.LowerRight => rect.yMax - blockHeight,
+            _ => rect.y + ((rect.height - blockHeight) * 0.5f),
+        };
+        top = MathF.Round(top);
+        var baseColor = QuadBatch.Premultiply(color);
+        for (var i = 0; i < layout.Count; i++)
+        {
+            ref readonly var g = ref layout.Glyphs[i];
+            var lineWidth = layout.LineWidths[g.Line] * scale;
+            var left = alignment switch
+            {
+                TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => rect.x,
+                TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => rect.xMax - lineWidth,
+                _ => rect.x + ((rect.width - lineWidth) * 0.5f),
+            };
+            left = MathF.Round(left);
+            var tint = g.Color == TextLayout.BaseColor ? baseColor : QuadBatch.Premultiply(g.Color with { a = g.Color.a * color.a });
+            var x = left + (g.X * scale);
+            var y = top + (g.Line * pixelSize) + (g.Y * scale);
+            batch.Rect(g.Texture, x, y, g.Width * scale, g.Height * scale, g.U0, g.V0, g.U1, g.V1, tint);
+            if (g.FakeBold)
+            {
+                var shift = MathF.Max(1f, pixelSize * FAKE_BOLD_SHIFT);
+                batch.Rect(g.Texture, x + shift, y, g.Width * scale, g.Height * scale, g.U0, g.V0, g.U1, g.V1, tint);
+            }
+        }
+    }
+
+    TextLayout Layout(string text, FontFace latin, int px, bool rich, bool bold)
+    {
+        if (fonts.Version != cachedVersion)
+        {
+            cache.Clear();
+            cachedVersion = fonts.Version;
+        }
+        var key = new Key(text, latin, px, rich, bold);
+        if (cache.TryGetValue(key, out var layout))
+            return layout;
+        if (rich)
+        {
+            RichText.Parse(text, TextLayout.BaseColor, plain, runs);
+        }
+        else
+        {
+            plain.Clear().Append(text);
+            runs.Clear();
+            runs.Add(new TextRun(0, text.Length, TextLayout.BaseColor));
+        }
+        var s = plain.ToString();
+        var grew = false;
+        foreach (var rune in s.EnumerateRunes())
+        {
+            if (rune.Value != '\n')
+                grew |= (FontLibrary.IsCjk(rune.Value) ? fonts.Cjk : latin).Want(rune.Value);
+        }
+        if (grew)
+        {
+            fonts.Refresh();
+            cache.Clear();
+            cachedVersion = fonts.Version;
+        }
+        layout = Build(s, latin, px, bold);
+        if (cache.Count >= CACHE_LIMIT)
+            cache.Clear();
+        cache[key] = layout;
+        return layout;
+    }
+
+    TextLayout Build(string s, FontFace latin, int px, bool bold)
+    {
+        var layout = new TextLayout { PixelSize = px };
+        var pen = 0f;
+        var line = 0;
+        var runIndex = 0;
+        var i = 0;
+        while (i < s.Length)
+        {
+            while (runIndex < runs.Count - 1 && i >= runs[runIndex].start + runs[runIndex].length)
+                runIndex++;
+            var color = runs.Count > 0 ? runs[runIndex].color : TextLayout.BaseColor;
+            var status = System.Text.Rune.DecodeFromUtf16(s.AsSpan(i), out var rune, out var used);
+            i += Math.Max(used, 1);
+            if (status != System.Buffers.OperationStatus.Done)
+                continue;
+            var cp = rune.Value;
+            if (cp == '\n')
+            {
+                layout.EndLine(pen);
+                pen = 0;
+                line++;
+                continue;
+            }
+            var face = FontLibrary.IsCjk(cp) ? fonts.Cjk : latin;
+            var sheet = face.Get(px);
+            var g = sheet[cp];
+            if (g.Width > 0)
+            {
+                layout.Add(new PlacedGlyph
+                {
+                    Texture = sheet.Texture.Id,
+                    U0 = g.U0,
+                    V0 = g.V0,
+                    U1 = g.U1,
+                    V1 = g.V1,
+                    X = pen + g.OffsetX,
+                    Y = g.OffsetY,
+                    Width = g.Width,
+                    Height = g.Height,
+                    Line = line,
+                    Color = color,
+                    FakeBold = bold && face.IsCjk,
+                });
+            }
+            pen += g.Advance;
+        }
+        layout.EndLine(pen);
+        return layout;
+    }
+
+    /// <summary>The width and height of a text in real pixels, for layouts that need it (the debug overlay).</summary>
+    public Vector2 Measure(string text, FontAsset? font, bool bold, bool rich, float pixelSize)
+    {
+        var layout = Layout(text, fonts.LatinFor(font, bold), PixelBucket(pixelSize), rich, bold);
+        var scale = pixelSize / layout.PixelSize;
+        var w = 0f;
+        for (var i = 0; i < layout.Lines; i++)
+            w = MathF.Max(w, layout.LineWidths[i]);
+        return new Vector2(w * scale, layout.Lines * pixelSize);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Lawnfront.Tests.EndToEnd;
+
+/// <summary>
+/// Runs the built desktop program (under Xvfb where it is installed) with the test options and reads back
+/// its screenshot. Runs are shared between tests by their arguments and never run two at once, since
+/// parallel Xvfb starts race for display numbers.
+/// </summary>
+public static class DesktopRun
+{
+    static readonly TimeSpan timeout = TimeSpan.FromSeconds(90);
+    static readonly Lock gate = new();
+    static readonly Dictionary<string, (PngImage image, string log)> done = [];
+
+    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    public static bool CanOpenWindow => XvfbRun is not null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static bool DisplayRequired => Environment.GetEnvironmentVariable("LAWNFRONT_REQUIRE_DISPLAY") == "1";
+
+    /// <summary>Runs the sample scene for a number of frames, with an optional input script, and returns the last frame.</summary>
+    public static (PngImage image, string log) Sample(int frames, string? script = null)
+    {
+        var key = frames + "|" + script;
+        lock (gate)
+        {
+            if (done.TryGetValue(key, out var result))
+                return result;
+            result = Run(frames, script);
+            done[key] = result;
+            return result;
+        }
+    }
+
+    static (PngImage, string) Run(int frames, string? script)
+    {
+        if (!CanOpenWindow)
+            throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
+        var work = Path.Combine(Path.GetTempPath(), "lawnfront-e2e-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(work);
+        try
+        {
+            var shot = Path.Combine(work, "frame.png");
+            var args = new List<string> { DesktopDll(), "--scene", "Sample", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--seed", "1", "--settings-dir", Path.Combine(work, "settings"), "--screenshot", shot };
+            if (script is not null)
+            {
+                var file = Path.Combine(work, "input.txt");
+                File.WriteAllText(file, script);
+                args.Add("--script");
+                args.Add(file);
+            }
+            var start = XvfbRun is not null
+                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet" } }
+                : new ProcessStartInfo("dotnet");
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            start.RedirectStandardOutput = true;
+            start.RedirectStandardError = true;
+            start.UseShellExecute = false;
+            using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started");
+            var output = new StringBuilder();
+            process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+            process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            if (!process.WaitForExit(timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"The desktop program did not finish {frames} frames within {timeout.TotalSeconds} s.\n{output}");
+            }
+            process.WaitForExit();
+            var log = output.ToString();
+            if (process.ExitCode != 0)
+                throw new InvalidOperationException($"The desktop program exited with {process.ExitCode}:\n{log}");
+            if (!File.Exists(shot))
+                throw new InvalidOperationException($"The desktop program wrote no screenshot:\n{log}");
+            return (PngImage.Read(shot), log);
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
+    /// <summary>The desktop program built beside these tests: same configuration and target framework.</summary>
+    static string DesktopDll()
+    {
+        var bin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = bin.Name;
+        var configuration = bin.Parent?.Name ?? "Debug";
+        var root = bin;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Lawnfront.slnx")))
+            root = root.Parent;
+        if (root is null)
+            throw new InvalidOperationException($"No Lawnfront.slnx above {bin.FullName}.");
+        var dll = Path.Combine(root.FullName, "src", "Lawnfront.Desktop", "bin", configuration, framework, "Lawnfront.Desktop.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException($"The desktop program is not built at {dll}.");
+    }
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        return null;
+    }
+}
