@@ -171,7 +171,8 @@ public sealed class Animator : Component
     }
 
     /// <summary>A callback restarted the animator, swapped its controller or destroyed it: the rest of this step is off.</summary>
-    bool Lost(Playback p, int generation) => playback != p || p.generation != generation || !this.IsPresent();
+    bool Lost(Playback p, int generation) =>
+        playback != p || controller != p.controller || p.generation != generation || !this.IsPresent();
 
     void ApplyPose(Playback p)
     {

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Tests.Animation;
+
+/// <summary>The game's controllers in content/animations: they load, carry what the game sets, and play as intended.</summary>
+public class GameAnimationTests
+{
+    static readonly ContentLibrary library = Library();
+
+    static ContentLibrary Library()
+    {
+        AnimationContent.Register();
+        return new ContentLibrary(ContentRoot.Find());
+    }
+
+    public static TheoryData<string> Controllers => [.. library.Names(AnimationContent.FOLDER, AnimationContent.SUFFIX)];
+
+    [Theory]
+    [MemberData(nameof(Controllers))]
+    public void Every_controller_loads(string name) => Assert.NotEmpty(library.GetAsset<AnimatorController>(name).StateNames);
+
+    [Theory]
+    [InlineData("NormalZombie", "", "")]
+    [InlineData("HelmetZombie", "", "")]
+    [InlineData("BucketZombie", "", "")]
+    [InlineData("PaperZombie", "lostPaper", "lostPaper")]
+    [InlineData("PoleZombie", "jump giveUp", "jump")]
+    public void Zombies_have_the_parameters_the_game_sets_and_the_states_it_acts_on(string name, string triggers, string states)
+    {
+        var controller = library.GetAsset<AnimatorController>(name);
+        var expected = new List<(string, AnimatorParameterKind)>
+        {
+            ("isAttacking", AnimatorParameterKind.Bool), ("hp", AnimatorParameterKind.Int), ("boomDie", AnimatorParameterKind.Trigger),
+        };
+        expected.AddRange(triggers.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(t => (t, AnimatorParameterKind.Trigger)));
+        Assert.Equal(expected, controller.Parameters.Select(p => (p.Name, p.Kind)));
+        Assert.True(controller.Parameters.Single(p => p.Name == "hp").Default > 100);
+        foreach (var state in states.Split(' ', StringSplitOptions.RemoveEmptyEntries).Append("die").Append("burnt"))
+            Assert.True(controller.HasState(state), $"{name} has no state '{state}'");
+    }
+
+    // Scripts: "is STATE", "frame ART", "set PARAM=VALUE", "fire TRIGGER", "wait SECONDS", "dark" (the sprite is tinted dark).
+    [Theory]
+    [InlineData("NormalZombie", "is walk; frame zombies/normal/walk_0; wait 1.5; frame zombies/normal/walk_1; set isAttacking=true; wait 0.1; is eat; set isAttacking=false; wait 0.1; is walk")]
+    [InlineData("BucketZombie", "set hp=40; wait 0.1; is walk; set hp=0; wait 0.1; is die; set isAttacking=true; wait 2; is die; frame zombies/bucket/die_3")]
+    [InlineData("HelmetZombie", "fire boomDie; wait 0.1; is burnt; wait 2; frame zombies/helmet/die_3; dark")]
+    [InlineData("PaperZombie", "set isAttacking=true; wait 0.1; is eat; fire lostPaper; wait 0.1; is lostPaper; wait 0.8; is lostPaper; wait 0.2; is angryEat; set isAttacking=false; wait 0.1; is angryWalk; frame zombies/paper/angry_walk_0")]
+    [InlineData("PoleZombie", "is run; frame zombies/pole/run_0; fire jump; wait 0.1; is jump; wait 0.8; is jump; frame zombies/pole/jump_3; wait 0.2; is walk")]
+    [InlineData("PoleZombie", "set isAttacking=true; wait 0.5; is run; fire giveUp; wait 0.1; is eat")]
+    [InlineData("Sun", "is shine; frame sun/sun_0; wait 1.05; frame sun/sun_1; wait 1; frame sun/sun_0")]
+    public void Controllers_play_as_the_game_expects(string name, string script)
+    {
+        using var host = new HeadlessHost();
+        var entity = host.Engine.CreateEntity(name);
+        var sprite = entity.AddComponent<Sprite>();
+        var animator = entity.AddComponent<Animator>();
+        var controller = host.Engine.Content.GetAsset<AnimatorController>(name);
+        animator.controller = controller;
+        host.Step();
+        foreach (var command in script.Split(';', StringSplitOptions.TrimEntries))
+        {
+            var words = command.Split(' ', 2);
+            var (verb, argument) = (words[0], words.Length > 1 ? words[1] : "");
+            switch (verb)
+            {
+                case "is":
+                    Assert.True(argument == animator.CurrentState, $"{command}: the state is {animator.CurrentState}");
+                    break;
+                case "frame":
+                    Assert.True(argument == sprite.art?.Name, $"{command}: the frame is {sprite.art?.Name}");
+                    break;
+                case "set":
+                    var (parameter, value) = (argument.Split('=')[0], argument.Split('=')[1]);
+                    if (value is "true" or "false")
+                        animator.SetBool(parameter, value == "true");
+                    else
+                        animator.SetInteger(parameter, int.Parse(value, CultureInfo.InvariantCulture));
+                    break;
+                case "fire":
+                    animator.SetTrigger(argument);
+                    break;
+                case "wait":
+                    host.StepSeconds(float.Parse(argument, CultureInfo.InvariantCulture));
+                    break;
+                case "dark":
+                    Assert.True(sprite.color.r < 0.3f && sprite.color.g < 0.3f && sprite.color.a > 0.99f, $"the colour is {sprite.color}");
+                    break;
+                default:
+                    throw new ArgumentException($"unknown script command '{command}'");
+            }
+        }
+    }
+}
