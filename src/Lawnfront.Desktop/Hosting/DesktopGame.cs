@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Lawnfront.Desktop.Art;
+using Lawnfront.Desktop.Audio;
 using Lawnfront.Desktop.Rendering;
 using Lawnfront.Desktop.Text;
 using Lawnfront.Platform;
@@ -72,14 +73,17 @@ public sealed class DesktopGame
         }
     }
 
+    static IEnumerable<AudioClip> AllClips(ContentLibrary content) =>
+        content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Select(content.GetAudio).ToList();
+
     int RunWindow(InputScript? script, string settingsFolder)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MIN_WINDOW_WIDTH, MIN_WINDOW_HEIGHT);
         Raylib.SetTargetFPS(options.Frames is null ? FRAME_RATE_CAP : 0);
 
-        // Until the sound helper's raylib output lands, the game runs silent with the same timing.
-        IAudioOutput audio = new SilentAudioOutput();
+        // Without a sound device the output stays silent and the game keeps the same timing.
+        using var audio = new RaylibAudioOutput(log);
         var engine = new Engine(new EngineOptions
         {
             SettingsFolder = settingsFolder,
@@ -92,6 +96,8 @@ public sealed class DesktopGame
         if (!engine.Content.HasScene(sceneName))
             throw new OptionsException($"There is no scene named '{sceneName}' in content/scenes/.");
         engine.Scenes.Open(sceneName);
+        // Render every sound and piece of music on worker threads, so the first play does not wait.
+        _ = RaylibAudioOutput.PreloadAsync(AllClips(engine.Content));
 
         var box = CurrentLetterbox(engine);
         var cache = new ArtDiskCache(ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable));
@@ -128,7 +134,6 @@ public sealed class DesktopGame
             {
                 script?.Feed(stepsDone * FIXED_STEP, engine.Input, engine.Screen.Height);
                 engine.Step(FIXED_STEP);
-                audio.Update();
                 stepsDone++;
             }
 

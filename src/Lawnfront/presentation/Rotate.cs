@@ -8,10 +8,6 @@ public sealed class Rotate : Component
     /// <summary>Degrees per second.</summary>
     public float speed;
 
-    protected override void OnFrame()
-    {
-        // The quaternion's z term rides along as a small extra turn; only the spin itself matters.
-        var angle = (speed * Time.FrameTime) + Entity.Rotation.Z;
-        Entity.RotateZ(angle);
-    }
+    // Driven by the frame time alone, like every tween, so a spin stands still while the game is paused.
+    protected override void OnFrame() => Entity.RotateZ(speed * Time.FrameTime);
 }

@@ -207,7 +207,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Rotate_adds_the_rotations_z_term_to_its_turn()
+    public void Rotate_spins_at_its_speed_and_stands_still_while_paused()
     {
         using var host = TestGame.Empty();
         var entity = host.Engine.CreateEntity("Spinner");
@@ -216,7 +216,11 @@ public class TweenTests
         static float Degrees(Quaternion q) => 2 * MathF.Atan2(q.Z, q.W) * 180 / MathF.PI;
         host.Step(1, 1);
         Assert.Equal(90, Degrees(entity.Rotation), 3);
-        host.Step(1, 1);
-        Assert.Equal(180 + MathF.Sin(MathF.PI / 4), Degrees(entity.Rotation), 3);
+        host.Engine.Clock.TimeScale = 0;
+        host.Step(3, 1);
+        Assert.Equal(90, Degrees(entity.Rotation), 3);
+        host.Engine.Clock.TimeScale = 1;
+        host.Step(1, 0.5f);
+        Assert.Equal(135, Degrees(entity.Rotation), 3);
     }
 }

@@ -6,7 +6,7 @@ public static class AnimationContent
     public const string FOLDER = "animations";
     public const string SUFFIX = ".anim.json";
 
-    /// <summary>Registers the kind; the engine calls it before it indexes the content folder.</summary>
+    /// <summary>Registers the kind; every content library does so before it indexes its folder.</summary>
     public static void Register() => ContentLibrary.RegisterKind(new ContentLibrary.AssetKind(
         typeof(AnimatorController), FOLDER, SUFFIX,
         (library, name, file) => AnimatorControllerFile.Load(library, name, library.Relative(file), File.ReadAllText(file))));

@@ -16,6 +16,9 @@ public sealed class ContentLibrary
 
     static readonly ConcurrentDictionary<Type, AssetKind> extraKinds = new();
 
+    // The engine's own extra kinds are known before any library indexes its folder.
+    static ContentLibrary() => AnimationContent.Register();
+
     readonly Dictionary<string, Dictionary<string, string>> index = [];
     readonly ConcurrentDictionary<(Type, string), object> assets = new();
     readonly ConcurrentDictionary<string, Template> templates = new();

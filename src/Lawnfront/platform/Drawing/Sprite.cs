@@ -6,13 +6,11 @@ public sealed class Sprite : Component
     public SpriteArt? art;
     public Color color = Color.White;
     public int sortingOrder;
+
+    /// <summary>Each live sprite owns its material: copies made from a scene or template get their own.</summary>
     public Material? material;
 
-    internal override void Attach(Engine engine)
-    {
-        material = material?.Copy();
-        engine.Drawing.Add(this);
-    }
+    internal override void Attach(Engine engine) => engine.Drawing.Add(this);
 
     internal override void Detach(Engine engine) => engine.Drawing.Remove(this);
 }

@@ -113,6 +113,7 @@ public sealed class Entity : EngineObject
             var parentScale = parent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
+        engine?.Ui.HierarchyChanged();
         engine?.world.RefreshActivation(this);
     }
 

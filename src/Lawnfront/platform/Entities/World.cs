@@ -26,6 +26,7 @@ internal sealed class World
     /// <summary>Makes an inert tree (fresh from a file or a template copy) part of the running game.</summary>
     internal void Adopt(Entity root, Entity? parent)
     {
+        engine.Ui.HierarchyChanged();
         Register(root);
         if (parent is null)
             roots.Add(root);

@@ -23,8 +23,8 @@ public sealed class Engine
         Options = options;
         Log = new GameLog(options.LogSink);
         Clock = new Clock();
-        scheduler = new Scheduler(Clock);
-        calls = new CallTable(Clock);
+        scheduler = new Scheduler(Clock, ReportError);
+        calls = new CallTable(Clock, ReportError);
         messages = new MessageBus(this);
         world = new World(this);
         Random = new GameRandom(options.Seed);
@@ -36,7 +36,6 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioOutput ?? new SilentAudioOutput(), Log);
         Settings = new StoredSettings(options.SettingsFolder, Log.WriteAlways);
-        AnimationContent.Register();
         Content = new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find());
         Scenes = new SceneDirector(this);
         Bridge = options.Bridge ?? new AbsentJavaBridge();
@@ -65,6 +64,18 @@ public sealed class Engine
     public Gui Gui => gui;
     public Scheduler Routines => scheduler;
     public CallTable Calls => calls;
+
+    readonly List<string> errors = [];
+
+    /// <summary>Errors raised inside routines and delayed calls: each ended its routine or call, and the game went on.</summary>
+    public IReadOnlyList<string> Errors => errors;
+
+    void ReportError(Component owner, Exception ex)
+    {
+        var line = $"{ex.GetType().Name} in {owner}: {ex.Message}";
+        errors.Add(ex.Message);
+        Log.WriteAlways(line);
+    }
 
     /// <summary>Set once the game asked to quit; the host closes the window.</summary>
     public bool QuitRequested { get; internal set; }

@@ -14,10 +14,15 @@ public sealed class CallTable
     }
 
     readonly Clock clock;
+    readonly Action<Component, Exception> report;
     readonly List<PendingCall> pending = [];
     readonly Stack<PendingCall> spare = new();
 
-    internal CallTable(Clock clock) => this.clock = clock;
+    internal CallTable(Clock clock, Action<Component, Exception> report)
+    {
+        this.clock = clock;
+        this.report = report;
+    }
 
     public int PendingCount => pending.Count;
 
@@ -82,7 +87,15 @@ public sealed class CallTable
                     c.cancelled = true;
                 else
                     c.due += Math.Max(c.interval, 1e-4f);
-                c.method(c.owner);
+                try
+                {
+                    c.method(c.owner);
+                }
+                catch (Exception ex)
+                {
+                    c.cancelled = true;
+                    report(c.owner, ex);
+                }
             }
         }
         var write = 0;

@@ -4,11 +4,16 @@ namespace Lawnfront.Platform;
 public sealed class Scheduler
 {
     readonly Clock clock;
+    readonly Action<Component, Exception> report;
     readonly List<Routine> running = [];
     readonly List<Routine> endOfFrame = [];
     bool inEndOfFrame;
 
-    internal Scheduler(Clock clock) => this.clock = clock;
+    internal Scheduler(Clock clock, Action<Component, Exception> report)
+    {
+        this.clock = clock;
+        this.report = report;
+    }
 
     public int RunningCount => running.Count;
 
@@ -38,10 +43,12 @@ public sealed class Scheduler
         {
             more = r.body.MoveNext();
         }
-        catch
+        catch (Exception ex)
         {
+            // A failing routine ends there, as it would in a real game; the error is reported, not fatal.
             Finish(r);
-            throw;
+            report(r.owner, ex);
+            return;
         }
         if (r.finished)
             return;

@@ -6,6 +6,4 @@ public sealed class UiImage : Component
     public SpriteArt? art;
     public Color color = Color.White;
     public Material? material;
-
-    internal override void Attach(Engine engine) => material = material?.Copy();
 }

@@ -11,6 +11,10 @@ public sealed class UiRect : Component
 {
     public Vector2 size = new(100, 40);
 
+    internal override void Attach(Engine engine) => engine.Ui.Add(this);
+
+    internal override void Detach(Engine engine) => engine.Ui.Remove(this);
+
     /// <summary>The rectangle on the virtual screen (y down).</summary>
     public RectF ScreenRect
     {

@@ -7,6 +7,9 @@ public sealed class UiSystem
 {
     readonly Engine engine;
     readonly List<UiRect> elements = [];
+    readonly List<UiRect> registered = [];
+    readonly List<UiRect> ordered = [];
+    bool orderDirty;
     Slider? dragging;
     Button? hovered;
 
@@ -22,22 +25,54 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The active interface elements in hierarchy order (the order they draw in), rebuilt on each call.</summary>
+    internal void Add(UiRect rect)
+    {
+        registered.Add(rect);
+        orderDirty = true;
+    }
+
+    internal void Remove(UiRect rect)
+    {
+        registered.Remove(rect);
+        orderDirty = true;
+    }
+
+    /// <summary>Something moved in the tree: the drawing order of the interface is worked out again.</summary>
+    internal void HierarchyChanged()
+    {
+        if (registered.Count > 0)
+            orderDirty = true;
+    }
+
+    /// <summary>The active interface elements in hierarchy order (the order they draw in).</summary>
     public IReadOnlyList<UiRect> CollectElements()
     {
         elements.Clear();
-        foreach (var root in engine.world.roots)
-            Collect(root);
+        if (registered.Count == 0)
+            return elements;
+        if (orderDirty)
+        {
+            // Only when the tree changed: walk it once for the order of the interface entities.
+            ordered.Clear();
+            foreach (var root in engine.world.roots)
+                Collect(root);
+            orderDirty = false;
+        }
+        foreach (var rect in ordered)
+        {
+            if (rect.Entity.activeInHierarchy && !rect.IsDestroyed)
+                elements.Add(rect);
+        }
         return elements;
     }
 
     void Collect(Entity e)
     {
-        if (!e.activeInHierarchy || e.destroyed)
+        if (e.destroyed)
             return;
         var rect = e.GetComponent<UiRect>();
-        if (rect is not null)
-            elements.Add(rect);
+        if (rect is not null && rect.created)
+            ordered.Add(rect);
         foreach (var child in e.children)
             Collect(child);
     }
@@ -54,6 +89,8 @@ public sealed class UiSystem
                 dragging.DragTo(point);
         }
         var pressed = input.PointerPressed(PointerButton.Primary);
+        if (registered.Count == 0)
+            return;
         var list = CollectElements();
         Button? overButton = null;
         for (var i = list.Count - 1; i >= 0; i--)

@@ -1,0 +1,70 @@
+using BenchmarkDotNet.Attributes;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Bench;
+
+/// <summary>
+/// The engine's per-frame work for 2,000 components with an every-frame hook and 500 running routines,
+/// against a plain loop that calls the same methods directly. The engine may cost at most twice the plain
+/// loop, and allocates nothing per frame.
+/// </summary>
+[MemoryDiagnoser]
+public class EngineFrameBench
+{
+    public const int COMPONENTS = 2000;
+    public const int ROUTINES = 500;
+
+    HeadlessHost host = null!;
+    readonly List<Ticker> tickers = [];
+    readonly List<IEnumerator<Wait>> plainRoutines = [];
+
+    public sealed class Ticker : Component
+    {
+        public float total;
+
+        protected override void OnFrame() => Tick();
+
+        public void Tick() => total += 0.5f;
+
+        public IEnumerator<Wait> Loop()
+        {
+            while (true)
+            {
+                total += 1;
+                yield return Wait.NextFrame;
+            }
+        }
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost("Sample", seed: 1);
+        for (var i = 0; i < COMPONENTS; i++)
+        {
+            var t = host.Engine.CreateEntity("ticker" + i).AddComponent<Ticker>();
+            tickers.Add(t);
+            if (i < ROUTINES)
+            {
+                t.StartRoutine(t.Loop());
+                plainRoutines.Add(t.Loop());
+            }
+        }
+        host.Step(10);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void PlainLoop()
+    {
+        for (var i = 0; i < tickers.Count; i++)
+            tickers[i].Tick();
+        for (var i = 0; i < plainRoutines.Count; i++)
+            plainRoutines[i].MoveNext();
+    }
+
+    [Benchmark]
+    public void EngineFrame() => host.Engine.Step(HeadlessHost.FRAME_TIME);
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+}

@@ -1,0 +1,319 @@
+using System.Numerics;
+using Lawnfront.Platform;
+using Lawnfront.Presentation;
+using Lawnfront.Zombies;
+
+namespace Lawnfront.Battle;
+
+/// <summary>
+/// Runs one level: resets the battle state, waits for the player's cards, runs the waves at their
+/// fractions of the play time, drops sky sun on day levels, and decides the loss and the win.
+/// </summary>
+public sealed class GameController : Component
+{
+    /// <summary>The stored record of the highest unlocked level.</summary>
+    public const string LEVEL_KEY = "Level";
+
+    /// <summary>A zombie further left than this has got past the lawn.</summary>
+    public const float LOSE_X = -2.4f;
+
+    /// <summary>The M key's gift of sun.</summary>
+    public const int CHEAT_SUN = 50;
+
+    /// <summary>Where the camera looks once the cards are chosen.</summary>
+    public static readonly Vector3 BATTLE_CAMERA = new(1.1f, 0, -1);
+
+    /// <summary>Sky sun appears this high and falls at one unit a second.</summary>
+    public const float SKY_SUN_HEIGHT = 3.8f;
+
+    const float CLEAR_CHECK_INTERVAL = 2.1f;
+    const float ANNOUNCE_WAIT = 3f;
+    const float WIN_WAIT = 2f;
+    const float NEXT_STAGE_DELAY = 2f;
+
+    public AudioClip? bgmMusic;
+    public AudioClip? loseMusic;
+    public AudioClip? winMusic;
+    public AudioClip? readySound;
+    public AudioClip? zombieComing;
+    public AudioClip? hugeWaveSound;
+    public AudioClip? finalWaveSound;
+    public Template? Zombie1;
+    public Template? Zombie2;
+    public Template? Zombie3;
+    public Template? Zombie4;
+    public Template? Zombie5;
+    public Entity? gameLabel;
+    public Entity? progressBar;
+    public Entity? cardDialog;
+    public Entity? sunLabel;
+    public Entity? shovelBg;
+    public Template? sunTemplate;
+    public float sunInterval;
+    public int WayFrom;
+    public int WayTo;
+    public int initSun = 150;
+    public bool inDay = true;
+    public string nextStage = "";
+    public Wave[] waves = [];
+    public float readyTime;
+    public float playTime;
+    public int releasedLevel;
+
+    GameModel model = null!;
+    float elapsedTime;
+    bool hasLostGame;
+    readonly List<Component> plantingInput = [];
+
+    /// <summary>The record as this run of the game knows it; shared by all levels of the run.</summary>
+    public static int releasedLevelStatic
+    {
+        get => Record.value;
+        set => Record.value = value;
+    }
+
+    static LevelRecord Record => Engine.Current.Shared(static () => new LevelRecord());
+
+    sealed class LevelRecord
+    {
+        public int value = 1;
+    }
+
+    /// <summary>Play time counted so far; it stands still while a huge wave is announced.</summary>
+    public float ElapsedTime => elapsedTime;
+
+    public bool HasLostGame => hasLostGame;
+
+    protected override void OnCreate()
+    {
+        model = GameModel.GetInstance();
+        if (Settings.HasKey(LEVEL_KEY))
+            releasedLevelStatic = Settings.GetInt(LEVEL_KEY);
+        // The planting and shovel input live on this entity too; they switch on with the battle.
+        foreach (var c in Entity.Components)
+        {
+            if (c.GetType().Name is "HandlerForPlant" or "HandlerForShovel")
+                plantingInput.Add(c);
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        model.Clear();
+        model.sun = initSun;
+        model.inDay = inDay;
+
+        var flags = new List<float>();
+        foreach (var w in waves)
+        {
+            if (w.isLargeWave)
+                flags.Add(w.percentage);
+        }
+        progressBar?.GetComponent<ProgressBar>()?.InitWithFlag([.. flags]);
+
+        progressBar?.SetActive(false);
+        cardDialog?.SetActive(false);
+        sunLabel?.SetActive(false);
+        shovelBg?.SetActive(false);
+        SetPlantingInput(false);
+
+        StartRoutine(GameReady());
+        AudioManager.GetInstance().PlayMusic(bgmMusic!, true);
+    }
+
+    IEnumerator<Wait> GameReady()
+    {
+        yield return Wait.Seconds(0);
+        yield return Wait.Seconds(0);
+        sunLabel?.SetActive(true);
+        cardDialog?.SetActive(true);
+    }
+
+    /// <summary>The player confirmed the cards: the battle begins.</summary>
+    public void AfterSelectCard()
+    {
+        Destroy(cardDialog);
+        shovelBg?.SetActive(true);
+        SetPlantingInput(true);
+        MainCamera.Position = BATTLE_CAMERA;
+        StartRoutine(Workflow());
+        if (inDay)
+            CallRepeating(nameof(ProduceSun), sunInterval, sunInterval);
+    }
+
+    void SetPlantingInput(bool enabled)
+    {
+        foreach (var c in plantingInput)
+            c.Enabled = enabled;
+    }
+
+    IEnumerator<Wait> Workflow()
+    {
+        var tips = gameLabel?.GetComponent<GameTips>();
+        tips?.ShowStartTip();
+        PlaySound(readySound);
+        yield return Wait.Seconds(readyTime);
+
+        ShowProgressBar();
+        PlaySound(zombieComing);
+
+        for (var i = 0; i < waves.Length; i++)
+        {
+            yield return Wait.For(StartRoutine(WaitForWavePercentage(waves[i].percentage)));
+            if (waves[i].isLargeWave)
+            {
+                StopRoutine(nameof(UpdateProgress));
+                yield return Wait.For(StartRoutine(WaitForZombieClear()));
+                yield return Wait.Seconds(ANNOUNCE_WAIT);
+                tips?.ShowApproachingTip();
+                PlaySound(hugeWaveSound);
+                yield return Wait.Seconds(ANNOUNCE_WAIT);
+                StartRoutine(nameof(UpdateProgress));
+            }
+            if (i + 1 == waves.Length)
+            {
+                tips?.ShowFinalTip();
+                PlaySound(finalWaveSound);
+            }
+            CreateZombies(waves[i]);
+        }
+
+        yield return Wait.For(StartRoutine(WaitForZombieClear()));
+        yield return Wait.Seconds(WIN_WAIT);
+        WinGame();
+    }
+
+    static void PlaySound(AudioClip? clip)
+    {
+        if (clip is not null)
+            AudioManager.GetInstance().PlaySound(clip, false);
+    }
+
+    void ShowProgressBar()
+    {
+        progressBar?.SetActive(true);
+        StartRoutine(nameof(UpdateProgress));
+    }
+
+    IEnumerator<Wait> UpdateProgress()
+    {
+        var bar = progressBar?.GetComponent<ProgressBar>();
+        while (true)
+        {
+            elapsedTime += Time.FrameTime;
+            bar?.SetProgress(elapsedTime / playTime);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    IEnumerator<Wait> WaitForWavePercentage(float percentage)
+    {
+        while (percentage > elapsedTime / playTime)
+            yield return Wait.NextFrame;
+    }
+
+    IEnumerator<Wait> WaitForZombieClear()
+    {
+        while (!LawnIsClear())
+            yield return Wait.Seconds(CLEAR_CHECK_INTERVAL);
+    }
+
+    bool LawnIsClear()
+    {
+        for (var row = 0; row < StageMap.ROW_MAX; row++)
+        {
+            if (model.zombieList[row].Count > 0)
+                return false;
+        }
+        return true;
+    }
+
+    void CreateZombies(Wave wave)
+    {
+        foreach (var entry in wave.zombieData ?? [])
+        {
+            for (var n = 0u; n < entry.count; n++)
+                CreateOneZombie(entry.zombieType);
+        }
+    }
+
+    void CreateOneZombie(ZombieType type)
+    {
+        var template = type switch
+        {
+            ZombieType.Zombie1 => Zombie1,
+            ZombieType.Zombie2 => Zombie2,
+            ZombieType.Zombie3 => Zombie3,
+            ZombieType.Zombie4 => Zombie4,
+            ZombieType.Zombie5 => Zombie5,
+            _ => throw new InvalidDataException("Wrong zombie type"),
+        };
+        var zombie = Spawn(template!);
+        var lane = Random.Range(WayFrom, WayTo);
+        zombie.Position = StageMap.GetZombiePos(lane);
+        zombie.GetComponent<ZombieMove>()!.row = lane;
+        zombie.GetComponent<SpriteDisplay>()?.SetOrderByRow(lane);
+        model.zombieList[lane].Add(zombie);
+    }
+
+    void ProduceSun()
+    {
+        var x = Random.Range(StageMap.GRID_LEFT, StageMap.GRID_RIGHT);
+        var y = Random.Range(StageMap.GRID_BOTTOM, StageMap.GRID_TOP);
+        var sun = Spawn(sunTemplate!, new Vector3(x, SKY_SUN_HEIGHT, 0), Quaternion.Identity);
+        var fall = sun.AddComponent<MoveBy>();
+        fall.offset = new Vector3(0, y - SKY_SUN_HEIGHT, 0);
+        fall.time = SKY_SUN_HEIGHT - y;
+        fall.Begin();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.KeyPressed(Key.M))
+            model.sun += CHEAT_SUN;
+
+        if (hasLostGame)
+        {
+            if (Input.PointerPressed(PointerButton.Primary))
+                Engine.FindByName("btn_menu")?.GetComponent<Button>()?.onClick.Invoke();
+            return;
+        }
+
+        for (var row = 0; row < StageMap.ROW_MAX; row++)
+        {
+            var lane = model.zombieList[row];
+            for (var i = 0; i < lane.Count; i++)
+            {
+                var zombie = lane[i];
+                if (zombie.IsPresent() && zombie.Position.X < LOSE_X)
+                {
+                    LoseGame();
+                    hasLostGame = true;
+                    return;
+                }
+            }
+        }
+    }
+
+    void LoseGame()
+    {
+        gameLabel?.GetComponent<GameTips>()?.ShowLostTip();
+        SetPlantingInput(false);
+        CancelCall(nameof(ProduceSun));
+        AudioManager.GetInstance().PlayMusic(loseMusic!, false);
+    }
+
+    void WinGame()
+    {
+        CancelCall(nameof(ProduceSun));
+        AudioManager.GetInstance().PlayMusic(winMusic!, false);
+        if (releasedLevel >= releasedLevelStatic)
+        {
+            releasedLevelStatic = releasedLevel;
+            Settings.SetInt(LEVEL_KEY, releasedLevel);
+        }
+        CallLater(nameof(GoToNextStage), NEXT_STAGE_DELAY);
+    }
+
+    void GoToNextStage() => Scenes.Load(nextStage);
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Lawnfront.Battle;
+using Lawnfront.Platform;
+using Lawnfront.Presentation;
+
+namespace Lawnfront.Tests.Battle;
+
+public class SunTests
+{
+    [Fact]
+    public void A_sky_sun_pressed_while_falling_stops_there_pays_at_once_and_flies_to_the_counter()
+    {
+        using var f = new BattleFixture();
+        f.Controller.sunInterval = 1;
+        f.StartBattle();
+        f.Host.StepUntil(() => f.Host.Find("SkySun(Clone)") is not null, 5);
+        var sun = f.Host.Find("SkySun(Clone)")!;
+        f.Host.StepSeconds(0.3f);
+        var fall = sun.GetComponent<MoveBy>()!;
+        Assert.True(fall.Enabled);
+        var before = f.Model.sun;
+        var pressedAt = sun.Position;
+
+        f.Host.ClickWorld(pressedAt);
+        Assert.Equal(before + 25, f.Model.sun);
+        Assert.False(fall.Enabled);
+        var pickup = sun.GetComponent<Sun>()!;
+        var target = pickup.disappearPos;
+
+        f.Host.StepSeconds(0.25f);
+        // The flight's first step is taken in the frame of the press itself.
+        var flown = 0.25f + HeadlessHost.FRAME_TIME;
+        var expected = pressedAt + ((target - pressedAt) * (flown / pickup.actionTime));
+        Assert.InRange(Vector3.Distance(expected, sun.Position), 0, 0.02f);
+        Assert.True(sun.LocalScale.X < 0.7f);
+
+        // Pressing the flying pickup again pays nothing more.
+        f.Host.ClickWorld(sun.Position);
+        Assert.Equal(before + 25, f.Model.sun);
+        f.Host.StepSeconds(0.3f);
+        Assert.False(sun.IsPresent());
+    }
+
+    [Fact]
+    public void An_uncollected_sun_is_gone_after_its_lifetime_and_the_counter_shows_the_total_next_frame()
+    {
+        using var f = new BattleFixture();
+        f.Controller.sunInterval = 1;
+        f.StartBattle();
+        f.Host.StepUntil(() => f.Host.Find("SkySun(Clone)") is not null, 5);
+        var sun = f.Host.Find("SkySun(Clone)")!;
+        var life = sun.GetComponent<Sun>()!.disappearTime;
+        f.Host.StepSeconds(life - 0.1f);
+        Assert.True(sun.IsPresent());
+        f.Host.StepSeconds(0.2f);
+        Assert.False(sun.IsPresent());
+
+        f.Model.sun = 150;
+        f.Model.sun += 25;
+        f.Host.Step();
+        Assert.Equal("175", f.Host.FindPath("SunLabel/Text")!.GetComponent<SceneText>()!.text);
+    }
+}

@@ -1,0 +1,66 @@
+using Lawnfront.Battle;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Tests.Battle;
+
+public class TipsAndProgressTests
+{
+    [Fact]
+    public void Flags_and_the_head_sit_at_their_fractions_from_the_right_end()
+    {
+        using var f = new BattleFixture();
+        var bar = f.Host.FindPath("ProgressBar")!;
+        var progress = bar.GetComponent<ProgressBar>()!;
+        var before = bar.Children.Count;
+        progress.InitWithFlag([]);
+        Assert.Equal(before, bar.Children.Count);
+        progress.InitWithFlag([0.5f, 1.5f, -1f]);
+        var flags = bar.Children.Skip(before).ToList();
+        Assert.Equal([0f, -0.69f, 0.69f], flags.Select(c => MathF.Round(c.LocalPosition.X, 4)));
+        Assert.All(flags, c => Assert.Equal(0.06f, c.LocalPosition.Y, 4));
+
+        var head = bar.Find("head")!;
+        var full = bar.Find("full")!.GetComponent<Sprite>()!.material!;
+        progress.SetProgress(0);
+        Assert.Equal((0.69f, 0.03f, 0f), (head.LocalPosition.X, head.LocalPosition.Y, full.GetFloat(Material.PROGRESS)));
+        progress.SetProgress(1.7f);
+        Assert.Equal((-0.69f, 1f), (head.LocalPosition.X, full.GetFloat(Material.PROGRESS)));
+    }
+
+    [Fact]
+    public void The_level_puts_one_flag_per_huge_wave_on_the_bar()
+    {
+        using var f = new BattleFixture();
+        var hugeWaves = f.Controller.waves.Count(w => w.isLargeWave);
+        f.Host.Step();
+        var bar = f.Host.FindPath("ProgressBar")!;
+        Assert.Equal(hugeWaves, bar.Children.Count(c => c.Name == "ProgressFlag(Clone)"));
+        Assert.False(bar.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_start_sequence_shows_each_picture_for_its_step_and_a_later_tip_hides_the_lost_one()
+    {
+        using var f = new BattleFixture();
+        f.HoldCards();
+        f.Host.Step();
+        var label = f.Host.FindPath("GameLabel")!;
+        var tips = label.GetComponent<GameTips>()!;
+        var sprite = label.GetComponent<Sprite>()!;
+        tips.ShowStartTip();
+        var shown = new List<string?>();
+        for (var i = 0; i < 150; i++)
+        {
+            f.Host.Step();
+            var now = sprite.Enabled ? sprite.art?.Name : null;
+            if (shown.Count == 0 || shown[^1] != now)
+                shown.Add(now);
+        }
+        Assert.Equal(["tips/ready", "tips/set", "tips/plant", null], shown);
+
+        tips.ShowApproachingTip();
+        tips.ShowLostTip();
+        f.Host.StepSeconds(3.1f);
+        Assert.False(sprite.Enabled);
+    }
+}
