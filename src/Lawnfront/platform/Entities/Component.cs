@@ -17,6 +17,11 @@ public abstract class Component : EngineObject
     internal ComponentType? type;
     internal bool IsTornDown;
 
+    /// <summary>Enabled, not destroyed, on an active entity: kept up to date so the frame step tests one flag.</summary>
+    internal bool runsFrame;
+
+    internal void RefreshRunsFrame() => runsFrame = enabled && !destroyed && entity is { activeInHierarchy: true, destroyed: false };
+
     public Entity Entity => entity ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an entity.");
 
     /// <summary>A destroyed component, or one whose entity is destroyed, is absent.</summary>
@@ -31,6 +36,7 @@ public abstract class Component : EngineObject
             if (enabled == value)
                 return;
             enabled = value;
+            RefreshRunsFrame();
             if (!created || entity is null || !entity.activeInHierarchy || destroyed)
                 return;
             if (value)
@@ -66,6 +72,7 @@ public abstract class Component : EngineObject
         copy.inFrameList = false;
         copy.destroyed = false;
         copy.IsTornDown = false;
+        copy.runsFrame = false;
         return copy;
     }
 

@@ -61,6 +61,11 @@ internal sealed class World
         Collect(top, changed);
         foreach (var e in changed)
         {
+            foreach (var c in e.components)
+                c.RefreshRunsFrame();
+        }
+        foreach (var e in changed)
+        {
             if (e.destroyed)
                 continue;
             if (e.activeInHierarchy)
@@ -112,6 +117,7 @@ internal sealed class World
         if (c.created || c.destroyed)
             return;
         c.created = true;
+        c.RefreshRunsFrame();
         c.Attach(engine);
         if (c.Type.HasGui)
             guiList.Add(c);
@@ -191,15 +197,22 @@ internal sealed class World
             return;
         }
         if (obj is Entity e)
+        {
             MarkDestroyed(e);
-        else
-            obj.destroyed = true;
+        }
+        else if (obj is Component c)
+        {
+            c.destroyed = true;
+            c.runsFrame = false;
+        }
         removals.Add(obj);
     }
 
     static void MarkDestroyed(Entity e)
     {
         e.destroyed = true;
+        foreach (var c in e.components)
+            c.runsFrame = false;
         foreach (var child in e.children)
             MarkDestroyed(child);
     }
@@ -271,6 +284,7 @@ internal sealed class World
     {
         var wasLive = c.created && !c.IsTornDown;
         c.destroyed = true;
+        c.runsFrame = false;
         if (!wasLive)
             return;
         c.IsTornDown = true;

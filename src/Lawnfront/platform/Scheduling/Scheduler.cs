@@ -8,6 +8,7 @@ public sealed class Scheduler
     readonly List<Routine> running = [];
     readonly List<Routine> endOfFrame = [];
     bool inEndOfFrame;
+    int finishedSinceCompact;
 
     internal Scheduler(Clock clock, Action<Component, Exception> report)
     {
@@ -33,7 +34,8 @@ public sealed class Scheduler
     {
         if (r.finished)
             return;
-        if (r.owner.IsDestroyed)
+        var owner = r.owner;
+        if (owner.destroyed || owner.entity is null or { destroyed: true })
         {
             Finish(r);
             return;
@@ -95,6 +97,7 @@ public sealed class Scheduler
         if (r.finished)
             return;
         r.finished = true;
+        finishedSinceCompact++;
         r.body.Dispose();
         if (r.waitingOn?.waiters is { } list)
             list.Remove(r);
@@ -114,21 +117,25 @@ public sealed class Scheduler
     internal void Step()
     {
         var frame = clock.FrameCount;
+        var gameTime = clock.GameTime;
+        var realTime = clock.RealTime;
         for (var i = 0; i < running.Count; i++)
         {
             var r = running[i];
-            if (r.finished || r.waitingOn is not null || r.waitKind == Wait.Kind.EndOfFrame || frame < r.resumeFrame)
+            if (frame < r.resumeFrame || r.finished || r.waitingOn is not null)
                 continue;
             var due = r.waitKind switch
             {
-                Wait.Kind.GameSeconds => clock.GameTime >= r.resumeAt,
-                Wait.Kind.RealSeconds => clock.RealTime >= r.resumeAt,
-                _ => true,
+                Wait.Kind.NextFrame => true,
+                Wait.Kind.GameSeconds => gameTime >= r.resumeAt,
+                Wait.Kind.RealSeconds => realTime >= r.resumeAt,
+                _ => false,
             };
             if (due)
                 Advance(r);
         }
-        Compact();
+        if (finishedSinceCompact > 0)
+            Compact();
     }
 
     internal void StepEndOfFrame()
@@ -193,6 +200,7 @@ public sealed class Scheduler
 
     void Compact()
     {
+        finishedSinceCompact = 0;
         var write = 0;
         for (var read = 0; read < running.Count; read++)
         {
