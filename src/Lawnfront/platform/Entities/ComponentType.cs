@@ -129,9 +129,7 @@ public sealed class ComponentType
 public static class ComponentTypes
 {
     static readonly ConcurrentDictionary<Type, ComponentType> byType = new();
-    static readonly ConcurrentDictionary<string, Type> byName = new();
-    static readonly HashSet<Assembly> scanned = [];
-    static readonly Lock gate = new();
+    static readonly NamedTypes<Component> byName = new("component");
 
     static ComponentTypes() => Register(typeof(Component).Assembly);
 
@@ -140,22 +138,7 @@ public static class ComponentTypes
     internal static Component Create(Type type) => Of(type).Create();
 
     /// <summary>Makes the component classes of an assembly known to content files by their class name.</summary>
-    public static void Register(Assembly assembly)
-    {
-        lock (gate)
-        {
-            if (!scanned.Add(assembly))
-                return;
-            foreach (var t in assembly.GetTypes())
-            {
-                if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t) || t.GetConstructor(Type.EmptyTypes) is null)
-                    continue;
-                if (byName.TryGetValue(t.Name, out var existing) && existing != t)
-                    throw new InvalidOperationException($"Two component classes are named '{t.Name}': {existing.FullName} and {t.FullName}.");
-                byName[t.Name] = t;
-            }
-        }
-    }
+    public static void Register(Assembly assembly) => byName.Register(assembly);
 
-    public static Type? Find(string name) => byName.GetValueOrDefault(name);
+    public static Type? Find(string name) => byName.Find(name);
 }
