@@ -122,7 +122,7 @@ internal sealed class World
         if (c.Type.HasGui)
             guiList.Add(c);
         c.RunCreate();
-        if (c.enabled && !c.destroyed && c.Entity.activeInHierarchy)
+        if (c.enabled && !c.IsDestroyed && c.Entity.activeInHierarchy)
         {
             c.RunEnabled();
             QueueFirstFrame(c);
