@@ -21,20 +21,23 @@ public static class DesktopRun
     public static bool DisplayRequired => Environment.GetEnvironmentVariable("LAWNFRONT_REQUIRE_DISPLAY") == "1";
 
     /// <summary>Runs the sample scene for a number of frames, with an optional input script, and returns the last frame.</summary>
-    public static (PngImage image, string log) Sample(int frames, string? script = null)
+    public static (PngImage image, string log) Sample(int frames, string? script = null) => Scene("Sample", frames, script);
+
+    /// <summary>Runs a scene for a number of frames, with an optional input script, and returns the last frame.</summary>
+    public static (PngImage image, string log) Scene(string scene, int frames, string? script = null)
     {
-        var key = frames + "|" + script;
+        var key = scene + "|" + frames + "|" + script;
         lock (gate)
         {
             if (done.TryGetValue(key, out var result))
                 return result;
-            result = Run(frames, script);
+            result = Run(scene, frames, script);
             done[key] = result;
             return result;
         }
     }
 
-    static (PngImage, string) Run(int frames, string? script)
+    static (PngImage, string) Run(string scene, int frames, string? script)
     {
         if (!CanOpenWindow)
             throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
@@ -43,7 +46,7 @@ public static class DesktopRun
         try
         {
             var shot = Path.Combine(work, "frame.png");
-            var args = new List<string> { DesktopDll(), "--scene", "Sample", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            var args = new List<string> { DesktopDll(), "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--seed", "1", "--settings-dir", Path.Combine(work, "settings"), "--screenshot", shot };
             if (script is not null)
             {

@@ -1,0 +1,82 @@
+using Lawnfront.Battle;
+
+namespace Lawnfront.Tests.EndToEnd;
+
+/// <summary>The first level in the real window, some seconds into its first wave.</summary>
+public sealed class FirstLevelTests
+{
+    // 20 s: the cards confirm after 1 s, the start tips take 4 s, then the first zombies walk in.
+    const int FRAMES = 1200;
+    const float PIXELS_PER_UNIT = 120;
+    const float CAMERA_X = 1.1f;
+
+    // The two lawn greens of the art (docs/art.md).
+    static readonly (int r, int g, int b) lightGreen = (0x8f, 0xcb, 0x4f);
+    static readonly (int r, int g, int b) darkGreen = (0x74, 0xb2, 0x3b);
+
+    static (int x, int y) Pixel(float worldX, float worldY) =>
+        ((int)MathF.Round(640 + ((worldX - CAMERA_X) * PIXELS_PER_UNIT)), (int)MathF.Round(360 - (worldY * PIXELS_PER_UNIT)));
+
+    /// <summary>The most common colour of a small square around a point (grass tufts stand here and there).</summary>
+    static (int r, int g, int b) Dominant(PngImage image, int cx, int cy)
+    {
+        var counts = new Dictionary<(int, int, int), int>();
+        for (var y = cy - 12; y <= cy + 12; y++)
+        {
+            for (var x = cx - 12; x <= cx + 12; x++)
+            {
+                var p = image[x, y];
+                var key = (p.r / 4 * 4, p.g / 4 * 4, p.b / 4 * 4);
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        }
+        return counts.MaxBy(kv => kv.Value).Key;
+    }
+
+    static bool Near((int r, int g, int b) a, (int r, int g, int b) b) =>
+        Math.Abs(a.r - b.r) <= 8 && Math.Abs(a.g - b.g) <= 8 && Math.Abs(a.b - b.b) <= 8;
+
+    [DisplayFact]
+    public void The_lawn_is_checkered_cell_by_cell_where_the_grid_puts_its_cells()
+    {
+        var (image, log) = DesktopRun.Scene("Level1", FRAMES);
+        // A falling sun or a zombie may cover a cell, but no cell may show the other cell's green.
+        int right = 0;
+        var wrong = new List<string>();
+        for (var row = 0; row < StageMap.ROW_MAX; row++)
+        {
+            for (var col = 0; col < StageMap.COL_MAX; col++)
+            {
+                var centre = StageMap.GetPlantPos(row, col);
+                var (px, py) = Pixel(centre.X - 0.1f, centre.Y + 0.2f);
+                var seen = Dominant(image, px, py);
+                var light = (row + col) % 2 == 0;
+                if (Near(seen, light ? lightGreen : darkGreen))
+                    right++;
+                else if (Near(seen, light ? darkGreen : lightGreen))
+                    wrong.Add($"({row}, {col}) at ({px}, {py})");
+            }
+        }
+        Assert.True(wrong.Count == 0, $"cells in the wrong green: {string.Join(", ", wrong)}\n{log}");
+        Assert.True(right >= 36, $"only {right} of 45 cells show their green\n{log}");
+    }
+
+    [DisplayFact]
+    public void The_sun_counter_shows_the_players_sun()
+    {
+        var (image, log) = DesktopRun.Scene("Level1", FRAMES);
+        // The number sits right of the counter's sun, at world (-3.15, 2.68), in the outline's dark brown.
+        var (cx, cy) = Pixel(-3.15f, 2.68f);
+        var dark = 0;
+        for (var y = cy - 18; y <= cy + 18; y++)
+        {
+            for (var x = cx - 40; x <= cx + 40; x++)
+            {
+                var p = image[x, y];
+                if (p.r < 90 && p.g < 60 && p.b < 50)
+                    dark++;
+            }
+        }
+        Assert.True(dark > 150, $"only {dark} dark pixels where the sun total should be written\n{log}");
+    }
+}
