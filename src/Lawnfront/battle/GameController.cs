@@ -275,7 +275,7 @@ public sealed class GameController : Component
         if (hasLostGame)
         {
             if (Input.PointerPressed(PointerButton.Primary))
-                Engine.FindByName("btn_menu")?.GetComponent<Button>()?.onClick.Invoke();
+                Engine.FindByName("btn_menu")?.GetComponent<Button>()?.InvokeClick();
             return;
         }
 

@@ -176,4 +176,23 @@ public class LevelFlowTests
         day.Host.StepSeconds(4 * DT);
         Assert.NotNull(day.Host.Find("SkySun(Clone)"));
     }
+
+    [Fact]
+    public void After_a_loss_a_press_runs_the_menu_buttons_action_once_even_on_the_button_itself()
+    {
+        using var f = new BattleFixture();
+        f.Host.Step();
+        f.PlaceZombie(0, -3);
+        f.Host.Step();
+        Assert.True(f.Controller.HasLostGame);
+        var button = f.Host.FindPath("Canvas/btn_menu")!;
+        var presses = 0;
+        button.GetComponent<Button>()!.onClick.AddListener(() => presses++);
+
+        // The press lands on the button: the interface clicks it and the lost level presses it too.
+        var rect = button.GetComponent<UiRect>()!.ScreenRect;
+        f.Host.ClickUi(new Vector2(rect.x + (rect.width / 2), rect.y + (rect.height / 2)));
+        Assert.Equal(1, presses);
+        Assert.Equal(1, AudioManager.GetInstance().sounds.Count(s => s.clip?.Name == "click"));
+    }
 }

@@ -11,6 +11,7 @@ public sealed class Button : Component
     public Color disabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
 
     internal bool hovered;
+    long clickedFrame = -1;
 
     public bool CanClick => interactable && IsActiveAndEnabled;
 
@@ -21,6 +22,19 @@ public sealed class Button : Component
     public void Click()
     {
         if (CanClick)
-            onClick.Invoke();
+            InvokeClick();
+    }
+
+    /// <summary>
+    /// Runs the click action whether or not the button can be clicked, at most once a frame: a press that
+    /// both hits the button and makes game code press it does its action once.
+    /// </summary>
+    public void InvokeClick()
+    {
+        var frame = Entity.Engine.Clock.FrameCount;
+        if (frame == clickedFrame)
+            return;
+        clickedFrame = frame;
+        onClick.Invoke();
     }
 }
