@@ -1,9 +1,25 @@
 """Writes every sprite under content/art/. Run: python3 tools/art/make_art.py"""
+import os
+
 import scenery
 import lettering
 import zombies
+from svgkit import OUT_ROOT, WRITTEN
+
+
+def remove_stale():
+    """Frames the generator no longer draws go, so no animation can pick up a leftover."""
+    for folder, _, files in os.walk(OUT_ROOT):
+        for f in files:
+            full = os.path.join(folder, f)
+            name = os.path.relpath(full, OUT_ROOT)[:-len(".svg")].replace(os.sep, "/")
+            if f.endswith(".svg") and name not in WRITTEN:
+                os.remove(full)
+                print(f"removed {name}")
+
 
 if __name__ == "__main__":
     scenery.build()
     zombies.build()
     lettering.build()
+    remove_stale()

@@ -85,7 +85,11 @@ def document(w, h, pivot, body, defs=""):
             f'viewBox="0 0 {n(w)} {n(h)}" data-pivot="{pivot}">{d}{body}</svg>\n')
 
 
+WRITTEN = set()
+
+
 def write(name, text):
+    WRITTEN.add(name)
     path = os.path.join(OUT_ROOT, name + ".svg")
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:

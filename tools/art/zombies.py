@@ -11,7 +11,8 @@ from svgkit import (PAL, OUTLINE, Shader, add, circle, document, ellipse_d, flat
 
 THIGH, SHIN = 30, 28
 UPPER_ARM, FOREARM = 24, 21
-HIP_H = THIGH + SHIN + 6
+ANKLE_H = 6     # the sole is this far below the ankle
+HIP_H = THIGH + SHIN + ANKLE_H
 TORSO_H = 50
 LEG_W, ARM_W = 13, 11
 
@@ -31,6 +32,7 @@ class Pose:
         self.hip = (0.0, -HIP_H)
         self.lean = 6.0
         self.legs = ((-10, 10), (10, 10))     # (thigh, knee bend) back, front
+        self.feet = None                      # or ((x, y, shoe turn), ...) back, front: the legs reach them
         self.arms = ((80, 10), (80, 10))      # (shoulder, elbow) back, front
         self.tilt = 0.0
         self.jaw = 0.2
@@ -47,15 +49,31 @@ class Look:
         self.hat, self.paper, self.pole, self.stripe = hat, paper, pole, stripe
 
 
-def leg(hip, thigh, knee, color):
+def bent_leg(hip, thigh, knee):
     k = swing(hip, THIGH, thigh)
     shin_a = thigh - knee
-    a = swing(k, SHIN, shin_a)
+    return k, swing(k, SHIN, shin_a), -shin_a * 0.5
+
+
+def knee_for(hip, ankle):
+    """The knee of a leg reaching from hip to ankle; knees bend forward."""
+    dx, dy = ankle[0] - hip[0], ankle[1] - hip[1]
+    d = math.hypot(dx, dy)
+    if not THIGH - SHIN < d < THIGH + SHIN:
+        raise ValueError(f"a leg cannot reach from {hip} to {ankle}")
+    a = math.acos((THIGH ** 2 + d * d - SHIN ** 2) / (2 * THIGH * d))
+    ux, uy = dx / d, dy / d
+    # (-uy, ux) is the leg's direction turned towards the front
+    return (hip[0] + THIGH * (math.cos(a) * ux - math.sin(a) * uy),
+            hip[1] + THIGH * (math.cos(a) * uy + math.sin(a) * ux))
+
+
+def leg(hip, k, a, turn, color):
     s = limb([hip, k, a], LEG_W, color)
-    foot = f'translate({n(a[0])} {n(a[1])}) rotate({n(-shin_a * 0.5)})'
+    foot = f'translate({n(a[0])} {n(a[1])}) rotate({n(turn)})'
     s += (f'<path d="M8,-3 L-10,-4 C-20,-4 -21,6 -13,6 L8,6 C11,6 11,-3 8,-3 Z" '
           f'fill="{PAL["shoe"]}" transform="{foot}"/>')
-    return s, a
+    return s
 
 
 def arm(shoulder, sh_a, el_a, color, hand):
@@ -156,8 +174,13 @@ def figure(pose, look, prefix):
     sh = Shader(prefix)
     hip = pose.hip
     skin = PAL["skin"]
-    back_leg, back_foot = leg(hip, pose.legs[0][0], pose.legs[0][1], PAL["trousers_back"])
-    front_leg, front_foot = leg(hip, pose.legs[1][0], pose.legs[1][1], PAL["trousers"])
+    if pose.feet:
+        joints = [(knee_for(hip, f[:2]), f[:2], f[2]) for f in pose.feet]
+    else:
+        joints = [bent_leg(hip, thigh, knee) for thigh, knee in pose.legs]
+    back_leg = leg(hip, *joints[0], PAL["trousers_back"])
+    front_leg = leg(hip, *joints[1], PAL["trousers"])
+    back_foot, front_foot = joints[0][1], joints[1][1]
     shoulder_b = to_global(hip, pose.lean, (6, -44))
     shoulder_f = to_global(hip, pose.lean, (-2, -42))
     sleeve_b = PAL[look.coat_back]
@@ -180,7 +203,7 @@ def figure(pose, look, prefix):
         body += circle(hand_f, 6.5, skin) + circle(add(hand_b, (-6, -2)), 6.5, skin)
     else:
         body += front_arm
-    lowest = max(back_foot[1], front_foot[1]) + 6
+    lowest = max(back_foot[1], front_foot[1]) + ANKLE_H
     return body, lowest, sh.defs, hand_f
 
 
@@ -196,14 +219,75 @@ WALK = (140, 200, 0.6)
 DIE = (250, 200, 0.28)
 
 
-def walk_pose(i, frames, stride=22, arm_lift=0.0, angry=False, look=None):
-    t = 2 * math.pi * i / frames
-    s, c = math.sin(t), math.cos(t)
-    back = (-stride * s * 0.85, 8 + 16 * max(0.0, c))
-    front = (stride * s, 8 + 16 * max(0.0, -c))
-    arms = ((78 + arm_lift - 7 * s, 14), (84 + arm_lift + 7 * s, 8))
-    return Pose(legs=(back, front), arms=arms, lean=8 + 2 * math.sin(2 * t), tilt=4 * s,
-                jaw=0.25 + 0.15 * c, angry=angry)
+class Gait:
+    """A walk or run cycle of `frames` frames played at `fps` while the zombie moves at `speed`.
+
+    The entity glides at a steady speed and the pivot with it, so a planted foot keeps still on the
+    lawn only if it slides back in the sprite by exactly speed / fps each frame. One cycle covers the
+    stride (two steps); each foot is planted for `stance` of it and swings forward for the rest.
+    """
+
+    def __init__(self, frames, speed, fps, stance=0.5, lift=6.0, kick=0.0, toe=8.0, reach=54.0, bob=1.5,
+                 runner=False, lean=8.0, lean_bob=1.0, sway=4.0, arm_swing=8.0):
+        self.frames, self.speed, self.fps, self.stance = frames, speed, fps, stance
+        self.shift = 100 * speed / fps          # viewBox units the ground moves back each frame
+        self.stride = self.shift * frames
+        self.lift, self.kick, self.toe, self.reach, self.bob, self.runner = lift, kick, toe, reach, bob, runner
+        self.lean, self.lean_bob, self.sway, self.arm_swing = lean, lean_bob, sway, arm_swing
+
+    def foot(self, phase):
+        """(x, y, shoe turn) of a foot that lands, well ahead, at phase 0."""
+        p = phase % 1.0
+        half = self.stride * self.stance / 2
+        if p < self.stance:
+            return (-half + self.stride * p, -ANKLE_H, 0.0)
+        u = (p - self.stance) / (1 - self.stance)
+        # the heel kicks back as the foot leaves, toes down; toes up as it reaches for the ground
+        return (half - half * (1 - math.cos(math.pi * u)) + self.kick * math.sin(math.pi * u),
+                -ANKLE_H - self.lift * math.sin(math.pi * u),
+                -self.toe * math.sin(2 * math.pi * u))
+
+    def pose(self, i, arm_lift=0.0, angry=False):
+        phase = i / self.frames
+        # 1 over a planted foot: a walker stands tallest there, a runner sinks into it
+        over = math.cos(4 * math.pi * (phase - self.stance / 2))
+        rise = -over if self.runner else over
+        hip = (0.0, -ANKLE_H - self.reach - self.bob * rise)
+        # the near foot lands at frame 0, so the near arm is back then
+        arm = self.arm_swing * math.cos(2 * math.pi * phase)
+        return Pose(hip=hip, feet=(self.foot(phase + 0.5), self.foot(phase)),
+                    arms=((78 + arm_lift + arm, 14), (84 + arm_lift - arm, 8)),
+                    lean=self.lean - self.lean_bob * rise, tilt=self.sway * math.sin(2 * math.pi * phase),
+                    jaw=0.25 + 0.15 * math.cos(2 * math.pi * phase), angry=angry)
+
+    def check(self, name):
+        """Fails the build when a planted foot would skate or a frame has no foot on the ground."""
+        def feet(i):
+            return [self.foot(i / self.frames + half) for half in (0, 0.5)]
+
+        def planted(f):
+            return abs(f[1] + ANKLE_H) < 1e-9
+
+        for i in range(self.frames):
+            if not any(planted(f) for f in feet(i)):
+                raise ValueError(f"{name} frame {i} has no foot on the ground")
+            for a, b in zip(feet(i), feet(i + 1)):
+                if planted(a) and planted(b) and abs(b[0] - a[0] - self.shift) > 1e-9:
+                    raise ValueError(f"{name} frame {i}: a planted foot slides")
+
+    def row(self, name):
+        return (f"{name}: {self.frames} frames, stride {self.stride / 100:.2f}, step "
+                f"{self.stride * self.stance / 100:.2f}, {self.speed} units/s, "
+                f"cycle {self.frames / self.fps:g} s, {self.fps:g} fps")
+
+
+# Shuffling at 0.1 units a second: 12 frames over a stride of 0.4, 3 fps.
+WALK_GAIT = Gait(12, 0.1, 3, lift=9, kick=3, toe=10, arm_swing=10)
+# The paper zombie's angry pace of 0.3: longer, stomping steps.
+ANGRY_GAIT = Gait(8, 0.3, 4, lift=12, kick=5, toe=12, reach=53, bob=2, lean=14, lean_bob=1.5, sway=5)
+# The pole zombie's run at 0.35: low and bouncy, each foot down for 3 of its 8 frames.
+RUN_GAIT = Gait(8, 0.35, 4, stance=3 / 8, lift=20, kick=10, toe=18, reach=50, bob=2, runner=True, lean=18,
+                lean_bob=2, sway=3, arm_swing=5)
 
 
 def eat_pose(i):
@@ -228,10 +312,10 @@ def die_frames(name, look, frames=4):
         write(f"{name}/die_{i}", document(w, h, pivot(px, 0), outlined_group(group), "".join(defs)))
 
 
-def basic_set(name, look, walk_frames=6):
+def basic_set(name, look):
     w, h, px = WALK
-    for i in range(walk_frames):
-        render(f"{name}/walk_{i}", walk_pose(i, walk_frames), look, w, h, px)
+    for i in range(WALK_GAIT.frames):
+        render(f"{name}/walk_{i}", WALK_GAIT.pose(i), look, w, h, px)
     for i in range(3):
         render(f"{name}/eat_{i}", eat_pose(i), look, w, h, px)
     die_frames(name, look)
@@ -240,19 +324,20 @@ def basic_set(name, look, walk_frames=6):
 def paper_set():
     look = Look(paper=True)
     w, h, px = WALK
-    for i in range(6):
-        p = walk_pose(i, 6, stride=18)
-        p.arms = ((62 + 3 * math.sin(i), 58), (60, 60))
+    for i in range(WALK_GAIT.frames):
+        p = WALK_GAIT.pose(i)
+        # both hands hold the paper up, so it only bobs along
+        bob = 2 * math.sin(2 * math.pi * i / WALK_GAIT.frames)
+        p.arms = ((62 + bob, 58), (60 + bob, 60))
         render(f"zombies/paper/walk_{i}", p, look, w, h, px)
     for i in range(3):
         p = eat_pose(i)
         p.arms = ((50, 62), (48, 64))
         render(f"zombies/paper/eat_{i}", p, look, w, h, px)
     plain = Look()
-    for i in range(4):
-        p = walk_pose(i, 4, stride=30, arm_lift=30, angry=True)
+    for i in range(ANGRY_GAIT.frames):
+        p = ANGRY_GAIT.pose(i, arm_lift=30, angry=True)
         p.jaw = 0.8
-        p.lean = 14
         render(f"zombies/paper/angry_walk_{i}", p, plain, w, h, px)
     for i in range(3):
         p = eat_pose(i)
@@ -265,9 +350,8 @@ def pole_set():
     athlete = dict(coat="jersey", coat_back="jersey_back", tie=False, stripe=True)
     basic_set("zombies/pole", Look(**athlete))
     w, h = 250, 200
-    for i in range(4):
-        p = walk_pose(i, 4, stride=34, arm_lift=-20)
-        p.lean = 18
+    for i in range(RUN_GAIT.frames):
+        p = RUN_GAIT.pose(i, arm_lift=-20)
         render(f"zombies/pole/run_{i}", p, Look(pole=True, **athlete), w, h, 0.5)
     jump_frames(athlete)
 
@@ -301,6 +385,9 @@ def jump_frames(athlete):
 
 
 def build():
+    for name, gait in (("walk", WALK_GAIT), ("angry_walk", ANGRY_GAIT), ("run", RUN_GAIT)):
+        gait.check(name)
+        print(gait.row(name))
     basic_set("zombies/normal", Look())
     basic_set("zombies/helmet", Look(hat="cone"))
     basic_set("zombies/bucket", Look(hat="bucket"))

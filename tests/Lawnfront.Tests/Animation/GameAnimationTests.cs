@@ -42,7 +42,7 @@ public class GameAnimationTests
 
     // Scripts: "is STATE", "frame ART", "set PARAM=VALUE", "fire TRIGGER", "wait SECONDS", "dark" (the sprite is tinted dark).
     [Theory]
-    [InlineData("NormalZombie", "is walk; frame zombies/normal/walk_0; wait 1.5; frame zombies/normal/walk_1; set isAttacking=true; wait 0.1; is eat; set isAttacking=false; wait 0.1; is walk")]
+    [InlineData("NormalZombie", "is walk; frame zombies/normal/walk_0; wait 0.4; frame zombies/normal/walk_1; set isAttacking=true; wait 0.1; is eat; set isAttacking=false; wait 0.1; is walk")]
     [InlineData("BucketZombie", "set hp=40; wait 0.1; is walk; set hp=0; wait 0.1; is die; set isAttacking=true; wait 2; is die; frame zombies/bucket/die_3")]
     [InlineData("HelmetZombie", "fire boomDie; wait 0.1; is burnt; wait 2; frame zombies/helmet/die_3; dark")]
     [InlineData("PaperZombie", "set isAttacking=true; wait 0.1; is eat; fire lostPaper; wait 0.1; is lostPaper; wait 0.8; is lostPaper; wait 0.2; is angryEat; set isAttacking=false; wait 0.1; is angryWalk; frame zombies/paper/angry_walk_0")]
