@@ -35,15 +35,3 @@ public abstract class Fade : Component
         renderer.color = Color.White.WithAlpha(AlphaAt(curTime / time));
     }
 }
-
-/// <summary>Raises the sprite's alpha from 0 to 1.</summary>
-public sealed class FadeIn : Fade
-{
-    protected override float AlphaAt(float fraction) => fraction;
-}
-
-/// <summary>Lowers the sprite's alpha from 1 to 0.</summary>
-public sealed class FadeOut : Fade
-{
-    protected override float AlphaAt(float fraction) => 1 - fraction;
-}

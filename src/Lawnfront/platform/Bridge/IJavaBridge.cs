@@ -11,28 +11,3 @@ public interface IJavaBridge
     /// <summary>The class of that name, or null when the other side has none.</summary>
     IJavaClass? FindClass(string className);
 }
-
-public interface IJavaClass : IDisposable
-{
-    string Name { get; }
-
-    /// <summary>A static string field; throws when there is none.</summary>
-    string? GetStaticString(string field);
-
-    /// <summary>A static object field (the current activity); throws when there is none.</summary>
-    IJavaObject? GetStaticObject(string field);
-}
-
-public interface IJavaObject : IDisposable
-{
-    IJavaClass GetClass();
-
-    /// <summary>Calls a void method by name; throws when it does not exist or fails on the other side.</summary>
-    void Call(string method, params string[] arguments);
-}
-
-/// <summary>No store side at all (a desktop build without the stand-in): every class is missing.</summary>
-public sealed class AbsentJavaBridge : IJavaBridge
-{
-    public IJavaClass? FindClass(string className) => null;
-}

@@ -27,18 +27,3 @@ public abstract class Shape : Component
 
     internal override void Detach(Engine engine) => engine.Collisions.Remove(this);
 }
-
-public sealed class BoxShape : Shape
-{
-    public Vector2 size = Vector2.One;
-
-    protected override bool ContainsLocal(Vector2 local) =>
-        MathF.Abs(local.X) <= size.X * 0.5f && MathF.Abs(local.Y) <= size.Y * 0.5f;
-}
-
-public sealed class CircleShape : Shape
-{
-    public float radius = 0.5f;
-
-    protected override bool ContainsLocal(Vector2 local) => local.LengthSquared() <= radius * radius;
-}

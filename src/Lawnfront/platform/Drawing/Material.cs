@@ -36,20 +36,3 @@ public sealed class Material : ICopiedOnSpawn
 
     object ICopiedOnSpawn.CopyForSpawn(EntityCopier copier) => Copy();
 }
-
-public enum MaterialKind
-{
-    /// <summary>The picture as it is.</summary>
-    Plain,
-
-    /// <summary>The picture revealed from one end by "_Progress".</summary>
-    Fill,
-}
-
-public enum FillOrigin
-{
-    Left,
-    Right,
-    Bottom,
-    Top,
-}

@@ -1,8 +1,5 @@
 namespace Lawnfront.Platform;
 
-/// <summary>One run of text in one colour.</summary>
-public readonly record struct TextRun(int start, int length, Color color);
-
 /// <summary>Splits text with "&lt;color=…&gt;…&lt;/color&gt;" tags into coloured runs, without the tags.</summary>
 public static class RichText
 {

@@ -20,9 +20,3 @@ public enum Key
     Num8,
     Num9,
 }
-
-public enum PointerButton
-{
-    Primary,
-    Secondary,
-}

@@ -1,0 +1,9 @@
+namespace Lawnfront.Platform;
+
+public enum FillOrigin
+{
+    Left,
+    Right,
+    Bottom,
+    Top,
+}

@@ -1,0 +1,7 @@
+namespace Lawnfront.Platform;
+
+public enum PointerButton
+{
+    Primary,
+    Secondary,
+}

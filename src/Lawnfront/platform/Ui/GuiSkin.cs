@@ -1,0 +1,6 @@
+namespace Lawnfront.Platform;
+
+public sealed class GuiSkin
+{
+    public GuiStyle box = new();
+}
