@@ -20,6 +20,7 @@ public class EngineFrameBench
     readonly List<Steppable> tickers = [];
     readonly List<IEnumerator<Wait>> plainRoutines = [];
 
+
     /// <summary>What a plain loop without the engine would call: each part's own frame step.</summary>
     public abstract class Steppable : Component
     {
@@ -66,8 +67,13 @@ public class EngineFrameBench
     {
         for (var i = 0; i < tickers.Count; i++)
             tickers[i].Tick();
+        // A routine's step is its MoveNext and the wait it yields, which any scheduler has to read.
         for (var i = 0; i < plainRoutines.Count; i++)
-            plainRoutines[i].MoveNext();
+        {
+            var routine = plainRoutines[i];
+            routine.MoveNext();
+            _ = routine.Current;
+        }
     }
 
     [Benchmark]

@@ -161,17 +161,12 @@ internal sealed class World
 
     internal void StepFrames()
     {
-        var list = frameList;
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        // Nothing joins or leaves the frame list during this step (newcomers wait for their first frame,
+        // removals wait for the end of the frame), so it is walked as a span.
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frameList))
         {
-            var c = list[i];
-            if (c.enabled && !c.destroyed)
-            {
-                var e = c.entity!;
-                if (e.activeInHierarchy && !e.destroyed)
-                    c.RunFrame();
-            }
+            if (c.runsFrame)
+                c.RunFrame();
         }
     }
 
@@ -199,13 +194,23 @@ internal sealed class World
         if (obj is Entity e)
         {
             MarkDestroyed(e);
+            StopRoutines(e);
         }
         else if (obj is Component c)
         {
             c.destroyed = true;
             c.runsFrame = false;
+            engine.scheduler.StopAll(c);
         }
         removals.Add(obj);
+    }
+
+    /// <summary>An absent entity's routines end at once, with those of its children.</summary>
+    void StopRoutines(Entity e)
+    {
+        engine.scheduler.StopAllOf(e);
+        foreach (var child in e.children)
+            StopRoutines(child);
     }
 
     static void MarkDestroyed(Entity e)
@@ -312,6 +317,7 @@ internal sealed class World
             if (root.persistent)
                 continue;
             MarkDestroyed(root);
+            StopRoutines(root);
             TearDown(root, detach: false);
             roots.RemoveAt(i);
         }

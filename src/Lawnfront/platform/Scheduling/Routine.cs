@@ -7,6 +7,7 @@ internal sealed class Routine
     internal IEnumerator<Wait> body = null!;
     internal string? name;
     internal bool finished;
+    internal bool running;
     internal Wait.Kind waitKind;
     internal double resumeAt;
     internal long resumeFrame;

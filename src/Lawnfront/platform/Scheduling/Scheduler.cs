@@ -32,15 +32,11 @@ public sealed class Scheduler
     /// <summary>Runs the routine up to its next wait, or to its end.</summary>
     void Advance(Routine r)
     {
+        // A removed owner's routines were finished when the removal was requested, so the owner needs no test here.
         if (r.finished)
             return;
-        var owner = r.owner;
-        if (owner.destroyed || owner.entity is null or { destroyed: true })
-        {
-            Finish(r);
-            return;
-        }
         bool more;
+        r.running = true;
         try
         {
             more = r.body.MoveNext();
@@ -48,12 +44,18 @@ public sealed class Scheduler
         catch (Exception ex)
         {
             // A failing routine ends there, as it would in a real game; the error is reported, not fatal.
+            r.running = false;
             Finish(r);
             report(r.owner, ex);
             return;
         }
+        r.running = false;
         if (r.finished)
+        {
+            // Stopped from inside its own step (it removed its entity, say): let go of it now that it is idle.
+            r.body.Dispose();
             return;
+        }
         if (!more)
         {
             Finish(r);
@@ -98,7 +100,8 @@ public sealed class Scheduler
             return;
         r.finished = true;
         finishedSinceCompact++;
-        r.body.Dispose();
+        if (!r.running)
+            r.body.Dispose();
         if (r.waitingOn?.waiters is { } list)
             list.Remove(r);
         r.waitingOn = null;
