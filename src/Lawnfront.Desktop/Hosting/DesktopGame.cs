@@ -57,7 +57,8 @@ public sealed class DesktopGame
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(WINDOW_WIDTH, WINDOW_HEIGHT, TITLE);
+        var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
+        Raylib.InitWindow(width, height, TITLE);
         if (!Raylib.IsWindowReady())
         {
             log("error: the window could not be opened (is there a display?)");
@@ -132,7 +133,7 @@ public sealed class DesktopGame
             var steps = options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {
-                script?.Feed(stepsDone * FIXED_STEP, engine.Input, engine.Screen.Height);
+                script?.Feed(stepsDone * FIXED_STEP, engine.Input, box);
                 engine.Step(FIXED_STEP);
                 stepsDone++;
             }
@@ -161,7 +162,7 @@ public sealed class DesktopGame
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             Rlgl.DisableBackfaceCulling();
             batch.BeginFrame();
-            renderer.Render(engine, box);
+            renderer.Render(engine, box, Raylib.GetRenderHeight());
             overlay.Draw(box, batch.DrawCalls, renderer.SpritesDrawn, atlas.PageCount, engine);
             var drawCalls = batch.DrawCalls;
             Raylib.EndBlendMode();
@@ -169,6 +170,8 @@ public sealed class DesktopGame
             var lastFrame = options.Frames is { } n && framesDrawn >= n;
             if (lastFrame && options.ScreenshotPath is { } shot)
                 Screenshot.Save(shot, box);
+            if (lastFrame && options.WindowShotPath is { } windowShot)
+                Screenshot.SaveWindow(windowShot);
             overlay.Record(frameSeconds, Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
             Raylib.EndDrawing();
 

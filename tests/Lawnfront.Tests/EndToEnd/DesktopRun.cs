@@ -12,7 +12,10 @@ public static class DesktopRun
 {
     static readonly TimeSpan timeout = TimeSpan.FromSeconds(90);
     static readonly Lock gate = new();
-    static readonly Dictionary<string, (PngImage image, string log)> done = [];
+    static readonly Dictionary<string, WindowRun> done = [];
+
+    /// <summary>Xvfb's screen: larger than any window the tests open, so no window reaches past its edge.</summary>
+    const string XVFB_SCREEN = "-screen 0 1920x1080x24";
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
@@ -26,18 +29,25 @@ public static class DesktopRun
     /// <summary>Runs a scene for a number of frames, with an optional input script, and returns the last frame.</summary>
     public static (PngImage image, string log) Scene(string scene, int frames, string? script = null)
     {
-        var key = scene + "|" + frames + "|" + script;
+        var run = Windowed(scene, frames, script, null);
+        return (run.Game, run.Log);
+    }
+
+    /// <summary>A run in a window of the given size (or the virtual screen's), with its game area and its whole window.</summary>
+    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window)
+    {
+        var key = scene + "|" + frames + "|" + script + "|" + window;
         lock (gate)
         {
             if (done.TryGetValue(key, out var result))
                 return result;
-            result = Run(scene, frames, script);
+            result = Run(scene, frames, script, window);
             done[key] = result;
             return result;
         }
     }
 
-    static (PngImage, string) Run(string scene, int frames, string? script)
+    static WindowRun Run(string scene, int frames, string? script, (int width, int height)? window)
     {
         if (!CanOpenWindow)
             throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
@@ -46,8 +56,14 @@ public static class DesktopRun
         try
         {
             var shot = Path.Combine(work, "frame.png");
+            var windowShot = Path.Combine(work, "window.png");
             var args = new List<string> { DesktopDll(), "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--seed", "1", "--settings-dir", Path.Combine(work, "settings"), "--screenshot", shot };
+                "--seed", "1", "--settings-dir", Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot };
+            if (window is { } size)
+            {
+                args.Add("--window");
+                args.Add(FormattableString.Invariant($"{size.width}x{size.height}"));
+            }
             if (script is not null)
             {
                 var file = Path.Combine(work, "input.txt");
@@ -56,7 +72,7 @@ public static class DesktopRun
                 args.Add(file);
             }
             var start = XvfbRun is not null
-                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet" } }
+                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_SCREEN, "dotnet" } }
                 : new ProcessStartInfo("dotnet");
             foreach (var a in args)
                 start.ArgumentList.Add(a);
@@ -78,9 +94,9 @@ public static class DesktopRun
             var log = output.ToString();
             if (process.ExitCode != 0)
                 throw new InvalidOperationException($"The desktop program exited with {process.ExitCode}:\n{log}");
-            if (!File.Exists(shot))
+            if (!File.Exists(shot) || !File.Exists(windowShot))
                 throw new InvalidOperationException($"The desktop program wrote no screenshot:\n{log}");
-            return (PngImage.Read(shot), log);
+            return new WindowRun(PngImage.Read(shot), PngImage.Read(windowShot), log);
         }
         finally
         {
@@ -114,3 +130,6 @@ public static class DesktopRun
         return null;
     }
 }
+
+/// <summary>One run's last frame: the game area, the whole window (bars included) and the program's output.</summary>
+public sealed record WindowRun(PngImage Game, PngImage Window, string Log);
