@@ -55,6 +55,11 @@ public sealed class DesktopGame
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
         var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable);
 
+        if (!HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine("error: there is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
@@ -73,6 +78,15 @@ public sealed class DesktopGame
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>
+    /// Whether a window can open. This raylib build carries on after GLFW fails to start and crashes inside
+    /// InitWindow, so on Linux a missing display is caught before it is called.
+    /// </summary>
+    static bool HasDisplay(Func<string, string?> environment) =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(environment("DISPLAY"))
+        || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
     static IEnumerable<AudioClip> AllClips(ContentLibrary content) =>
         content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Select(content.GetAudio).ToList();

@@ -76,24 +76,9 @@ public static class DesktopRun
                 : new ProcessStartInfo("dotnet");
             foreach (var a in args)
                 start.ArgumentList.Add(a);
-            start.RedirectStandardOutput = true;
-            start.RedirectStandardError = true;
-            start.UseShellExecute = false;
-            using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started");
-            var output = new StringBuilder();
-            process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-            process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            if (!process.WaitForExit(timeout))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"The desktop program did not finish {frames} frames within {timeout.TotalSeconds} s.\n{output}");
-            }
-            process.WaitForExit();
-            var log = output.ToString();
-            if (process.ExitCode != 0)
-                throw new InvalidOperationException($"The desktop program exited with {process.ExitCode}:\n{log}");
+            var (exitCode, log) = Execute(start, $"finish {frames} frames");
+            if (exitCode != 0)
+                throw new InvalidOperationException($"The desktop program exited with {exitCode}:\n{log}");
             if (!File.Exists(shot) || !File.Exists(windowShot))
                 throw new InvalidOperationException($"The desktop program wrote no screenshot:\n{log}");
             return new WindowRun(PngImage.Read(shot), PngImage.Read(windowShot), log);
@@ -102,6 +87,38 @@ public static class DesktopRun
         {
             Directory.Delete(work, recursive: true);
         }
+    }
+
+    /// <summary>Runs the program with neither DISPLAY nor WAYLAND_DISPLAY set, as on a machine without a desktop.</summary>
+    public static (int exitCode, string log) WithoutDisplay(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Execute(start, "exit");
+    }
+
+    static (int exitCode, string log) Execute(ProcessStartInfo start, string what)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started");
+        var output = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The desktop program did not {what} within {timeout.TotalSeconds} s.\n{output}");
+        }
+        process.WaitForExit();
+        lock (output)
+            return (process.ExitCode, output.ToString());
     }
 
     /// <summary>The desktop program built beside these tests: same configuration and target framework.</summary>
