@@ -100,6 +100,22 @@ public static class DesktopRun
         return Execute(start, "exit");
     }
 
+    /// <summary>Runs the program with these arguments only, in a window, and returns its exit code and output.</summary>
+    public static (int exitCode, string log) WithArguments(params string[] args)
+    {
+        if (!CanOpenWindow)
+            throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
+        lock (gate)
+        {
+            var start = XvfbRun is not null
+                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_SCREEN, "dotnet", DesktopDll() } }
+                : new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            return Execute(start, "exit");
+        }
+    }
+
     static (int exitCode, string log) Execute(ProcessStartInfo start, string what)
     {
         start.RedirectStandardOutput = true;
