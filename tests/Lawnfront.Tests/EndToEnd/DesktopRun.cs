@@ -76,7 +76,7 @@ public static class DesktopRun
                 : new ProcessStartInfo("dotnet");
             foreach (var a in args)
                 start.ArgumentList.Add(a);
-            var (exitCode, log) = Execute(start, $"finish {frames} frames");
+            var (exitCode, log) = Execute(start, $"finish {frames} frames", work);
             if (exitCode != 0)
                 throw new InvalidOperationException($"The desktop program exited with {exitCode}:\n{log}");
             if (!File.Exists(shot) || !File.Exists(windowShot))
@@ -97,7 +97,7 @@ public static class DesktopRun
             start.ArgumentList.Add(a);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        return Execute(start, "exit");
+        return InWorkFolder(work => Execute(start, "exit", work));
     }
 
     /// <summary>Runs the program with these arguments only, in a window, and returns its exit code and output.</summary>
@@ -112,12 +112,31 @@ public static class DesktopRun
                 : new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
             foreach (var a in args)
                 start.ArgumentList.Add(a);
-            return Execute(start, "exit");
+            return InWorkFolder(work => Execute(start, "exit", work));
         }
     }
 
-    static (int exitCode, string log) Execute(ProcessStartInfo start, string what)
+    static T InWorkFolder<T>(Func<string, T> run)
     {
+        var work = Path.Combine(Path.GetTempPath(), "lawnfront-e2e-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(work);
+        try
+        {
+            return run(work);
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Runs the program to its end. Its art cache goes into the run's own folder: every run rasterises
+    /// through Skia, as a first start does, and nothing lands in the user's cache.
+    /// </summary>
+    static (int exitCode, string log) Execute(ProcessStartInfo start, string what, string work)
+    {
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(work, "cache");
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;

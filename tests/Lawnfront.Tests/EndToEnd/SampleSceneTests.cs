@@ -36,6 +36,8 @@ public sealed class SampleSceneTests
     {
         var (image, log) = DesktopRun.Sample(FRAMES);
         Assert.Equal((1280, 720), (image.Width, image.Height));
+        // Each run has a cache of its own: the pictures come from Skia, not from an earlier run.
+        Assert.Contains("(0 from the cache, ", log, StringComparison.Ordinal);
         // Red block: world (-0.3, 0.2), 0.8 square, order 1. Blue disc: world (0.2, -0.1), 0.8 across, order 2.
         (float x, float y, Look look, string what)[] cases =
         [
