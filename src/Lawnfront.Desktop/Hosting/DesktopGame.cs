@@ -151,6 +151,10 @@ public sealed class DesktopGame
                 engine.Step(FIXED_STEP);
                 stepsDone++;
             }
+            // Each step feeds the sound device; a frame without one (a fast display, a long wait on this
+            // thread) feeds it here, so music streams never run dry.
+            if (steps == 0)
+                audio.Update();
 
             if (engine.Scenes.SwitchCount != sceneSwitches)
             {
