@@ -43,5 +43,11 @@ public static class Program
             Console.Error.WriteLine("content error: " + ex.Message);
             return EXIT_ERROR;
         }
+        catch (Exception ex)
+        {
+            // The last resort: any other failure ends the run with one readable line, not a crash dump.
+            Console.Error.WriteLine($"error: {ex.GetType().Name}: {ex.Message}");
+            return EXIT_ERROR;
+        }
     }
 }

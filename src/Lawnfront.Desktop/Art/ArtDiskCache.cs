@@ -34,7 +34,11 @@ public sealed class ArtDiskCache
     string PathOf(string contentHash, float density) =>
         Path.Combine(Folder, $"{contentHash}-{density.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}.px");
 
-    public RasterImage? TryRead(string contentHash, float density)
+    /// <summary>
+    /// The cached pixels, or null when there are none or they do not have the size the picture takes now
+    /// (a damaged file, or other rounding): then the picture is rasterised again.
+    /// </summary>
+    public RasterImage? TryRead(string contentHash, float density, int expectedWidth, int expectedHeight)
     {
         var path = PathOf(contentHash, density);
         try
@@ -50,7 +54,7 @@ public sealed class ArtDiskCache
             var ew = BinaryPrimitives.ReadSingleLittleEndian(span[8..]);
             var eh = BinaryPrimitives.ReadSingleLittleEndian(span[12..]);
             var length = (long)w * h * RasterImage.BYTES_PER_PIXEL;
-            if (w <= 0 || h <= 0 || length > int.MaxValue)
+            if (w != expectedWidth || h != expectedHeight || length > int.MaxValue)
                 return null;
             var pixels = new byte[length];
             using (var body = new ZLibStream(new MemoryStream(bytes, HEADER_BYTES, bytes.Length - HEADER_BYTES), CompressionMode.Decompress))

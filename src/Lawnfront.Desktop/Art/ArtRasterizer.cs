@@ -25,12 +25,13 @@ public sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displ
         {
             svg = File.ReadAllBytes(art.File);
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new ContentException(name, null, null, null, $"cannot be read: {ex.Message}", ex);
         }
         var hash = Convert.ToHexStringLower(SHA256.HashData(svg));
-        if (cache.TryRead(hash, density) is { } cached)
+        var (w, h) = PixelSize(art, density);
+        if (cache.TryRead(hash, density, w, h) is { } cached)
         {
             Interlocked.Increment(ref fromCache);
             return cached;
@@ -41,6 +42,16 @@ public sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displ
         Interlocked.Increment(ref rasterised);
         return image;
     }
+
+    /// <summary>
+    /// The whole pixels a picture takes at a density: its size rounded up, with a little slack so a size
+    /// that is whole but for float error does not gain a column.
+    /// </summary>
+    static (int width, int height) PixelSize(SpriteArt art, float density) =>
+        (Math.Max(1, (int)MathF.Ceiling((art.Size.X * density) - ROUNDING_SLACK)),
+            Math.Max(1, (int)MathF.Ceiling((art.Size.Y * density) - ROUNDING_SLACK)));
+
+    const float ROUNDING_SLACK = 0.01f;
 
     static RasterImage Render(byte[] svgBytes, SpriteArt art, float density, string name)
     {
@@ -60,8 +71,7 @@ public sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displ
             throw new ContentException(name, null, null, null, "the SVG has no size");
         var exactW = art.Size.X * density;
         var exactH = art.Size.Y * density;
-        var w = Math.Max(1, (int)MathF.Ceiling(exactW - 0.01f));
-        var h = Math.Max(1, (int)MathF.Ceiling(exactH - 0.01f));
+        var (w, h) = PixelSize(art, density);
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {

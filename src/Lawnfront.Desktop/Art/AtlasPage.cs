@@ -1,3 +1,4 @@
+using Lawnfront.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Lawnfront.Desktop.Art;
@@ -22,5 +23,5 @@ public sealed class AtlasPage : IDisposable
     public void Upload(int x, int y, int width, int height, byte[] rgba) =>
         Raylib.UpdateTextureRec(Texture, new Rectangle(x, y, width, height), rgba);
 
-    public void Dispose() => Raylib.UnloadTexture(Texture);
+    public void Dispose() => TextureRelease.Unload(Texture);
 }

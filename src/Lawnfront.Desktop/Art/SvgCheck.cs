@@ -5,11 +5,17 @@ namespace Lawnfront.Desktop.Art;
 
 /// <summary>
 /// Refuses SVG files the renderer cannot or must not draw: anything that reaches outside the file (a link
-/// to another file or address) and text, for which the rasteriser has no fonts.
+/// to another file or address, a style sheet named by a processing instruction, a DTD or entity) and text,
+/// for which the rasteriser has no fonts.
 /// </summary>
 public static class SvgCheck
 {
     static readonly string[] forbiddenElements = ["image", "script", "foreignObject", "text", "style"];
+
+    /// <summary>The only nodes art may hold: anything else (processing instructions, DTDs, entities) can pull in other files.</summary>
+    static bool Allowed(XmlNodeType type) => type is XmlNodeType.Element or XmlNodeType.EndElement or XmlNodeType.Text
+        or XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace or XmlNodeType.Comment or XmlNodeType.CDATA
+        or XmlNodeType.XmlDeclaration;
 
     public static void Check(byte[] svg, string displayName)
     {
@@ -20,6 +26,8 @@ public static class SvgCheck
             using var reader = XmlReader.Create(stream, settings);
             while (reader.Read())
             {
+                if (!Allowed(reader.NodeType))
+                    throw new ContentException(displayName, null, null, null, $"{Describe(reader)} is not allowed in art (it can pull in other files)");
                 if (reader.NodeType != XmlNodeType.Element)
                     continue;
                 if (Array.IndexOf(forbiddenElements, reader.LocalName) >= 0)
@@ -39,6 +47,14 @@ public static class SvgCheck
             throw new ContentException(displayName, null, null, null, $"not a readable SVG: {ex.Message}", ex);
         }
     }
+
+    static string Describe(XmlReader reader) => reader.NodeType switch
+    {
+        XmlNodeType.ProcessingInstruction => $"the processing instruction <?{reader.Name}?>",
+        XmlNodeType.DocumentType => "a DTD (<!DOCTYPE>)",
+        XmlNodeType.EntityReference => $"the entity &{reader.Name};",
+        _ => $"a {reader.NodeType} node",
+    };
 
     static void CheckAttribute(string name, string value, string file)
     {

@@ -1,22 +1,16 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Lawnfront.Desktop.Audio;
 
 /// <summary>
 /// A music voice: a stream decoded from the clip's WAV bytes as it plays. The decoder reads straight from those
-/// bytes, so they stay pinned until the stream is unloaded.
+/// bytes, which the output keeps pinned (one copy per clip) until it closes.
 /// </summary>
 internal sealed class MusicVoice : RaylibVoice
 {
     Music music;
-    GCHandle pinnedWav;
 
-    internal MusicVoice(RaylibAudioOutput output, Music music, GCHandle pinnedWav) : base(output)
-    {
-        this.music = music;
-        this.pinnedWav = pinnedWav;
-    }
+    internal MusicVoice(RaylibAudioOutput output, Music music) : base(output) => this.music = music;
 
     internal override void Update()
     {
@@ -50,6 +44,5 @@ internal sealed class MusicVoice : RaylibVoice
     {
         Raylib.StopMusicStream(music);
         Raylib.UnloadMusicStream(music);
-        pinnedWav.Free();
     }
 }

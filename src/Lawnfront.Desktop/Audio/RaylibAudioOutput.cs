@@ -20,6 +20,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     readonly List<RaylibVoice> voices = [];
     readonly List<AudioClip> loadedClips = [];
     readonly HashSet<AudioClip> failedMusic = [];
+
+    /// <summary>
+    /// Each music clip's WAV bytes, pinned once and shared by all its voices: the decoders only read them.
+    /// Freed on <see cref="Dispose"/>, after every stream that reads them.
+    /// </summary>
+    readonly Dictionary<AudioClip, (GCHandle pinned, int length)> musicWav = [];
     bool disposed;
 
     public RaylibAudioOutput(Action<string> log)
@@ -95,6 +101,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             }
         }
         loadedClips.Clear();
+        foreach (var (pinned, _) in musicWav.Values)
+            pinned.Free();
+        musicWav.Clear();
         if (IsAvailable)
             Raylib.CloseAudioDevice();
         IsAvailable = false;
@@ -139,15 +148,20 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (failedMusic.Contains(clip))
             return null;
-        var wav = WavBytes.Of(clip.Pcm);
-        var pinned = GCHandle.Alloc(wav.Array, GCHandleType.Pinned);
+        if (!musicWav.TryGetValue(clip, out var wav))
+        {
+            var bytes = WavBytes.Of(clip.Pcm);
+            wav = (GCHandle.Alloc(bytes.Array, GCHandleType.Pinned), bytes.Count);
+            musicWav[clip] = wav;
+        }
         Music music;
         fixed (byte* type = WavType)
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)pinned.AddrOfPinnedObject(), wav.Count);
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)wav.pinned.AddrOfPinnedObject(), wav.length);
         if (Raylib.IsMusicValid(music))
-            return new MusicVoice(this, music, pinned);
+            return new MusicVoice(this, music);
         Raylib.UnloadMusicStream(music);
-        pinned.Free();
+        musicWav.Remove(clip);
+        wav.pinned.Free();
         failedMusic.Add(clip);
         ReportUnplayable(clip);
         return null;

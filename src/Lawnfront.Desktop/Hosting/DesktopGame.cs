@@ -55,9 +55,15 @@ public sealed class DesktopGame
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
         var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable);
 
+        if (!HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine("error: there is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(WINDOW_WIDTH, WINDOW_HEIGHT, TITLE);
+        var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
+        Raylib.InitWindow(width, height, TITLE);
         if (!Raylib.IsWindowReady())
         {
             log("error: the window could not be opened (is there a display?)");
@@ -72,6 +78,15 @@ public sealed class DesktopGame
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>
+    /// Whether a window can open. This raylib build carries on after GLFW fails to start and crashes inside
+    /// InitWindow, so on Linux a missing display is caught before it is called.
+    /// </summary>
+    static bool HasDisplay(Func<string, string?> environment) =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(environment("DISPLAY"))
+        || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
     static IEnumerable<AudioClip> AllClips(ContentLibrary content) =>
         content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Select(content.GetAudio).ToList();
@@ -132,10 +147,14 @@ public sealed class DesktopGame
             var steps = options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {
-                script?.Feed(stepsDone * FIXED_STEP, engine.Input, engine.Screen.Height);
+                script?.Feed(stepsDone * FIXED_STEP, engine.Input, box);
                 engine.Step(FIXED_STEP);
                 stepsDone++;
             }
+            // Each step feeds the sound device; a frame without one (a fast display, a long wait on this
+            // thread) feeds it here, so music streams never run dry.
+            if (steps == 0)
+                audio.Update();
 
             if (engine.Scenes.SwitchCount != sceneSwitches)
             {
@@ -161,7 +180,7 @@ public sealed class DesktopGame
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             Rlgl.DisableBackfaceCulling();
             batch.BeginFrame();
-            renderer.Render(engine, box);
+            renderer.Render(engine, box, Raylib.GetRenderHeight());
             overlay.Draw(box, batch.DrawCalls, renderer.SpritesDrawn, atlas.PageCount, engine);
             var drawCalls = batch.DrawCalls;
             Raylib.EndBlendMode();
@@ -169,6 +188,8 @@ public sealed class DesktopGame
             var lastFrame = options.Frames is { } n && framesDrawn >= n;
             if (lastFrame && options.ScreenshotPath is { } shot)
                 Screenshot.Save(shot, box);
+            if (lastFrame && options.WindowShotPath is { } windowShot)
+                Screenshot.SaveWindow(windowShot);
             overlay.Record(frameSeconds, Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
             Raylib.EndDrawing();
 

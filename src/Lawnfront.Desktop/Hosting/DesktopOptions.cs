@@ -5,12 +5,22 @@ namespace Lawnfront.Desktop.Hosting;
 /// <summary>The command line. Every option is for testing and tooling; none of them changes the game itself.</summary>
 public sealed class DesktopOptions
 {
+    /// <summary>The smallest window side the options accept; the window itself holds a larger minimum once open.</summary>
+    const int MIN_WINDOW_SIDE = 100;
+
     public string? Scene { get; private set; }
 
     /// <summary>Quit after this many drawn frames, stepping exactly one fixed frame per drawn frame.</summary>
     public int? Frames { get; private set; }
 
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The whole window of the last frame, bars included.</summary>
+    public string? WindowShotPath { get; private set; }
+
+    /// <summary>The window's starting size in screen points, instead of the virtual screen's.</summary>
+    public (int Width, int Height)? Window { get; private set; }
+
     public string? ScriptPath { get; private set; }
     public int? Seed { get; private set; }
     public string? SettingsFolder { get; private set; }
@@ -19,7 +29,9 @@ public sealed class DesktopOptions
         Usage: Lawnfront.Desktop [options]
           --scene NAME          open this scene instead of the first in the build order
           --frames N            quit after N drawn frames (one fixed step per frame, so runs repeat exactly)
-          --screenshot PATH     save the last drawn frame as a PNG
+          --screenshot PATH     save the last drawn frame's game area as a PNG
+          --window-shot PATH    save the last drawn frame's whole window, bars included, as a PNG
+          --window WxH          open the window at this size, e.g. 1600x720
           --script FILE         play timed pointer and key events from a file (see docs/desktop.md)
           --seed N              seed the game's random numbers
           --settings-dir DIR    keep the stored settings in this folder
@@ -43,6 +55,12 @@ public sealed class DesktopOptions
                     break;
                 case "--screenshot":
                     o.ScreenshotPath = Path.GetFullPath(Value(args, ref i));
+                    break;
+                case "--window-shot":
+                    o.WindowShotPath = Path.GetFullPath(Value(args, ref i));
+                    break;
+                case "--window":
+                    o.Window = Size(name, Value(args, ref i));
                     break;
                 case "--script":
                     o.ScriptPath = Path.GetFullPath(Value(args, ref i));
@@ -70,6 +88,16 @@ public sealed class DesktopOptions
             throw new OptionsException($"{args[i]} needs a value.");
         i++;
         return args[i];
+    }
+
+    static (int, int) Size(string name, string text)
+    {
+        var x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= MIN_WINDOW_SIDE && h >= MIN_WINDOW_SIDE
+            ? (w, h) : throw new OptionsException($"{name} wants a size like 1600x720 (at least {MIN_WINDOW_SIDE} each way), not '{text}'.");
     }
 
     static int PositiveInt(string name, string text) =>

@@ -54,14 +54,17 @@ public sealed class InputFeeder
         var screenH = Math.Max(1, Raylib.GetScreenHeight());
         mouse.X *= (float)Raylib.GetRenderWidth() / screenW;
         mouse.Y *= (float)Raylib.GetRenderHeight() / screenH;
-        input.MovePointer(box.ToScreenPoint(mouse));
-        Button(input, MouseButton.Left, PointerButton.Primary);
-        Button(input, MouseButton.Right, PointerButton.Secondary);
+        var point = box.ToScreenPoint(mouse);
+        var onScreen = box.OnScreen(point);
+        input.MovePointer(box.ClampToScreen(point));
+        Button(input, MouseButton.Left, PointerButton.Primary, onScreen);
+        Button(input, MouseButton.Right, PointerButton.Secondary, onScreen);
     }
 
-    static void Button(InputState input, MouseButton mouse, PointerButton button)
+    /// <summary>A press in a bar presses nothing; a release always goes through, so a drag can end there.</summary>
+    static void Button(InputState input, MouseButton mouse, PointerButton button, bool onScreen)
     {
-        if (Raylib.IsMouseButtonPressed(mouse))
+        if (onScreen && Raylib.IsMouseButtonPressed(mouse))
             input.PressPointer(button);
         if (Raylib.IsMouseButtonReleased(mouse))
             input.ReleasePointer(button);

@@ -84,13 +84,18 @@ public sealed class InputScript
 
     static bool TryFloat(string s, out float v) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v);
 
-    /// <summary>Feeds every event due by <paramref name="gameTime"/> into the input of the next frame.</summary>
-    public void Feed(float gameTime, InputState input, int screenHeight)
+    /// <summary>
+    /// Feeds every event due by <paramref name="gameTime"/> into the input of the next frame. Points off the
+    /// virtual screen (in a bar) act like the real mouse there: the pointer stays at the edge, a press presses nothing.
+    /// </summary>
+    public void Feed(float gameTime, InputState input, Letterbox box)
     {
         while (next < events.Length && events[next].Time <= gameTime + 1e-4f)
         {
             var e = events[next++];
-            var screenPoint = new Vector2(e.Point.X, screenHeight - e.Point.Y);
+            var raw = new Vector2(e.Point.X, box.VirtualHeight - e.Point.Y);
+            var screenPoint = box.ClampToScreen(raw);
+            var onScreen = box.OnScreen(raw);
             switch (e.Action)
             {
                 case ScriptAction.Key:
@@ -102,12 +107,14 @@ public sealed class InputScript
                 case ScriptAction.Click or ScriptAction.RightClick:
                     var button = e.Action == ScriptAction.Click ? PointerButton.Primary : PointerButton.Secondary;
                     input.MovePointer(screenPoint);
-                    input.PressPointer(button);
+                    if (onScreen)
+                        input.PressPointer(button);
                     input.ReleasePointer(button);
                     break;
                 case ScriptAction.Down:
                     input.MovePointer(screenPoint);
-                    input.PressPointer(PointerButton.Primary);
+                    if (onScreen)
+                        input.PressPointer(PointerButton.Primary);
                     break;
                 case ScriptAction.Up:
                     input.MovePointer(screenPoint);

@@ -22,6 +22,18 @@ public readonly record struct Letterbox(float OffsetX, float OffsetY, float Scal
     public float Width => VirtualWidth * Scale;
     public float Height => VirtualHeight * Scale;
 
+    /// <summary>The game area in whole real pixels (top-left origin): the clip of every frame.</summary>
+    public (int X, int Y, int Width, int Height) PixelArea =>
+        ((int)OffsetX, (int)OffsetY, (int)MathF.Round(Width), (int)MathF.Round(Height));
+
+    /// <summary>Whether a virtual screen point (bottom-left origin) lies on the virtual screen, not in a bar.</summary>
+    public bool OnScreen(Vector2 screenPoint) =>
+        screenPoint.X >= 0 && screenPoint.X <= VirtualWidth && screenPoint.Y >= 0 && screenPoint.Y <= VirtualHeight;
+
+    /// <summary>The nearest point of the virtual screen: a pointer in a bar stays at the game area's edge.</summary>
+    public Vector2 ClampToScreen(Vector2 screenPoint) =>
+        Vector2.Clamp(screenPoint, Vector2.Zero, new Vector2(VirtualWidth, VirtualHeight));
+
     /// <summary>A virtual point (top-left origin, y down) in real pixels.</summary>
     public Vector2 ToRender(float x, float y) => new(OffsetX + (x * Scale), OffsetY + (y * Scale));
 

@@ -25,6 +25,31 @@ public sealed class QuadBatch
         Quads = 0;
     }
 
+    /// <summary>
+    /// Draws what the batch holds now. Needed before anything that changes GL state or frees a texture the
+    /// batch may still point at; the next quad starts a new draw call.
+    /// </summary>
+    public void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        texture = NO_TEXTURE;
+    }
+
+    /// <summary>Clips what follows to a rectangle of real pixels (top-left origin), until <see cref="Unclip"/>.</summary>
+    public void Clip(int x, int y, int width, int height, int renderHeight)
+    {
+        Flush();
+        Rlgl.EnableScissorTest();
+        // GL counts scissor rows from the bottom of the framebuffer.
+        Rlgl.Scissor(x, renderHeight - (y + height), width, height);
+    }
+
+    public void Unclip()
+    {
+        Flush();
+        Rlgl.DisableScissorTest();
+    }
+
     /// <summary>A quad by its corners, clockwise on screen from the top-left, with the texture area it shows.</summary>
     public void Quad(uint textureId, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight,
         float u0, float v0, float u1, float v1, Raylib_cs.Color premultiplied)

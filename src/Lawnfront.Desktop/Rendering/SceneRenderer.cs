@@ -23,13 +23,17 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
 
     public int SpritesDrawn { get; private set; }
 
-    public void Render(Engine engine, Letterbox box)
+    /// <summary>Draws the frame clipped to the game area: the world runs on beyond the virtual screen, the bars stay black.</summary>
+    public void Render(Engine engine, Letterbox box, int renderHeight)
     {
         SpritesDrawn = 0;
+        var area = box.PixelArea;
+        batch.Clip(area.X, area.Y, area.Width, area.Height, renderHeight);
         Solid(box.OffsetX, box.OffsetY, box.Width, box.Height, SCREEN_BACKGROUND);
         DrawWorld(engine, box);
         DrawInterface(engine, box);
         DrawGui(engine, box);
+        batch.Unclip();
     }
 
     // ---- world ----

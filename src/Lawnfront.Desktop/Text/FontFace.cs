@@ -1,3 +1,5 @@
+using Lawnfront.Platform;
+
 namespace Lawnfront.Desktop.Text;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Lawnfront.Desktop.Text;
 /// character marks it for reloading with the larger set (rare: the content's characters are known up
 /// front). Main thread only.
 /// </summary>
-public sealed class FontFace(string file, bool cjk) : IDisposable
+public sealed class FontFace(string file, string displayName, bool cjk) : IDisposable
 {
     readonly HashSet<int> codepoints = [];
     readonly Dictionary<int, GlyphSheet> sizes = [];
@@ -47,14 +49,14 @@ public sealed class FontFace(string file, bool cjk) : IDisposable
             return sheet;
         if (dirty)
             ReloadIfNeeded();
-        data ??= System.IO.File.ReadAllBytes(File);
         try
         {
+            data ??= System.IO.File.ReadAllBytes(File);
             sheet = GlyphSheet.Load(data, pixelSize, codepointArray);
         }
-        catch (InvalidDataException ex)
+        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"{File}: {ex.Message}", ex);
+            throw new ContentException(displayName, null, null, null, $"the font cannot be used: {ex.Message}", ex);
         }
         sizes[pixelSize] = sheet;
         return sheet;

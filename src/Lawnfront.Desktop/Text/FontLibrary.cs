@@ -17,17 +17,19 @@ public sealed class FontLibrary : IDisposable
     const int FIRST_PRINTABLE = 32;
     const int LAST_ASCII = 126;
 
+    readonly ContentLibrary content;
     readonly Dictionary<string, FontFace> byFile = new(StringComparer.Ordinal);
     readonly HashSet<int> knownText = [];
 
     public FontLibrary(ContentLibrary content)
     {
+        this.content = content;
         for (var c = FIRST_PRINTABLE; c <= LAST_ASCII; c++)
             knownText.Add(c);
         CollectContentCharacters(content.Root);
-        Regular = Face(content.GetFont(REGULAR));
-        Bold = Face(content.GetFont(BOLD));
-        Cjk = Face(content.GetFont(CJK));
+        Regular = Face(Font(REGULAR));
+        Bold = Face(Font(BOLD));
+        Cjk = Face(Font(CJK));
     }
 
     public FontFace Regular { get; }
@@ -45,7 +47,7 @@ public sealed class FontLibrary : IDisposable
         if (byFile.TryGetValue(font.File, out var face))
             return face;
         var cjk = font.Name == CJK;
-        face = new FontFace(font.File, cjk);
+        face = new FontFace(font.File, content.Relative(font.File), cjk);
         foreach (var c in knownText)
         {
             if (IsCjk(c) == cjk)
@@ -53,6 +55,19 @@ public sealed class FontLibrary : IDisposable
         }
         byFile[font.File] = face;
         return face;
+    }
+
+    /// <summary>A font the renderer cannot do without; a missing one is a content error naming the file it wants.</summary>
+    FontAsset Font(string name)
+    {
+        try
+        {
+            return content.GetFont(name);
+        }
+        catch (KeyNotFoundException ex)
+        {
+            throw new ContentException($"content/fonts/{name}.ttf", null, null, null, "the font is missing (the renderer draws its text with it)", ex);
+        }
     }
 
     /// <summary>Reloads faces that gained characters since they were last loaded.</summary>

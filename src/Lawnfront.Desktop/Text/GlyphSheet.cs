@@ -1,4 +1,5 @@
 using Lawnfront.Desktop.Art;
+using Lawnfront.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Lawnfront.Desktop.Text;
@@ -111,5 +112,5 @@ public sealed class GlyphSheet : IDisposable
         return true;
     }
 
-    public void Dispose() => Raylib.UnloadTexture(Texture);
+    public void Dispose() => TextureRelease.Unload(Texture);
 }

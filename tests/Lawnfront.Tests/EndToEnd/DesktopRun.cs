@@ -12,7 +12,10 @@ public static class DesktopRun
 {
     static readonly TimeSpan timeout = TimeSpan.FromSeconds(90);
     static readonly Lock gate = new();
-    static readonly Dictionary<string, (PngImage image, string log)> done = [];
+    static readonly Dictionary<string, WindowRun> done = [];
+
+    /// <summary>Xvfb's screen: larger than any window the tests open, so no window reaches past its edge.</summary>
+    const string XVFB_SCREEN = "-screen 0 1920x1080x24";
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
@@ -26,18 +29,25 @@ public static class DesktopRun
     /// <summary>Runs a scene for a number of frames, with an optional input script, and returns the last frame.</summary>
     public static (PngImage image, string log) Scene(string scene, int frames, string? script = null)
     {
-        var key = scene + "|" + frames + "|" + script;
+        var run = Windowed(scene, frames, script, null);
+        return (run.Game, run.Log);
+    }
+
+    /// <summary>A run in a window of the given size (or the virtual screen's), with its game area and its whole window.</summary>
+    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window)
+    {
+        var key = scene + "|" + frames + "|" + script + "|" + window;
         lock (gate)
         {
             if (done.TryGetValue(key, out var result))
                 return result;
-            result = Run(scene, frames, script);
+            result = Run(scene, frames, script, window);
             done[key] = result;
             return result;
         }
     }
 
-    static (PngImage, string) Run(string scene, int frames, string? script)
+    static WindowRun Run(string scene, int frames, string? script, (int width, int height)? window)
     {
         if (!CanOpenWindow)
             throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
@@ -46,8 +56,14 @@ public static class DesktopRun
         try
         {
             var shot = Path.Combine(work, "frame.png");
+            var windowShot = Path.Combine(work, "window.png");
             var args = new List<string> { DesktopDll(), "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--seed", "1", "--settings-dir", Path.Combine(work, "settings"), "--screenshot", shot };
+                "--seed", "1", "--settings-dir", Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot };
+            if (window is { } size)
+            {
+                args.Add("--window");
+                args.Add(FormattableString.Invariant($"{size.width}x{size.height}"));
+            }
             if (script is not null)
             {
                 var file = Path.Combine(work, "input.txt");
@@ -56,36 +72,88 @@ public static class DesktopRun
                 args.Add(file);
             }
             var start = XvfbRun is not null
-                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet" } }
+                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_SCREEN, "dotnet" } }
                 : new ProcessStartInfo("dotnet");
             foreach (var a in args)
                 start.ArgumentList.Add(a);
-            start.RedirectStandardOutput = true;
-            start.RedirectStandardError = true;
-            start.UseShellExecute = false;
-            using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started");
-            var output = new StringBuilder();
-            process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-            process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            if (!process.WaitForExit(timeout))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"The desktop program did not finish {frames} frames within {timeout.TotalSeconds} s.\n{output}");
-            }
-            process.WaitForExit();
-            var log = output.ToString();
-            if (process.ExitCode != 0)
-                throw new InvalidOperationException($"The desktop program exited with {process.ExitCode}:\n{log}");
-            if (!File.Exists(shot))
+            var (exitCode, log) = Execute(start, $"finish {frames} frames", work);
+            if (exitCode != 0)
+                throw new InvalidOperationException($"The desktop program exited with {exitCode}:\n{log}");
+            if (!File.Exists(shot) || !File.Exists(windowShot))
                 throw new InvalidOperationException($"The desktop program wrote no screenshot:\n{log}");
-            return (PngImage.Read(shot), log);
+            return new WindowRun(PngImage.Read(shot), PngImage.Read(windowShot), log);
         }
         finally
         {
             Directory.Delete(work, recursive: true);
         }
+    }
+
+    /// <summary>Runs the program with neither DISPLAY nor WAYLAND_DISPLAY set, as on a machine without a desktop.</summary>
+    public static (int exitCode, string log) WithoutDisplay(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return InWorkFolder(work => Execute(start, "exit", work));
+    }
+
+    /// <summary>Runs the program with these arguments only, in a window, and returns its exit code and output.</summary>
+    public static (int exitCode, string log) WithArguments(params string[] args)
+    {
+        if (!CanOpenWindow)
+            throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
+        lock (gate)
+        {
+            var start = XvfbRun is not null
+                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_SCREEN, "dotnet", DesktopDll() } }
+                : new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            return InWorkFolder(work => Execute(start, "exit", work));
+        }
+    }
+
+    static T InWorkFolder<T>(Func<string, T> run)
+    {
+        var work = Path.Combine(Path.GetTempPath(), "lawnfront-e2e-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(work);
+        try
+        {
+            return run(work);
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Runs the program to its end. Its art cache goes into the run's own folder: every run rasterises
+    /// through Skia, as a first start does, and nothing lands in the user's cache.
+    /// </summary>
+    static (int exitCode, string log) Execute(ProcessStartInfo start, string what, string work)
+    {
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(work, "cache");
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started");
+        var output = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The desktop program did not {what} within {timeout.TotalSeconds} s.\n{output}");
+        }
+        process.WaitForExit();
+        lock (output)
+            return (process.ExitCode, output.ToString());
     }
 
     /// <summary>The desktop program built beside these tests: same configuration and target framework.</summary>
@@ -114,3 +182,6 @@ public static class DesktopRun
         return null;
     }
 }
+
+/// <summary>One run's last frame: the game area, the whole window (bars included) and the program's output.</summary>
+public sealed record WindowRun(PngImage Game, PngImage Window, string Log);

@@ -36,11 +36,17 @@ public sealed class SampleSceneTests
     {
         var (image, log) = DesktopRun.Sample(FRAMES);
         Assert.Equal((1280, 720), (image.Width, image.Height));
+        // Each run has a cache of its own: the pictures come from Skia, not from an earlier run.
+        Assert.Contains("(0 from the cache, ", log, StringComparison.Ordinal);
         // Red block: world (-0.3, 0.2), 0.8 square, order 1. Blue disc: world (0.2, -0.1), 0.8 across, order 2.
+        // The second pair is created disc first: EarlyDisc at (-3.2, -1.0), order 4; LateBlock at (-2.7, -1.3), order 3.
         (float x, float y, Look look, string what)[] cases =
         [
             (-0.55f, 0.3f, Look.Red, "the red block where the disc does not reach"),
-            (0.05f, -0.15f, Look.Blue, "where both overlap: the disc is drawn later"),
+            (0.05f, -0.15f, Look.Blue, "where both overlap: the disc has the higher order"),
+            (-3.0f, -1.05f, Look.Blue, "where the second pair overlaps: the earlier disc has the higher order"),
+            (-2.5f, -1.5f, Look.Red, "the later block beyond the disc"),
+            (-3.45f, -0.9f, Look.Blue, "the earlier disc beyond the block"),
             (0.4f, -0.25f, Look.Blue, "the disc beyond the block"),
             (2.5f, 0.5f, Look.Star, "the star"),
             (1.5f, -1.5f, Look.Background, "empty world"),
