@@ -58,7 +58,6 @@ public sealed class GameController : Component
     public Wave[] waves = [];
     public float readyTime;
     public float playTime;
-    public int releasedLevel;
 
     GameModel model = null!;
     float elapsedTime;
@@ -78,6 +77,9 @@ public sealed class GameController : Component
     {
         public int value = 1;
     }
+
+    /// <summary>The level that winning this level unlocks.</summary>
+    public int releasedLevel;
 
     /// <summary>Play time counted so far; it stands still while a huge wave is announced.</summary>
     public float ElapsedTime => elapsedTime;

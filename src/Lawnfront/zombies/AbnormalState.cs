@@ -18,6 +18,7 @@ public sealed class AbnormalState : Component
     public Template? icetrap;
 
     /// <summary>1 normal, the slow's factor while slowed, 0 while frozen.</summary>
+    [ContentHidden]
     public float ratio = 1;
 
     internal ZombieSpriteDisplay? display;

@@ -21,6 +21,7 @@ public class ZombieMove : Component
     public float speed = 0.1f;
 
     /// <summary>The zombie's lane, 0 to 4; set when it is spawned and changed only by <see cref="ChangeRow"/>.</summary>
+    [ContentHidden]
     public int row;
 
     protected GameModel model = null!;

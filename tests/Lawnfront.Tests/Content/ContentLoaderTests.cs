@@ -31,6 +31,7 @@ public class ContentLoaderTests
         { """{ "name": "T", "components": [ { "type": "Speeder", "tail": "Nowhere" } ] }""", ["'tail'", "Nowhere"] },
         { """{ "name": "T", "components": [ { "type": "Sprite", "art": "../../etc/passwd" } ] }""", ["'art'", "no picture named"] },
         { """{ "name": "T", "colour": 1 }""", ["'colour'", "unknown field"] },
+        { """{ "name": "T", "components": [ { "type": "Speeder", "lane": 2 } ] }""", ["'lane'", "no field of that name that content may set"] },
     };
 
     [Theory]

@@ -54,6 +54,10 @@ public sealed class Linker : Component
 public sealed class Speeder : Component
 {
     public float speed = 1;
+
+    /// <summary>Set by the game at run time only.</summary>
+    [ContentHidden]
+    public int lane;
     public Entity? self;
     public Entity? tail;
     public List<int> history = [];

@@ -154,7 +154,7 @@ internal sealed class EntityFile
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
             var f = t.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (f is not null && !f.IsInitOnly && (f.IsPublic || f.IsDefined(typeof(ContentFieldAttribute))))
+            if (f is not null && !f.IsInitOnly && !f.IsDefined(typeof(ContentHiddenAttribute)) && (f.IsPublic || f.IsDefined(typeof(ContentFieldAttribute))))
                 return f;
         }
         return null;
