@@ -141,4 +141,27 @@ public class FrameOrderTests
         Assert.Empty(e.Components);
         Assert.Contains(":destroyed", journal);
     }
+
+    sealed class Relay : Component
+    {
+        public int relayed;
+
+        public void Forward()
+        {
+            relayed++;
+            Entity.SendMessage(nameof(HookRecorder.Ping));
+        }
+    }
+
+    [Fact]
+    public void A_receiver_may_send_a_message_of_its_own_and_every_receiver_still_gets_the_first()
+    {
+        using var host = TestGame.Empty();
+        var e = host.Engine.CreateEntity("e");
+        var relay = e.AddComponent<Relay>();
+        var recorder = e.AddComponent<HookRecorder>();
+        e.SendMessage(nameof(Relay.Forward));
+        Assert.Equal(1, relay.relayed);
+        Assert.Equal(1, recorder.messages);
+    }
 }

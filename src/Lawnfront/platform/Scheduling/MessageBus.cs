@@ -7,7 +7,8 @@ public sealed class MessageBus
 {
     readonly Engine engine;
     readonly ConcurrentQueue<(string entityName, string method, string? argument)> posted = new();
-    readonly List<Component> snapshot = [];
+    // A receiver may send messages of its own, so each send takes its own snapshot list from a pool.
+    readonly Stack<List<Component>> spareSnapshots = new();
 
     internal MessageBus(Engine engine) => this.engine = engine;
 
@@ -19,20 +20,27 @@ public sealed class MessageBus
     {
         if (target.IsDestroyed)
             return;
-        snapshot.Clear();
+        var snapshot = spareSnapshots.Count > 0 ? spareSnapshots.Pop() : [];
         snapshot.AddRange(target.components);
         var received = false;
-        foreach (var c in snapshot)
+        try
         {
-            if (c.destroyed)
-                continue;
-            var invoke = c.Type.Message(method);
-            if (invoke is null)
-                continue;
-            received = true;
-            invoke(c, argument);
+            foreach (var c in snapshot)
+            {
+                if (c.destroyed)
+                    continue;
+                var invoke = c.Type.Message(method);
+                if (invoke is null)
+                    continue;
+                received = true;
+                invoke(c, argument);
+            }
         }
-        snapshot.Clear();
+        finally
+        {
+            snapshot.Clear();
+            spareSnapshots.Push(snapshot);
+        }
         if (!received && requireReceiver)
             throw new MissingMethodException($"No component of '{target.PathName}' has a method '{method}' for the message.");
     }
