@@ -6,13 +6,7 @@ namespace Lawnfront.Tests.Animation;
 /// <summary>The game's controllers in content/animations: they load, carry what the game sets, and play as intended.</summary>
 public class GameAnimationTests
 {
-    static readonly ContentLibrary library = Library();
-
-    static ContentLibrary Library()
-    {
-        AnimationContent.Register();
-        return new ContentLibrary(ContentRoot.Find());
-    }
+    static readonly ContentLibrary library = new(ContentRoot.Find());
 
     public static TheoryData<string> Controllers => [.. library.Names(AnimationContent.FOLDER, AnimationContent.SUFFIX)];
 

@@ -105,8 +105,8 @@ public sealed class EntityCopier
                         copy.SetValue(FixValue(item), i);
                 }
                 return copy;
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+            case IList list when ListMaker(value.GetType()) is { } make:
+                var newList = make(list.Count);
                 foreach (var item in list)
                     newList.Add(item is Entity or Component or ICopiedOnSpawn ? FixValue(item!) : item);
                 return newList;
@@ -114,6 +114,19 @@ public sealed class EntityCopier
                 return value;
         }
     }
+
+    static readonly ConcurrentDictionary<Type, Func<int, IList>?> listMakers = new();
+
+    /// <summary>A compiled "new List&lt;T&gt;(capacity)" for a list type, found once per type; null for other types.</summary>
+    static Func<int, IList>? ListMaker(Type type) => listMakers.GetOrAdd(type, static t =>
+    {
+        if (!t.IsGenericType || t.GetGenericTypeDefinition() != typeof(List<>))
+            return null;
+        var capacity = System.Linq.Expressions.Expression.Parameter(typeof(int));
+        var make = System.Linq.Expressions.Expression.New(t.GetConstructor([typeof(int)])!, capacity);
+        return System.Linq.Expressions.Expression.Lambda<Func<int, IList>>(
+            System.Linq.Expressions.Expression.Convert(make, typeof(IList)), capacity).Compile();
+    });
 
     /// <summary>The fields of a component class whose values a copy must fix, with compiled accessors.</summary>
     sealed class CopyPlan
