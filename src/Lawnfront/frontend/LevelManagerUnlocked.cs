@@ -1,0 +1,45 @@
+using Lawnfront.Platform;
+
+namespace Lawnfront.Frontend;
+
+/// <summary>One level button of the map: open and without its lock once the record has reached its level.</summary>
+public sealed class LevelManagerUnlocked : Component
+{
+    public int Level;
+
+    /// <summary>The lock drawn over the button.</summary>
+    public UiImage? Image;
+
+    /// <summary>The scene name the button last asked for.</summary>
+    public string LevelString = "";
+
+    protected override void OnFirstFrame()
+    {
+        if (ButtonSettings.releasedLevelStatic >= Level)
+            Levelunlocked();
+        else
+            Levellocked();
+    }
+
+    void Levelunlocked()
+    {
+        if (GetComponent<Button>() is { } button)
+            button.interactable = true;
+        if (Image.IsPresent())
+            Image.Enabled = false;
+    }
+
+    void Levellocked()
+    {
+        if (GetComponent<Button>() is { } button)
+            button.interactable = false;
+        if (Image.IsPresent())
+            Image.Enabled = true;
+    }
+
+    public void LevelSelect(string _level)
+    {
+        LevelString = _level;
+        Scenes.Load(_level);
+    }
+}
