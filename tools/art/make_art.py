@@ -1,6 +1,7 @@
 """Writes every sprite under content/art/. Run: python3 tools/art/make_art.py"""
 import os
 
+import dialogs
 import frontend
 import scenery
 import lettering
@@ -23,5 +24,6 @@ if __name__ == "__main__":
     scenery.build()
     zombies.build()
     lettering.build()
+    dialogs.build()
     frontend.build()
     remove_stale()
