@@ -237,7 +237,7 @@ def load_bar():
     """The loading bar: a soil trench, the turf strip that unrolls along it, and the rolled end."""
     w, h = 310, 40
     body = path(round_rect_d(OW, OW, w - 2 * OW, h - 2 * OW, 16), PAL["soil"])
-    body += flat(f"M14,{h - 12} L{w - 14},{h - 12}", "none", f' stroke="{PAL["soil_hi"]}" stroke-width="4" stroke-dasharray="10 16"')
+    body += f'<path d="M14,{h - 12} L{w - 14},{h - 12}" fill="none" stroke="{PAL["soil_hi"]}" stroke-width="4" stroke-dasharray="10 16"/>'
     write("frontend/bar_track", document(w, h, "0.5 0.5", outlined_group(body)))
     # The strip spans the cap's whole run (local x -1.5 .. 1.5) and is revealed from the left.
     w, h = 300, 30

@@ -1,3 +1,4 @@
+using Lawnfront.Ads;
 using Lawnfront.Platform;
 
 namespace Lawnfront.Frontend;
@@ -8,5 +9,6 @@ public sealed class GameOver : Component
     protected override void OnEnabled()
     {
         Log.Write("游戏结束");
+        AdEmpty.Instance?.ADShowChaPing();
     }
 }

@@ -1,3 +1,4 @@
+using Lawnfront.Ads;
 using Lawnfront.Platform;
 
 namespace Lawnfront.Frontend;
@@ -39,6 +40,9 @@ public sealed class LevelManagerUnlocked : Component
 
     public void LevelSelect(string _level)
     {
+        // The entering-a-level panel lives on the ad entity, so it stays up across the scene change.
+        if (AdEmpty.Instance is { } ads)
+            ads.Input(ads.Loading1);
         LevelString = _level;
         Scenes.Load(_level);
     }

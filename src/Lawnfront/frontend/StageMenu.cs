@@ -1,3 +1,4 @@
+using Lawnfront.Ads;
 using Lawnfront.Platform;
 
 namespace Lawnfront.Frontend;
@@ -10,11 +11,15 @@ public sealed class StageMenu : Component
 {
     public void RestartStage()
     {
+        if (AdEmpty.Instance is { } ads)
+            ads.Input(ads.Loading3);
         Scenes.Load(Scenes.ActiveIndex);
     }
 
     public void BackToHome()
     {
+        if (AdEmpty.Instance is { } ads)
+            ads.Input(ads.Loading2);
         Log.Write("这里加入插图");
         Scenes.Load(ButtonSettings.MAP_SCENE);
     }
