@@ -20,6 +20,15 @@ public sealed class FrontEndTests
     static readonly (int x, int y) lockOfLevel1 = (448 + 40, 312 + 46);
     static readonly (int x, int y) lockOfLevel2 = (880 + 40, 516 + 46);
 
+    // Two points of the soil path that crosses the map (the art's soil colour).
+    static readonly (int x, int y)[] pathPoints = [(660, 410), (760, 470)];
+
+    static bool ShowsTheMap(PngImage image) => pathPoints.All(p =>
+    {
+        var c = image[p.x, p.y];
+        return Math.Abs(c.r - 0x8a) < 10 && Math.Abs(c.g - 0x5a) < 10 && Math.Abs(c.b - 0x33) < 10;
+    });
+
     static int YellowAround(PngImage image, (int x, int y) c)
     {
         var count = 0;
@@ -43,12 +52,14 @@ public sealed class FrontEndTests
         {
             var first = DesktopRun.ColdStart(FRAMES_TO_MAP, TO_THE_MAP, settings);
             Assert.Contains("scene Splash", first.Log);
+            Assert.True(ShowsTheMap(first.Game), $"the map is not on the screen\n{first.Log}");
             Assert.True(YellowAround(first.Game, lockOfLevel2) > 150, $"no lock over level 2\n{first.Log}");
             Assert.True(YellowAround(first.Game, lockOfLevel1) < 20, $"a lock over level 1\n{first.Log}");
 
             // What winning the first level stores (the headless level tests play that win), then a new start.
             new StoredSettings(settings, _ => { }).SetInt("Level", 2);
             var second = DesktopRun.ColdStart(FRAMES_TO_MAP, TO_THE_MAP, settings);
+            Assert.True(ShowsTheMap(second.Game), $"the map is not on the screen\n{second.Log}");
             Assert.True(YellowAround(second.Game, lockOfLevel2) < 20, $"level 2 still locked after the win\n{second.Log}");
             Assert.True(YellowAround(second.Game, lockOfLevel1) < 20, $"a lock over level 1\n{second.Log}");
         }
