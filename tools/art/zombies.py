@@ -223,7 +223,7 @@ def head(pose, look, sh, asleep=False):
     s += eye(-12, -7, 8, lid) + eye(4, -8, 6.5, lid)
     if pose.angry:
         s += '<path d="M-21,-19 L-5,-14 M-1,-16 L11,-20" fill="none" stroke-width="4"/>'
-    # the mouth: a small yawn that opens with the jaw, a tongue inside and not a tooth
+    # the mouth: a small yawn that opens with the jaw with a tongue inside
     j = pose.jaw
     rx, ry = 3.5 + 2.5 * j, 2.5 + 5.5 * j
     if asleep:
