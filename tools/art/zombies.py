@@ -531,7 +531,7 @@ def paper_set():
         render(f"zombies/paper/eat_{i}", p, look, w, h, px)
     plain = QUILT
     for i in range(ANGRY_GAIT.frames):
-        p = ANGRY_GAIT.pose(i, arm_lift=30, angry=True)
+        p = ANGRY_GAIT.pose(i, arm_lift=8, angry=True)
         p.jaw = 0.8
         render(f"zombies/paper/angry_walk_{i}", p, plain, w, h, px)
     for i in range(3):
