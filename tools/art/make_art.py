@@ -4,6 +4,8 @@ import os
 import scenery
 import lettering
 import zombies
+import plants
+import cards
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -22,4 +24,6 @@ if __name__ == "__main__":
     scenery.build()
     zombies.build()
     lettering.build()
+    plants.build()
+    cards.build()
     remove_stale()

@@ -1,0 +1,311 @@
+"""The plants: every frame of every plant, drawn from one function per plant.
+
+Canvas 100 x 100 (the tall wall 100 x 130), y down, the base of the plant at (50, 100) and the pivot
+there ("0.5 0"). Each drawing function takes a Shader and the frame's pose and returns the body; the
+cards call the same functions to draw their portraits.
+"""
+import math
+
+from plantkit import (C, Ink, ball, blush, breath, eyes, grouped, leaf, leaf_d, line, o_mouth, outlined,
+                      rosette, rotate_about, smile, smooth_stalk, stroke, thick, wave)
+from svgkit import OUTLINE, Shader, circle, document, ellipse_d, flat, n, path, write
+
+IDLE = 6          # idle frames of most plants (4 fps: one breath in 1.5 s)
+WALL_IDLE = 4     # idle frames of the walls (3 fps)
+
+
+class Pose:
+    """Where a plant is in its cycle: `sway` in degrees about its base, `rise` in units, plus
+    whatever the plant's own acts need."""
+
+    def __init__(self, sway=0.0, rise=0.0, **kw):
+        self.sway, self.rise = sway, rise
+        self.act = kw.pop("act", None)
+        self.k = kw.pop("k", 0.0)
+        self.phase = kw.pop("phase", 0.0)
+        self.look = kw.pop("look", 1.0)
+        self.damage = kw.pop("damage", 0)
+        self.__dict__.update(kw)
+
+
+def idle_pose(i, frames=IDLE, sway=2.5, rise=1.6):
+    return Pose(sway=sway * wave(i, frames), rise=rise * breath(i, frames), phase=i / frames)
+
+
+def upper(pose, pivot=(50, 97)):
+    """The transform of everything above the rosette."""
+    return f"translate(0 {n(-pose.rise)}) {rotate_about(pose.sway, *pivot)}"
+
+
+# ---- sun plant -------------------------------------------------------------------------------
+
+def baby_sun(sh, c, r, glow, rays):
+    """The little sun growing in the cup: glow behind, short rays when it shines."""
+    s = circle(c, r * (1.7 + 0.5 * glow), "url(#sunglow)", f' stroke="none" fill-opacity="{n(0.45 + 0.5 * glow)}"')
+    if rays > 0:
+        tips = []
+        for k in range(10):
+            a = math.radians(k * 36 - 90)
+            r_out = r + rays * (1.0 if k % 2 == 0 else 0.7)
+            tip = (c[0] + r_out * math.cos(a), c[1] + r_out * math.sin(a))
+            left = (c[0] + (r - 1) * math.cos(a - 0.22), c[1] + (r - 1) * math.sin(a - 0.22))
+            right = (c[0] + (r - 1) * math.cos(a + 0.22), c[1] + (r - 1) * math.sin(a + 0.22))
+            tips.append(f"M{n(left[0])},{n(left[1])} L{n(tip[0])},{n(tip[1])} L{n(right[0])},{n(right[1])} Z")
+        s += path(" ".join(tips), C["sun_rim"])
+    spot = flat(ellipse_d(c[0] - r * 0.35, c[1] - r * 0.38, r * 0.34, r * 0.22), "FILL",
+                f' transform="rotate(-35 {n(c[0] - r * 0.35)} {n(c[1] - r * 0.38)})"')
+    s += sh.shape(ellipse_d(c[0], c[1], r, r), C["sun"], C["sun_rim"], C["sun_hi"], spot, shift=2.5)
+    return s
+
+
+SUN_GLOW_DEF = ('<radialGradient id="sunglow" cx="0.5" cy="0.5" r="0.5">'
+                f'<stop offset="0.35" stop-color="{C["sun_glow"]}" stop-opacity="0.9"/>'
+                f'<stop offset="1" stop-color="{C["sun_glow"]}" stop-opacity="0"/></radialGradient>')
+
+
+def sun_plant(sh, pose, defs=None):
+    """A tulip-like flower cup on a straight stalk, a little sun growing in it."""
+    g = pose.k            # 0 at rest, 1 at the height of a glow
+    flare = 5 * g
+    lower = smooth_stalk((50, 99), (49, 84), (50, 64), 6, C["stem"])
+    body = leaf(sh, (50, 82), (27, 70), 6, bend=-0.1)
+    body += leaf(sh, (50, 78), (74, 66), 6, bend=0.1)
+    # the cup's far side and inside, then the sun, then the cup's front petals over the sun's foot
+    body += path(ellipse_d(50, 37, 21 + flare, 6), C["cup_shade"])
+    sun_c = (50, 30 - 1.2 * pose.rise - 5 * g)
+    body += baby_sun(sh, sun_c, 10.5 + 3 * g, g + 0.25 * pose.rise, 5 * g)
+    lt, rt = (28 - flare, 27 - flare * 0.4), (72 + flare, 27 - flare * 0.4)
+    mid = (51, 33 + 1.5 * g)
+    front = (f"M{n(lt[0])},{n(lt[1])} Q{n(34 - flare * 0.5)},{n(37)} {n(39)},{n(40)} "
+             f"Q{n(45)},{n(37)} {n(mid[0])},{n(mid[1])} Q{n(56)},{n(37)} {n(62)},{n(40)} "
+             f"Q{n(67 + flare * 0.5)},{n(37)} {n(rt[0])},{n(rt[1])} "
+             f"C{n(75 + flare * 0.3)},{n(49)} {n(66)},{n(65)} 50,66 "
+             f"C34,65 {n(25 - flare * 0.3)},{n(49)} {n(lt[0])},{n(lt[1])} Z")
+    hi = flat("M31,33 Q33,43 38,48 Q33,47 31,40 Z", "FILL")
+    body += sh.shape(front, C["cup"], C["cup_shade"], C["cup_hi"], hi, shift=4)
+    body += stroke("M39,41 Q41,51 44,60 M62,41 Q61,51 58,60", C["cup_shade"], 2.2)
+    # face on the cup; it shuts its eyes and beams while the sun swells
+    if g > 0.6:
+        body += line("M44,48 Q47.5,44 51,48 M55,48 Q58.5,44 62,48", 2.6)
+        body += o_mouth(54, 56, 2.6, 3)
+    else:
+        body += eyes(53, 48, gap=10, h=4.6)
+        body += smile(54, 55.5, 6)
+    body += blush(53, 53, 10)
+    return grouped(lower, upper(pose)) + rosette(sh) + grouped(body, upper(pose))
+
+
+# ---- shooter ---------------------------------------------------------------------------------
+
+MOUTH = (70, 50)    # where the peas leave, on a pod at rest
+
+
+def pod_shape(sh, pose, colors, mouth_open=0.0, dx=0.0, dy=0.0, face=True, frost=False, peas=2):
+    """A pea pod standing on end, tip curled forward, a mouth in its seam below the eyes.
+
+    Drawn about (46, 86), the foot of the pod; (dx, dy) moves it. Returns the drawing."""
+    base, shade, hi = colors["pod"], colors["pod_shade"], colors["pod_hi"]
+    d = ("M44,86 C30,84 26,66 29,52 C31,38 36,28 44,22 C50,17 58,13 64,14 L69,11 "
+         "C65,17 63,22 64,28 C66,34 70,40 70,45 C73,50 72,55 69,57 "
+         "Q78,62 72,69 Q77,76 68,80 Q68,87 57,86 C52,86 48,86 44,86 Z")
+    spot = flat(ellipse_d(36, 44, 4.5, 9), "FILL", ' transform="rotate(20 36 44)"')
+    s = sh.shape(d, base, shade, hi, spot, shift=4.5)
+    # the seam, and the peas inside showing as lumps along the front
+    s += stroke("M63,25 C64,32 67,38 68,43 M66,60 C67,66 64,73 60,78 Q57,82 52,83", shade, 2)
+    if peas:
+        lumps = "M69,60 Q73,61.5 72.5,65 M69.5,70.5 Q73,72.5 71.5,75.5 M63,80.5 Q65.5,82 64,84.5"
+        s += stroke(lumps, hi, 2.6)
+    # the mouth: a small dark bud at rest, a wide "o" when a pea leaves, tight when it draws breath
+    if mouth_open > 0.5:
+        s += o_mouth(MOUTH[0] + 0.5, MOUTH[1], 3.4 + 1.6 * mouth_open, 4.2 + 1.8 * mouth_open)
+    elif mouth_open < 0:
+        s += ball(sh, (MOUTH[0] + 0.5, MOUTH[1]), 5, base, shade, hi)
+        s += line(f"M{n(MOUTH[0] + 3)},{n(MOUTH[1] - 2)} L{n(MOUTH[0] + 4.5)},{n(MOUTH[1] + 2)}", 2.2)
+    else:
+        s += o_mouth(MOUTH[0] + 0.3, MOUTH[1], 3, 3.8)
+        s += flat(ellipse_d(MOUTH[0] - 0.4, MOUTH[1] + 0.8, 1.7, 2), colors["pea"])
+    if frost:
+        s += path("M44,22 C50,16 58,12 64,14 L69,11 C66,15 64,18 63,21 C58,19 50,20 44,24 Z",
+                  C["white"], f' stroke-width="{Ink.w(2)}"')
+        s += path(f"M{MOUTH[0] - 1},{MOUTH[1] + 5} L{MOUTH[0]},{MOUTH[1] + 10} L{MOUTH[0] + 2},{MOUTH[1] + 5} Z "
+                  f"M{MOUTH[0] - 5},{MOUTH[1] + 9} L{MOUTH[0] - 4},{MOUTH[1] + 13} L{MOUTH[0] - 2},{MOUTH[1] + 8} Z",
+                  C["frost_hi"], f' stroke-width="{Ink.w(2)}"')
+    if face:
+        brows = "effort" if mouth_open < 0 else None
+        s += eyes(52, 38, gap=10, h=5, brows=brows, look=pose.look)
+        s += blush(52, 45, 10)
+    # the calyx that holds the pod on its stalk
+    s += leaf(sh, (45, 87), (33, 79), 3.6, bend=-0.1)
+    s += leaf(sh, (46, 87), (57, 80), 3.6, bend=0.1)
+    if dx or dy:
+        s = f'<g transform="translate({n(dx)} {n(dy)})">{s}</g>'
+    return s
+
+
+POD = {k: C[k] for k in ("pod", "pod_shade", "pod_hi", "pea", "pea_shade", "pea_hi")}
+SNOW_POD = {"pod": C["frost"], "pod_shade": C["frost_shade"], "pod_hi": C["frost_hi"],
+            "pea": "#d8f0fb", "pea_shade": C["frost_shade"], "pea_hi": C["white"]}
+
+
+def puffs(k, mouth=MOUTH):
+    """Little rings of air where a pea has just left."""
+    s = ""
+    for j, (ox, oy, r) in enumerate(((10, -2, 3.2), (16, 3, 2.4), (15, -7, 2.0))):
+        s += circle((mouth[0] + ox * k, mouth[1] + oy * k), r * k, C["white"],
+                    f' fill-opacity="0.85" stroke-width="{Ink.w(2)}"')
+    return s
+
+
+SHOOT = [  # (sway, mouth): draws back with a full seam, lunges with the mouth open, settles
+    (-7.0, -1.0), (6.0, 1.0), (2.0, 0.0),
+]
+
+
+def shooter(sh, pose, defs=None, colors=POD, frost=False):
+    mouth = pose.mouth if hasattr(pose, "mouth") else 0.0
+    lower = smooth_stalk((50, 99), (49, 90), (47, 82), 6, C["stem"])
+    body = pod_shape(sh, pose, colors, mouth_open=mouth, frost=frost, dy=-4)
+    s = grouped(lower, upper(pose)) + rosette(sh, spread=0.85) + grouped(body, upper(pose))
+    if mouth > 0.5:
+        s += puffs(1.0, mouth_at(pose, mouth=(MOUTH[0], MOUTH[1] - 4)))
+    return s
+
+
+def mouth_at(pose, pivot=(50, 97), mouth=MOUTH):
+    a = math.radians(pose.sway)
+    x, y = mouth[0] - pivot[0], mouth[1] - pivot[1]
+    return (pivot[0] + x * math.cos(a) - y * math.sin(a),
+            pivot[1] + x * math.sin(a) + y * math.cos(a) - pose.rise)
+
+
+# ---- salad -----------------------------------------------------------------------------------
+
+def wavy_blob(cx, cy, rx, ry, lobes, depth, phase, floor=None):
+    """A closed outline with wavy leaf edges, smoothed through the midpoints of its points."""
+    pts = []
+    steps = lobes * 4
+    for k in range(steps):
+        a = 2 * math.pi * k / steps
+        r = 1 + depth * math.sin(lobes * a + phase * 2 * math.pi) * (0.6 + 0.4 * math.cos(k * 1.7))
+        x, y = cx + rx * r * math.cos(a), cy + ry * r * math.sin(a)
+        if floor is not None and y > floor:
+            y = floor + (y - floor) * 0.15
+        pts.append((x, y))
+    mids = [((pts[k][0] + pts[(k + 1) % steps][0]) / 2, (pts[k][1] + pts[(k + 1) % steps][1]) / 2)
+            for k in range(steps)]
+    d = f"M{n(mids[-1][0])},{n(mids[-1][1])}"
+    for k in range(steps):
+        d += f" Q{n(pts[k][0])},{n(pts[k][1])} {n(mids[k][0])},{n(mids[k][1])}"
+    return d + " Z"
+
+
+def scallop_d(c, r, bumps=7):
+    """A bite: a circle whose rim is a row of little arcs, the marks of teeth."""
+    pts = [(c[0] + r * math.cos(2 * math.pi * k / bumps), c[1] + r * math.sin(2 * math.pi * k / bumps))
+           for k in range(bumps)]
+    chord = 2 * r * math.sin(math.pi / bumps)
+    rr = chord * 0.62
+    d = f"M{n(pts[0][0])},{n(pts[0][1])}"
+    for k in range(1, bumps + 1):
+        p = pts[k % bumps]
+        d += f" A{n(rr)},{n(rr)} 0 0,1 {n(p[0])},{n(p[1])}"
+    return d + " Z"
+
+
+SALAD_BITES = {
+    0: [],
+    1: [((81, 46), 12.5)],
+    2: [((81, 46), 13.5), ((20, 52), 10), ((88, 74), 9)],
+}
+
+
+def lettuce_head(sh, pose, bites, defs, prefix, cx=50, cy=68, rx=37, ry=29, floor=95):
+    """A head of butter lettuce with its face; `bites` are (centre, radius) cut out of it."""
+    damage = pose.damage
+    outer = wavy_blob(cx, cy, rx, ry, 9, 0.05, pose.phase * 0.15, floor=floor)
+    s = sh.shape(outer, C["lettuce"], C["lettuce_shade"], C["lettuce_hi"],
+                 flat(ellipse_d(cx - 20, cy - 16, 9, 5), "FILL", f' transform="rotate(-30 {n(cx - 20)} {n(cy - 16)})"'),
+                 shift=5)
+    heart = wavy_blob(cx + 3, cy - 6, 20, 17, 7, 0.06, 0.3 + pose.phase * 0.2)
+    s += path(heart, C["lettuce_heart"])
+    s += stroke(f"M{n(cx - 8)},{n(cy - 22)} Q{n(cx + 2)},{n(cy - 16)} {n(cx + 14)},{n(cy - 22)}", C["lettuce_shade"], 2)
+    left = (f"M{n(cx - 30)},{n(cy + 24)} C{n(cx - 36)},{n(cy + 6)} {n(cx - 26)},{n(cy - 10)} {n(cx - 13)},{n(cy - 9)} "
+            f"Q{n(cx - 9)},{n(cy - 3)} {n(cx - 12)},{n(cy + 4)} Q{n(cx - 6)},{n(cy + 9)} {n(cx - 8)},{n(cy + 16)} "
+            f"Q{n(cx - 3)},{n(cy + 22)} {n(cx - 2)},{n(cy + 27)} Z")
+    right = (f"M{n(cx + 34)},{n(cy + 24)} C{n(cx + 40)},{n(cy + 6)} {n(cx + 30)},{n(cy - 10)} {n(cx + 17)},{n(cy - 9)} "
+             f"Q{n(cx + 13)},{n(cy - 3)} {n(cx + 16)},{n(cy + 4)} Q{n(cx + 10)},{n(cy + 9)} {n(cx + 12)},{n(cy + 16)} "
+             f"Q{n(cx + 7)},{n(cy + 22)} {n(cx + 6)},{n(cy + 27)} Z")
+    s += sh.shape(left, C["lettuce"], C["lettuce_shade"], shift=3)
+    s += sh.shape(right, C["lettuce"], C["lettuce_shade"], shift=3)
+    ribs = (f"M{n(cx - 24)},{n(cy + 25)} Q{n(cx - 26)},{n(cy + 6)} {n(cx - 19)},{n(cy - 5)} "
+            f"M{n(cx - 25)},{n(cy + 10)} L{n(cx - 17)},{n(cy + 4)} M{n(cx - 25)},{n(cy + 18)} L{n(cx - 14)},{n(cy + 14)} "
+            f"M{n(cx + 28)},{n(cy + 25)} Q{n(cx + 30)},{n(cy + 6)} {n(cx + 23)},{n(cy - 5)} "
+            f"M{n(cx + 29)},{n(cy + 10)} L{n(cx + 21)},{n(cy + 4)} M{n(cx + 29)},{n(cy + 18)} L{n(cx + 18)},{n(cy + 14)}")
+    s += stroke(ribs, C["lettuce_rib"], 2.6)
+    # the face between the front leaves
+    fx, fy = cx + 5, cy - 3
+    if damage == 0:
+        s += eyes(fx, fy, gap=12, h=6)
+        s += line(f"M{n(fx - 9)},{n(fy - 10)} L{n(fx - 3)},{n(fy - 9)} M{n(fx + 3)},{n(fy - 9)} L{n(fx + 9)},{n(fy - 10.5)}", 2.4)
+        s += smile(fx + 1, fy + 9, 6)
+    elif damage == 1:
+        s += eyes(fx, fy, gap=12, h=6, brows="worried")
+        s += line(f"M{n(fx - 2)},{n(fy + 10)} Q{n(fx + 1)},{n(fy + 8)} {n(fx + 4)},{n(fy + 10)}", 2.4)
+    else:
+        s += eyes(fx, fy, gap=12, h=6, lid=0.45, brows="worried", skin=C["lettuce_heart"])
+        s += line(f"M{n(fx - 3)},{n(fy + 11)} Q{n(fx + 1)},{n(fy + 8)} {n(fx + 5)},{n(fy + 11)}", 2.4)
+        s += path(f"M{n(fx - 13)},{n(fy - 12)} Q{n(fx - 16)},{n(fy - 7)} {n(fx - 13)},{n(fy - 5)} "
+                  f"Q{n(fx - 10)},{n(fy - 7)} {n(fx - 13)},{n(fy - 12)} Z", C["frost"], f' stroke-width="{Ink.w(2)}"')
+    s += blush(fx, fy + 6, 11)
+    if damage >= 1:
+        # a torn right leaf
+        s += line(f"M{n(cx + 24)},{n(cy + 2)} L{n(cx + 28)},{n(cy + 8)} L{n(cx + 25)},{n(cy + 12)} L{n(cx + 29)},{n(cy + 18)}", 2.4)
+    if damage >= 2:
+        # a loose leaf flopping down the left side
+        flap = (f"M{n(cx - 28)},{n(cy - 12)} C{n(cx - 42)},{n(cy - 4)} {n(cx - 44)},{n(cy + 12)} {n(cx - 38)},{n(cy + 22)} "
+                f"Q{n(cx - 33)},{n(cy + 14)} {n(cx - 30)},{n(cy + 16)} Q{n(cx - 30)},{n(cy + 4)} {n(cx - 22)},{n(cy - 4)} Z")
+        s += sh.shape(flap, C["lettuce_shade"], "#6e9f3c", shift=3)
+    if not bites:
+        return s
+    # the bites: cut out of the head, their rims showing the pale inside
+    cut = f"M-10,-10 H110 V140 H-10 Z " + " ".join(scallop_d(c, r) for c, r in bites)
+    defs.append(f'<clipPath id="{prefix}cut"><path d="{cut}" clip-rule="evenodd"/></clipPath>')
+    defs.append(f'<clipPath id="{prefix}head"><path d="{outer}"/></clipPath>')
+    rims = "".join(stroke(scallop_d(c, r), C["lettuce_in"], 14) for c, r in bites)
+    rims += "".join(stroke(scallop_d(c, r), OUTLINE, 6) for c, r in bites)
+    return (f'<g clip-path="url(#{prefix}cut)">{s}'
+            f'<g clip-path="url(#{prefix}head)">{rims}</g></g>')
+
+
+def salad(sh, pose, defs, prefix="b"):
+    head = lettuce_head(sh, pose, SALAD_BITES[pose.damage], defs, prefix)
+    return rosette(sh, spread=1.45) + grouped(head, upper(pose, (50, 96)))
+
+
+# ---- writing the frames ----------------------------------------------------------------------
+
+def save(name, body, defs, w=100, h=100):
+    write(name, document(w, h, "0.5 0", outlined(body), "".join(defs)))
+
+
+def frame(name, draw, pose, extra_defs=(), w=100, h=100):
+    sh = Shader("a")
+    defs = list(extra_defs)
+    body = draw(sh, pose, defs)
+    save(name, body, sh.defs + defs, w, h)
+
+
+def build():
+    for i in range(IDLE):
+        frame(f"plants/sun_plant/idle_{i}", sun_plant, idle_pose(i), [SUN_GLOW_DEF])
+    for i, g in enumerate((0.45, 1.0, 0.8, 0.3)):
+        frame(f"plants/sun_plant/glow_{i}", sun_plant, Pose(k=g, rise=1.6 * g), [SUN_GLOW_DEF])
+    for i in range(IDLE):
+        frame(f"plants/shooter/idle_{i}", shooter, idle_pose(i))
+    for i, (sway, mouth) in enumerate(SHOOT):
+        frame(f"plants/shooter/shoot_{i}", shooter, Pose(sway=sway, mouth=mouth))
+    for damage, stem in enumerate(("idle", "cracked", "wrecked")):
+        for i in range(WALL_IDLE):
+            p = idle_pose(i, WALL_IDLE, sway=1.2, rise=1.2)
+            p.damage = damage
+            frame(f"plants/salad/{stem}_{i}", salad, p)
