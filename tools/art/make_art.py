@@ -6,6 +6,7 @@ import lettering
 import zombies
 import plants
 import cards
+import planting_ui
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -26,4 +27,5 @@ if __name__ == "__main__":
     lettering.build()
     plants.build()
     cards.build()
+    planting_ui.build()
     remove_stale()
