@@ -7,6 +7,7 @@ import zombies
 import plants
 import cards
 import planting_ui
+import projectiles
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -28,4 +29,5 @@ if __name__ == "__main__":
     plants.build()
     cards.build()
     planting_ui.build()
+    projectiles.build()
     remove_stale()
