@@ -176,3 +176,15 @@ def wave(i, frames, phase=0.0):
 
 def new_shader(prefix):
     return Shader(prefix)
+
+
+def scaled(scale, transform, draw):
+    """`draw()` drawn `scale` times smaller under `transform`, its outline kept at the common width."""
+    old = Ink.scale
+    Ink.scale = old * scale
+    try:
+        body = draw()
+    finally:
+        Ink.scale = old
+    return (f'<g transform="{transform} scale({n(scale)})" stroke-width="{n(OW / (old * scale))}">'
+            f'{body}</g>')

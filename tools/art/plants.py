@@ -1,13 +1,13 @@
 """The plants: every frame of every plant, drawn from one function per plant.
 
 Canvas 100 x 100 (the tall wall 100 x 130), y down, the base of the plant at (50, 100) and the pivot
-there ("0.5 0"). Each drawing function takes a Shader and the frame's pose and returns the body; the
+0.1 right of it (see PIVOT). Each drawing function takes a Shader and the frame's pose and returns the body; the
 cards call the same functions to draw their portraits.
 """
 import math
 
 from plantkit import (C, Ink, ball, blush, breath, eyes, grouped, leaf, leaf_d, line, o_mouth, outlined,
-                      rosette, rotate_about, smile, smooth_stalk, stroke, thick, wave)
+                      rosette, rotate_about, scaled, smile, smooth_stalk, stroke, thick, wave)
 from svgkit import OUTLINE, Shader, circle, document, ellipse_d, flat, n, path, write
 
 IDLE = 6          # idle frames of most plants (4 fps: one breath in 1.5 s)
@@ -282,10 +282,249 @@ def salad(sh, pose, defs, prefix="b"):
     return rosette(sh, spread=1.45) + grouped(head, upper(pose, (50, 96)))
 
 
+# ---- pods in bunches: double, four, three, and the two-way pod -----------------------------------
+
+POD_FOOT = (46, 86)
+DARK_POD = {"pod": "#79bd47", "pod_shade": "#549433", "pod_hi": "#acd885",
+            "pea": "#8fcb4c", "pea_shade": "#62a035", "pea_hi": "#cfeaa6"}
+
+
+def pod_at(sh, pose, colors, foot, scale, angle, face=True, mouth=0.0, frost=False):
+    """A pod whose foot stands at `foot`, turned by `angle` and drawn `scale` times smaller.
+    Returns (drawing, where its mouth is)."""
+    t = f"translate({n(foot[0])} {n(foot[1])}) rotate({n(angle)})"
+    body = scaled(scale, t, lambda: f'<g transform="translate({-POD_FOOT[0]} {-POD_FOOT[1]})">'
+                  + pod_shape(sh, pose, colors, mouth_open=mouth, face=face, frost=frost) + "</g>")
+    a = math.radians(angle)
+    mx, my = (MOUTH[0] - POD_FOOT[0]) * scale, (MOUTH[1] - POD_FOOT[1]) * scale
+    return body, (foot[0] + mx * math.cos(a) - my * math.sin(a), foot[1] + mx * math.sin(a) + my * math.cos(a))
+
+
+def bunch(sh, pose, pods, stalks):
+    """Pods on one stalk: `pods` are (colors, foot, scale, angle, face), far ones first."""
+    mouth = getattr(pose, "mouth", 0.0)
+    lower = "".join(smooth_stalk((50, 99), c, foot, 5.5, C["stem"]) for c, foot in stalks)
+    body, mouths = "", []
+    for colors, foot, scale, angle, face in pods:
+        b, m = pod_at(sh, pose, colors, foot, scale, angle, face=face, mouth=mouth)
+        body += b
+        mouths.append(m)
+    s = grouped(lower, upper(pose)) + rosette(sh, spread=0.9) + grouped(body, upper(pose))
+    if mouth > 0.5:
+        s += "".join(puffs(0.8, mouth_at(pose, mouth=m)) for m in mouths)
+    return s
+
+
+DOUBLE = [(DARK_POD, (62, 68), 0.76, 10, False), (POD, (44, 90), 0.86, -4, True)]
+FOUR = [(DARK_POD, (40, 62), 0.6, -12, False), (DARK_POD, (64, 64), 0.6, 10, False),
+        (POD, (36, 90), 0.66, -6, True), (POD, (62, 92), 0.66, 6, True)]
+THREE = [(DARK_POD, (36, 66), 0.6, -20, False), (DARK_POD, (61, 95), 0.58, 24, False), (POD, (46, 94), 0.7, 0, True)]
+
+
+def double_shooter(sh, pose, defs=None):
+    return bunch(sh, pose, DOUBLE, [((52, 88), (62, 68)), ((48, 94), (44, 90))])
+
+
+def four_shooter(sh, pose, defs=None):
+    s = bunch(sh, pose, FOUR, [((46, 80), (40, 62)), ((56, 80), (64, 64)), ((44, 94), (36, 90)), ((54, 96), (62, 92))])
+    # the tendril crown it grew when it outgrew the double shooter
+    crown = stroke("M50,40 C48,26 56,18 62,22 C66,25 62,30 58,27", C["stem"], 3)
+    crown += stroke("M46,42 C40,30 30,30 30,36 C30,40 35,40 36,37", C["stem"], 3)
+    return grouped(crown, upper(pose)) + s
+
+
+def three_shooter(sh, pose, defs=None):
+    return bunch(sh, pose, THREE, [((40, 84), (36, 66)), ((56, 98), (61, 95)), ((48, 96), (46, 94))])
+
+
+def snow_shooter(sh, pose, defs=None):
+    return shooter(sh, pose, defs, colors=SNOW_POD, frost=True)
+
+
+def two_way_shooter(sh, pose, defs=None):
+    """A pod lying across its stalk like a seesaw, a mouth at each end, the face in the middle."""
+    mouth = getattr(pose, "mouth", 0.0)
+    lower = smooth_stalk((50, 99), (50, 86), (50, 72), 6, C["stem"])
+    d = ("M20,54 C18,46 26,38 38,38 C44,38 46,34 52,34 C58,34 60,38 66,38 C76,38 82,44 82,52 "
+         "C82,60 76,66 66,66 C60,66 58,70 50,70 C44,70 40,66 34,66 C24,66 20,62 20,54 Z")
+    spot = flat(ellipse_d(34, 44, 8, 3.5), "FILL", ' transform="rotate(-10 34 44)"')
+    body = sh.shape(d, C["pod"], C["pod_shade"], C["pod_hi"], spot, shift=4)
+    body += stroke("M26,60 C34,64 44,66 50,66 C58,66 68,64 76,60", C["pod_shade"], 2)
+    body += stroke("M36,63 Q38,66 40,65 M60,65 Q62,66 64,63", C["pod_hi"], 2.4)
+    for mx in (19, 83):
+        if mouth > 0.5:
+            body += o_mouth(mx, 53, 4.4, 5.4)
+        else:
+            body += o_mouth(mx, 53, 2.8, 3.6)
+            body += flat(ellipse_d(mx, 53.8, 1.7, 2), C["pea"])
+    look = pose.look
+    body += eyes(51 + 2.5 * look, 48, gap=10, h=5, look=look)
+    body += blush(51 + 2.5 * look, 55, 10)
+    body += leaf(sh, (50, 71), (40, 66), 3.6, bend=-0.1) + leaf(sh, (50, 71), (60, 66), 3.6, bend=0.1)
+    s = grouped(lower, upper(pose, (50, 72))) + rosette(sh) + grouped(body, upper(pose, (50, 72)))
+    if mouth > 0.5:
+        s += puffs(0.9, (83, 53 - pose.rise))
+        s += f'<g transform="translate(102 0) scale(-1 1)">{puffs(0.9, (83, 53 - pose.rise))}</g>'
+    return s
+
+
+# ---- star plant ------------------------------------------------------------------------------
+
+STAR_C = (50, 44)
+STAR_TURN = -90      # one petal points straight up, the others every 72 degrees round
+
+
+def star_plant(sh, pose, defs=None):
+    """A star lily: five pointed petals round a round face, each aimed along one of its shots."""
+    flash = pose.k
+    lower = smooth_stalk((50, 99), (51, 84), (50, 66), 6, C["stem"])
+    body = leaf(sh, (50, 84), (28, 74), 6, bend=-0.1) + leaf(sh, (50, 80), (73, 71), 6, bend=0.1)
+    cx, cy = STAR_C
+    spread = 2 * flash
+    petals = ""
+    for k in range(5):
+        a = math.radians(STAR_TURN + k * 72)
+        tip = (cx + (31 + spread) * math.cos(a), cy + (31 + spread) * math.sin(a))
+        l = (cx + 15 * math.cos(a - 0.62), cy + 15 * math.sin(a - 0.62))
+        r = (cx + 15 * math.cos(a + 0.62), cy + 15 * math.sin(a + 0.62))
+        petal = (f"M{n(l[0])},{n(l[1])} Q{n(cx + 26 * math.cos(a - 0.2))},{n(cy + 26 * math.sin(a - 0.2))} "
+                 f"{n(tip[0])},{n(tip[1])} Q{n(cx + 26 * math.cos(a + 0.2))},{n(cy + 26 * math.sin(a + 0.2))} "
+                 f"{n(r[0])},{n(r[1])} Z")
+        base = C["petal_hi"] if flash > 0.6 else C["petal"]
+        petals += sh.shape(petal, base, C["petal_shade"], None, None, shift=3)
+        # the tip glows in turn, and all of them when it shoots
+        glow = flash > 0.6 or int(pose.phase * 5 + 0.001) % 5 == k
+        if glow:
+            gx, gy = cx + (25 + spread) * math.cos(a), cy + (25 + spread) * math.sin(a)
+            petals += flat(ellipse_d(gx, gy, 3, 3), C["white"], ' fill-opacity="0.9"')
+    body += f'<g transform="{rotate_about(pose.sway * 1.6, cx, cy)}">{petals}</g>'
+    face = ellipse_d(cx, cy, 15, 15)
+    body += sh.shape(face, C["cup_hi"], C["cup"], C["petal_hi"],
+                     flat(ellipse_d(cx - 6, cy - 7, 5, 3), "FILL", f' transform="rotate(-30 {cx - 6} {cy - 7})"'), shift=3)
+    if flash > 0.6:
+        body += line(f"M{cx - 4},{cy - 1} Q{cx - 0.5},{cy - 5} {cx + 3},{cy - 1} M{cx + 6},{cy - 1} Q{cx + 9.5},{cy - 5} {cx + 13},{cy - 1}", 2.6)
+        body += o_mouth(cx + 5, cy + 7, 2.6, 3)
+    else:
+        body += eyes(cx + 4, cy - 1, gap=9, h=4.6)
+        body += smile(cx + 4.5, cy + 6, 6)
+    body += blush(cx + 4, cy + 4, 9)
+    s = grouped(lower, upper(pose)) + rosette(sh) + grouped(body, upper(pose))
+    if flash > 0.6:
+        s += "".join(sparkle_d((cx + 38 * math.cos(math.radians(STAR_TURN + 36 + k * 72)),
+                                cy - pose.rise + 38 * math.sin(math.radians(STAR_TURN + 36 + k * 72))), 4)
+                     for k in range(5))
+    return s
+
+
+def sparkle_d(c, r):
+    x, y = c
+    d = (f"M{n(x)},{n(y - r)} Q{n(x + r * 0.2)},{n(y - r * 0.2)} {n(x + r)},{n(y)} "
+         f"Q{n(x + r * 0.2)},{n(y + r * 0.2)} {n(x)},{n(y + r)} Q{n(x - r * 0.2)},{n(y + r * 0.2)} {n(x - r)},{n(y)} "
+         f"Q{n(x - r * 0.2)},{n(y - r * 0.2)} {n(x)},{n(y - r)} Z")
+    return path(d, C["white"], f' stroke-width="{Ink.w(2)}"')
+
+
+# ---- flame stump -----------------------------------------------------------------------------
+
+def flames(cx, top, width, height, phase):
+    """Tongues of fire rising from a hollow `width` across at height `top`."""
+    tongues = []
+    count = 5
+    for k in range(count):
+        u = (k + 0.5) / count
+        x = cx - width / 2 + width * u
+        h = height * (0.55 + 0.45 * math.sin(math.pi * u)) * (0.8 + 0.2 * math.sin(2 * math.pi * (phase + k * 0.37)))
+        lean = 4 * math.sin(2 * math.pi * (phase + k * 0.21))
+        tongues.append((x, h, lean))
+    d = f"M{n(cx - width / 2)},{n(top)}"
+    for x, h, lean in tongues:
+        w = width / count
+        d += (f" Q{n(x - w * 0.6 + lean * 0.3)},{n(top - h * 0.5)} {n(x + lean)},{n(top - h)}"
+              f" Q{n(x + w * 0.6 + lean * 0.3)},{n(top - h * 0.5)} {n(x + w / 2)},{n(top)}")
+    return d + " Z"
+
+
+def flame_stump(sh, pose, defs=None):
+    """A squat stump with spreading roots and a fire in the hollow of its cut top."""
+    rise = pose.rise * 0.6
+    roots = path("M24,97 Q18,98 12,96 Q20,90 30,88 Z M76,97 Q83,98 89,95 Q80,89 70,88 Z M44,98 Q40,100 34,100 Q38,94 46,92 Z",
+                 C["bark_shade"])
+    body = ""
+    top = 42
+    trunk = f"M24,96 C26,80 24,60 26,{top} L74,{top} C76,60 74,80 76,96 Q50,100 24,96 Z"
+    body += sh.shape(trunk, C["bark"], C["bark_shade"], C["bark_hi"], flat("M30,48 Q29,70 31,90 L35,90 Q33,70 34,48 Z", "FILL"), shift=5)
+    body += stroke("M40,52 Q38,70 41,90 M60,50 Q63,68 60,92 M70,56 Q71,70 69,84", C["bark_shade"], 2.4)
+    # the cut top: rings round a hollow where the fire burns
+    body += path(ellipse_d(50, top, 25, 7.5), C["ring"])
+    body += stroke(ellipse_d(50, top, 18, 5), C["bark_hi"], 2)
+    fire_outer = flames(50, top, 30, 36, pose.phase)
+    fire_inner = flames(50, top, 20, 22, pose.phase + 0.5)
+    body += path(ellipse_d(50, top, 15, 4.2), C["bark_shade"])
+    body += sh.shape(fire_outer, C["flame"], "#e2561a", None, None, shift=3)
+    body += flat(fire_inner, C["flame_core"])
+    body += flat(ellipse_d(50, top - 3, 6, 3.5), C["flame_hot"])
+    # knothole eyes under heavy bark brows
+    for ex in (47.5, 58.5):
+        body += path(ellipse_d(ex, 62, 5.2, 7), C["bark_shade"], f' stroke-width="{Ink.w(2)}"')
+    body += eyes(53, 62, gap=11, h=5.2)
+    body += line("M42,54 Q46,51 50,54 M55,54 Q59,51 63,54", 3)
+    body += smile(53.5, 74, 6)
+    return roots + grouped(body, f"translate(0 {n(-rise)})")
+
+
+# ---- tall wall -------------------------------------------------------------------------------
+
+TALL_H = 130
+# sprouts up the stalk, bottom first: (x, y, r); the ones knocked off as it is eaten
+SPROUTS = [(36, 108, 9), (64, 104, 9), (34, 88, 9), (66, 84, 9), (35, 68, 8.5), (65, 64, 8.5),
+           (37, 48, 8), (63, 45, 8)]
+SPROUTS_LOST = {0: [], 1: [5, 6], 2: [1, 2, 5, 6, 7]}
+
+
+def tall_wall(sh, pose, defs=None):
+    """A thick sprout stalk studded with round sprouts, crowned with two big leaves."""
+    damage = pose.damage
+    lost = SPROUTS_LOST[damage]
+    body = ""
+    # the crown, behind the top of the stalk; it droops when the wall is nearly eaten
+    droop = 12 if damage == 2 else 0
+    body += leaf(sh, (48, 30), (18, 6 + droop * 1.6), 10, bend=-0.12)
+    body += leaf(sh, (52, 30), (84, 4 + droop), 10, bend=0.12)
+    stalk = "M34,126 C36,90 38,50 40,26 Q50,18 60,26 C62,50 64,90 66,126 Q50,130 34,126 Z"
+    body += sh.shape(stalk, C["sprout_shade"], "#5a8530", C["sprout"], flat("M42,32 Q40,70 40,110 L44,110 Q44,70 45,32 Z", "FILL"), shift=4)
+    for k, (x, y, r) in enumerate(SPROUTS):
+        if k in lost:
+            # a scar where the sprout was
+            body += path(ellipse_d(x + (4 if x < 50 else -4), y, 3.5, 2.5), C["lettuce_rib"], f' stroke-width="{Ink.w(2)}"')
+            continue
+        body += ball(sh, (x, y), r, C["sprout"], C["sprout_shade"], C["sprout_hi"], shift=2.5)
+        body += stroke(f"M{n(x - r * 0.5)},{n(y - r * 0.15)} Q{n(x)},{n(y + r * 0.45)} {n(x + r * 0.5)},{n(y - r * 0.15)}",
+                       C["sprout_shade"], 2)
+    fx, fy = 52, 58
+    if damage == 0:
+        body += eyes(fx, fy, gap=10, h=5.2)
+        body += smile(fx + 0.5, fy + 9, 6)
+    elif damage == 1:
+        body += eyes(fx, fy, gap=10, h=5.2, brows="worried")
+        body += line(f"M{fx - 2},{fy + 10} Q{fx + 0.5},{fy + 8} {fx + 3},{fy + 10}", 2.4)
+        body += line("M44,96 L48,100 L45,104 L49,108", 2.4)
+    else:
+        body += eyes(fx, fy, gap=10, h=5.2, lid=0.45, brows="worried", skin=C["sprout_shade"])
+        body += line(f"M{fx - 3},{fy + 11} Q{fx + 0.5},{fy + 8} {fx + 4},{fy + 11}", 2.4)
+        body += line("M44,96 L48,100 L45,104 L49,108 M56,76 L53,80 L57,84", 2.4)
+    body += blush(fx, fy + 6, 10)
+    return rosette(sh, cx=50, cy=TALL_H - 3, spread=1.2) + grouped(body, upper(pose, (50, TALL_H - 4)))
+
+
 # ---- writing the frames ----------------------------------------------------------------------
 
+# A plant's place on the lawn lies 0.1 right of its cell's middle: with the pivot 0.1 right of the
+# middle of its base, a plant drawn at its place stands in the middle of its cell.
+PIVOT = "0.6 0"
+
+
 def save(name, body, defs, w=100, h=100):
-    write(name, document(w, h, "0.5 0", outlined(body), "".join(defs)))
+    write(name, document(w, h, PIVOT, outlined(body), "".join(defs)))
 
 
 def frame(name, draw, pose, extra_defs=(), w=100, h=100):
@@ -309,3 +548,27 @@ def build():
             p = idle_pose(i, WALL_IDLE, sway=1.2, rise=1.2)
             p.damage = damage
             frame(f"plants/salad/{stem}_{i}", salad, p)
+    for stem, draw in (("double_shooter", double_shooter), ("four_shooter", four_shooter),
+                       ("snow_shooter", snow_shooter), ("three_shooter", three_shooter)):
+        for i in range(IDLE):
+            frame(f"plants/{stem}/idle_{i}", draw, idle_pose(i))
+        for i, (sway, mouth) in enumerate(SHOOT):
+            frame(f"plants/{stem}/shoot_{i}", draw, Pose(sway=sway, mouth=mouth))
+    for i in range(IDLE):
+        p = idle_pose(i, sway=3)
+        p.look = 1.0 if i < IDLE // 2 else -1.0
+        frame(f"plants/two_way_shooter/idle_{i}", two_way_shooter, p)
+    for i, (rise, mouth) in enumerate(((-1.5, -1.0), (1.5, 1.0), (0.5, 0.0))):
+        p = Pose(rise=rise, mouth=mouth, look=1.0)
+        frame(f"plants/two_way_shooter/shoot_{i}", two_way_shooter, p)
+    for i in range(IDLE):
+        frame(f"plants/star_plant/idle_{i}", star_plant, idle_pose(i, sway=3))
+    for i, (sway, k) in enumerate(((-4, 0.3), (3, 1.0), (1, 0.4))):
+        frame(f"plants/star_plant/shoot_{i}", star_plant, Pose(sway=sway, k=k))
+    for i in range(IDLE):
+        frame(f"plants/flame_stump/idle_{i}", flame_stump, idle_pose(i, sway=0))
+    for damage, stem in enumerate(("idle", "cracked", "wrecked")):
+        for i in range(WALL_IDLE):
+            p = idle_pose(i, WALL_IDLE, sway=1.0, rise=1.2)
+            p.damage = damage
+            frame(f"plants/tall_wall/{stem}_{i}", tall_wall, p, h=TALL_H)
