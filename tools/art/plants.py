@@ -7,7 +7,7 @@ cards call the same functions to draw their portraits.
 import math
 
 from plantkit import (C, Ink, ball, blush, breath, eyes, grouped, leaf, leaf_d, line, o_mouth, outlined,
-                      rosette, rotate_about, scaled, smile, smooth_stalk, stroke, thick, wave)
+                      geometric, rosette, rotate_about, scaled, smile, smooth_stalk, stroke, thick, wave)
 from svgkit import OUTLINE, Shader, circle, document, ellipse_d, flat, n, path, write
 
 IDLE = 6          # idle frames of most plants (4 fps: one breath in 1.5 s)
@@ -122,8 +122,8 @@ def pod_shape(sh, pose, colors, mouth_open=0.0, dx=0.0, dy=0.0, face=True, frost
         s += ball(sh, (MOUTH[0] + 0.5, MOUTH[1]), 5, base, shade, hi)
         s += line(f"M{n(MOUTH[0] + 3)},{n(MOUTH[1] - 2)} L{n(MOUTH[0] + 4.5)},{n(MOUTH[1] + 2)}", 2.2)
     else:
-        s += o_mouth(MOUTH[0] + 0.3, MOUTH[1], 3, 3.8)
-        s += flat(ellipse_d(MOUTH[0] - 0.4, MOUTH[1] + 0.8, 1.7, 2), colors["pea"])
+        s += o_mouth(MOUTH[0] + 0.6, MOUTH[1], 3.6, 4.6)
+        s += flat(ellipse_d(MOUTH[0] + 0.2, MOUTH[1] + 2.2, 1.8, 1.4), colors["pea"])
     if frost:
         s += path("M44,22 C50,16 58,12 64,14 L69,11 C66,15 64,18 63,21 C58,19 50,20 44,24 Z",
                   C["white"], f' stroke-width="{Ink.w(2)}"')
@@ -164,6 +164,8 @@ SHOOT = [  # (sway, mouth): draws back with a full seam, lunges with the mouth o
 def shooter(sh, pose, defs=None, colors=POD, frost=False):
     mouth = pose.mouth if hasattr(pose, "mouth") else 0.0
     lower = smooth_stalk((50, 99), (49, 90), (47, 82), 6, C["stem"])
+    # a pea vine's curl, reaching back from the stalk
+    lower += geometric("M47,88 C36,90 24,86 20,78 C17,71 23,67 26,70 C28,72 26,75 24,74", 2.6, C["stem"])
     body = pod_shape(sh, pose, colors, mouth_open=mouth, frost=frost, dy=-4)
     s = grouped(lower, upper(pose)) + rosette(sh, spread=0.85) + grouped(body, upper(pose))
     if mouth > 0.5:
