@@ -28,7 +28,7 @@ class Pose:
         self.__dict__.update(kw)
 
 
-def idle_pose(i, frames=IDLE, sway=2.5, rise=1.6):
+def idle_pose(i, frames=IDLE, sway=3.0, rise=2.0):
     return Pose(sway=sway * wave(i, frames), rise=rise * breath(i, frames), phase=i / frames)
 
 
@@ -518,6 +518,23 @@ def tall_wall(sh, pose, defs=None):
     return rosette(sh, cx=50, cy=TALL_H - 3, spread=1.2) + grouped(body, upper(pose, (50, TALL_H - 4)))
 
 
+# ---- the puff of soil where a plant goes in -------------------------------------------------
+
+def soil_puff():
+    """Clods thrown up and a low cloud of dust: shown for a moment where a plant is planted."""
+    sh = Shader("a")
+    cloud = ""
+    for cx, cy, rx, ry in ((22, 34, 14, 8), (40, 30, 16, 10), (60, 31, 15, 9), (76, 35, 12, 7)):
+        cloud += ellipse_d(cx, cy, rx, ry) + " "
+    # one outline round the whole cloud: outlines first, twice as wide, then the fills over them
+    body = path(cloud, OUTLINE, f' stroke-width="{Ink.w(6)}"') + flat(cloud, C["soil_hi"])
+    body += flat(ellipse_d(32, 27, 8, 3.5) + " " + ellipse_d(56, 26, 7, 3), C["paper"], ' fill-opacity="0.5"')
+    for k, (x, y, r) in enumerate(((14, 18, 4), (30, 10, 3.5), (50, 6, 4.5), (68, 11, 3.5), (84, 19, 4), (44, 16, 3))):
+        body += sh.shape(ellipse_d(x, y, r, r * 0.8), C["soil"], "#6e4526", None, None, shift=1.5)
+    body += path("M10,40 Q50,46 90,40 Q50,42 10,40 Z", C["soil"])
+    write("plants/soil_puff", document(100, 44, "0.5 0", outlined(body), "".join(sh.defs)))
+
+
 # ---- writing the frames ----------------------------------------------------------------------
 
 # A plant's place on the lawn lies 0.1 right of its cell's middle: with the pivot 0.1 right of the
@@ -537,6 +554,7 @@ def frame(name, draw, pose, extra_defs=(), w=100, h=100):
 
 
 def build():
+    soil_puff()
     for i in range(IDLE):
         frame(f"plants/sun_plant/idle_{i}", sun_plant, idle_pose(i), [SUN_GLOW_DEF])
     for i, g in enumerate((0.45, 1.0, 0.8, 0.3)):
