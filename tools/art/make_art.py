@@ -2,6 +2,7 @@
 import os
 
 import dialogs
+import frontend
 import scenery
 import lettering
 import zombies
@@ -28,6 +29,7 @@ if __name__ == "__main__":
     zombies.build()
     lettering.build()
     dialogs.build()
+    frontend.build()
     plants.build()
     cards.build()
     planting_ui.build()
