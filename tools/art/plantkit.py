@@ -128,11 +128,12 @@ def eyes(cx, cy, gap=10.0, h=5.2, look=1.0, lid=0.0, brows=None, skin="#000"):
             s += flat(f"M{n(ex - w - 1)},{n(top - 1)} H{n(ex + w + 1)} V{n(y)} "
                       f"Q{n(ex)},{n(y + 2)} {n(ex - w - 1)},{n(y)} Z", skin)
             s += line(f"M{n(ex - w)},{n(y)} Q{n(ex)},{n(y + 2)} {n(ex + w)},{n(y)}", 2)
+    # k = 1 lifts a brow's outer end: a frown of effort; k = -1 lifts its inner end: worry
     if brows == "worried":
-        for ex, k in ((cx - gap / 2, 1), (cx + gap / 2, -1)):
+        for ex, k in ((cx - gap / 2, -1), (cx + gap / 2, 1)):
             s += line(f"M{n(ex - 3.5)},{n(cy - h - 3 - 1.5 * k)} L{n(ex + 3.5)},{n(cy - h - 3 + 1.5 * k)}", 2.4)
     elif brows == "effort":
-        for ex, k in ((cx - gap / 2, -1), (cx + gap / 2, 1)):
+        for ex, k in ((cx - gap / 2, 1), (cx + gap / 2, -1)):
             s += line(f"M{n(ex - 3.5)},{n(cy - h - 3 - 1.5 * k)} L{n(ex + 3.5)},{n(cy - h - 3 + 1.5 * k)}", 2.4)
     return s
 
