@@ -55,9 +55,9 @@ public sealed class DesktopGame
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
         var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable);
 
-        if (!HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayProblem(Environment.GetEnvironmentVariable) is { } problem)
         {
-            Console.Error.WriteLine("error: there is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+            Console.Error.WriteLine("error: the window could not be opened: " + problem);
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -80,13 +80,42 @@ public sealed class DesktopGame
     }
 
     /// <summary>
-    /// Whether a window can open. This raylib build carries on after GLFW fails to start and crashes inside
-    /// InitWindow, so on Linux a missing display is caught before it is called.
+    /// Why the window cannot open here, or null when it can. This raylib build draws through X11 only,
+    /// carries on after GLFW fails to start and then crashes inside InitWindow, so on Linux the X display is
+    /// opened once beforehand: a missing, unreachable or refusing display, and a window larger than its
+    /// screen (an X error that ends the process), are caught before InitWindow is called.
     /// </summary>
-    static bool HasDisplay(Func<string, string?> environment) =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(environment("DISPLAY"))
-        || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+    string? DisplayProblem(Func<string, string?> environment)
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        var display = environment("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set)"
+                : "the game draws through X11 and DISPLAY is not set (only WAYLAND_DISPLAY is); start it under XWayland";
+        }
+        (int Width, int Height)? screen;
+        string reason;
+        try
+        {
+            screen = X11Display.TryScreenSize(out reason);
+        }
+        catch (DllNotFoundException)
+        {
+            return "the X11 library (libX11.so.6) is not installed";
+        }
+        if (screen is not { } size)
+        {
+            return reason.Length > 0
+                ? $"the X display '{display}' would not let the game in: {reason}"
+                : $"the X display '{display}' cannot be reached (is its server running?)";
+        }
+        if (options.Window is { } window && (window.Width > size.Width || window.Height > size.Height))
+            throw new OptionsException($"--window {window.Width}x{window.Height} is larger than the screen ({size.Width}x{size.Height}).");
+        return null;
+    }
 
     static IEnumerable<AudioClip> AllClips(ContentLibrary content) =>
         content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Select(content.GetAudio).ToList();

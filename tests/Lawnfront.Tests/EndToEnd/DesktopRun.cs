@@ -100,6 +100,42 @@ public static class DesktopRun
         return InWorkFolder(work => Execute(start, "exit", work));
     }
 
+    /// <summary>
+    /// Runs the program outside Xvfb with these environment variables changed (a null value removes one),
+    /// for displays that are set but cannot be used.
+    /// </summary>
+    public static (int exitCode, string log) WithEnvironment(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return InWorkFolder(work => Execute(start, "exit", work));
+    }
+
+    /// <summary>Runs the program under Xvfb with some of the environment xvfb-run sets up replaced ("XAUTHORITY=/dev/null").</summary>
+    public static (int exitCode, string log) UnderXvfbWith(string[] assignments, params string[] args)
+    {
+        var xvfb = XvfbRun ?? throw new InvalidOperationException("These window tests need xvfb-run on PATH: install xvfb and xauth.");
+        lock (gate)
+        {
+            var start = new ProcessStartInfo(xvfb) { ArgumentList = { "-a", "-s", XVFB_SCREEN, "env" } };
+            foreach (var a in assignments)
+                start.ArgumentList.Add(a);
+            start.ArgumentList.Add("dotnet");
+            start.ArgumentList.Add(DesktopDll());
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            return InWorkFolder(work => Execute(start, "exit", work));
+        }
+    }
+
     /// <summary>Runs the program with these arguments only, in a window, and returns its exit code and output.</summary>
     public static (int exitCode, string log) WithArguments(params string[] args)
     {
