@@ -55,7 +55,7 @@ public sealed class DesktopGame
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
         var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable);
 
-        if (DisplayProblem(Environment.GetEnvironmentVariable) is { } problem)
+        if (DisplayProblem(Environment.GetEnvironmentVariable, out var x11) is { } problem)
         {
             Console.Error.WriteLine("error: the window could not be opened: " + problem);
             return 1;
@@ -63,7 +63,9 @@ public sealed class DesktopGame
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
-        Raylib.InitWindow(width, height, TITLE);
+        // The checking connection stays open until raylib has its own, so the server never resets in between.
+        using (x11)
+            Raylib.InitWindow(width, height, TITLE);
         if (!Raylib.IsWindowReady())
         {
             log("error: the window could not be opened (is there a display?)");
@@ -85,8 +87,9 @@ public sealed class DesktopGame
     /// opened once beforehand: a missing, unreachable or refusing display, and a window larger than its
     /// screen (an X error that ends the process), are caught before InitWindow is called.
     /// </summary>
-    string? DisplayProblem(Func<string, string?> environment)
+    string? DisplayProblem(Func<string, string?> environment, out X11Display? x11)
     {
+        x11 = null;
         if (!OperatingSystem.IsLinux())
             return null;
         var display = environment("DISPLAY");
@@ -96,24 +99,27 @@ public sealed class DesktopGame
                 ? "there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set)"
                 : "the game draws through X11 and DISPLAY is not set (only WAYLAND_DISPLAY is); start it under XWayland";
         }
-        (int Width, int Height)? screen;
         string reason;
         try
         {
-            screen = X11Display.TryScreenSize(out reason);
+            x11 = X11Display.TryOpen(out reason);
         }
         catch (DllNotFoundException)
         {
             return "the X11 library (libX11.so.6) is not installed";
         }
-        if (screen is not { } size)
+        if (x11 is null)
         {
             return reason.Length > 0
                 ? $"the X display '{display}' would not let the game in: {reason}"
                 : $"the X display '{display}' cannot be reached (is its server running?)";
         }
-        if (options.Window is { } window && (window.Width > size.Width || window.Height > size.Height))
-            throw new OptionsException($"--window {window.Width}x{window.Height} is larger than the screen ({size.Width}x{size.Height}).");
+        if (options.Window is { } window && (window.Width > x11.Width || window.Height > x11.Height))
+        {
+            var screen = $"{x11.Width}x{x11.Height}";
+            x11.Dispose();
+            throw new OptionsException($"--window {window.Width}x{window.Height} is larger than the screen ({screen}).");
+        }
         return null;
     }
 

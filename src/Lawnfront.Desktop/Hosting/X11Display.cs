@@ -3,36 +3,52 @@ using System.Runtime.InteropServices;
 namespace Lawnfront.Desktop.Hosting;
 
 /// <summary>
-/// Opens the X display once, the way raylib's GLFW is about to, and reads the screen's size. This raylib
-/// build draws through X11 only and crashes inside InitWindow when it cannot connect (no server, no
-/// permission), so on Linux the connection is tried here first and a failure becomes a message.
+/// A connection to the X display, opened the way raylib's GLFW is about to open it, with the screen's size.
+/// This raylib build draws through X11 only and crashes inside InitWindow when it cannot connect (no server,
+/// no permission), so on Linux the connection is tried here first and a failure becomes a message. It is
+/// held open until raylib has its own: an X server with no clients left resets, and a connection made
+/// during the reset fails.
 /// </summary>
-internal static partial class X11Display
+internal sealed partial class X11Display : IDisposable
 {
     const string LIBRARY = "libX11.so.6";
-
     const int STDERR = 2;
     const int REASON_BYTES = 512;
 
+    IntPtr display;
+
+    X11Display(IntPtr display, int width, int height)
+    {
+        this.display = display;
+        Width = width;
+        Height = height;
+    }
+
+    /// <summary>The default screen's size in pixels.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
+
     /// <summary>
-    /// The default screen's size in pixels; null when the display cannot be opened, with what the X library
-    /// said about it (e.g. "Authorization required, ..."), which it would otherwise print on a line of its own.
+    /// The display named by DISPLAY, or null with what the X library said about it (e.g. "Authorization
+    /// required, ..."), which it would otherwise print on a line of its own.
     /// </summary>
-    public static (int Width, int Height)? TryScreenSize(out string reason)
+    public static X11Display? TryOpen(out string reason)
     {
         // A null name means the one in DISPLAY, which is what GLFW opens too.
         var display = WithStandardErrorCaught(static () => XOpenDisplay(IntPtr.Zero), out reason);
         if (display == IntPtr.Zero)
             return null;
-        try
-        {
-            var screen = XDefaultScreen(display);
-            return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
-        }
-        finally
-        {
-            _ = XCloseDisplay(display);
-        }
+        var screen = XDefaultScreen(display);
+        return new X11Display(display, XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+    }
+
+    public void Dispose()
+    {
+        if (display == IntPtr.Zero)
+            return;
+        _ = XCloseDisplay(display);
+        display = IntPtr.Zero;
     }
 
     /// <summary>Runs a native call with the process's standard error led into a pipe, and returns what was written there.</summary>
