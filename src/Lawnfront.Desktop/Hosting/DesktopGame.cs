@@ -149,10 +149,13 @@ public sealed class DesktopGame
         // Render every sound and piece of music on worker threads, so the first play does not wait.
         _ = RaylibAudioOutput.PreloadAsync(AllClips(engine.Content));
 
+        // Every picture is checked before the first frame, alongside the rest of the start-up.
+        var artChecked = Task.Run(() => ArtValidation.CheckAll(engine.Content));
+
         var box = CurrentLetterbox(engine);
         var cache = new ArtDiskCache(ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable));
         var rasterizer = new ArtRasterizer(cache, engine.Content.Relative);
-        using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera));
+        using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera), log);
         using var fonts = new FontLibrary(engine.Content);
         var batch = new QuadBatch();
         var text = new TextPainter(fonts, batch);
@@ -160,7 +163,8 @@ public sealed class DesktopGame
         var overlay = new DebugOverlay(text, renderer);
         var stepper = new FixedStepper(FIXED_STEP, MAX_STEPS_PER_FRAME);
 
-        PrepareScene(engine, atlas);
+        PrepareScene(engine, atlas, required: true);
+        artChecked.GetAwaiter().GetResult();
         var sceneSwitches = engine.Scenes.SwitchCount;
         var prefetched = false;
         var pendingDensity = atlas.Density;
@@ -194,7 +198,7 @@ public sealed class DesktopGame
             if (engine.Scenes.SwitchCount != sceneSwitches)
             {
                 sceneSwitches = engine.Scenes.SwitchCount;
-                PrepareScene(engine, atlas);
+                PrepareScene(engine, atlas, required: false);
             }
             var wanted = DensityFor(box, engine.Camera);
             if (wanted != pendingDensity)
@@ -205,7 +209,7 @@ public sealed class DesktopGame
             if (pendingDensity != atlas.Density && Stopwatch.GetElapsedTime(pendingSince, frameStart).TotalSeconds >= DENSITY_SETTLE_SECONDS)
             {
                 atlas.ChangeDensity(pendingDensity);
-                PrepareScene(engine, atlas);
+                PrepareScene(engine, atlas, required: false);
                 prefetched = false;
             }
             atlas.PackFinished(PACK_BUDGET_TICKS);
@@ -274,8 +278,12 @@ public sealed class DesktopGame
             Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>The pictures the scene opens with, rasterised in parallel and packed before its first frame.</summary>
-    static void PrepareScene(Engine engine, ArtAtlas atlas)
+    /// <summary>
+    /// The pictures the scene opens with, rasterised in parallel and packed before its first frame. Only
+    /// before the game's first frame does a picture that cannot be drawn end the run; later, mid-game, the
+    /// game goes on without it.
+    /// </summary>
+    static void PrepareScene(Engine engine, ArtAtlas atlas, bool required)
     {
         foreach (var s in engine.Drawing.Sprites)
         {
@@ -287,7 +295,7 @@ public sealed class DesktopGame
             if (rect.Entity.GetComponent<UiImage>() is { art: { } art })
                 atlas.Prefetch(art);
         }
-        atlas.CompleteAll();
+        atlas.CompleteAll(required);
     }
 
     /// <summary>Every other picture of the content, rasterised on worker threads and packed a few per frame.</summary>
