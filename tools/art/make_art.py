@@ -1,6 +1,8 @@
 """Writes every sprite under content/art/. Run: python3 tools/art/make_art.py"""
 import os
 
+import dialogs
+import frontend
 import scenery
 import lettering
 import zombies
@@ -22,4 +24,6 @@ if __name__ == "__main__":
     scenery.build()
     zombies.build()
     lettering.build()
+    dialogs.build()
+    frontend.build()
     remove_stale()

@@ -39,6 +39,7 @@ public sealed class ContentLibrary
         Index("templates", ".template.json");
         Index("scenes", ".scene.json");
         Index("materials", ".material.json");
+        Index("texts", ".texts.json");
         foreach (var kind in extraKinds.Values)
             Index(kind.Folder, kind.Suffix);
         BuildOrder = ReadBuildOrder();
@@ -205,6 +206,13 @@ public sealed class ContentLibrary
         return MaterialFile.Load(Relative(file), name, File.ReadAllText(file));
     });
 
+    /// <summary>A language's texts, content/texts/NAME.texts.json.</summary>
+    public TextTable GetTexts(string name) => (TextTable)assets.GetOrAdd((typeof(TextTable), name), _ =>
+    {
+        var file = FileOf("texts", ".texts.json", name) ?? throw new KeyNotFoundException($"no texts named '{name}' in content/texts/");
+        return TextTable.Load(Relative(file), name, File.ReadAllText(file));
+    });
+
     /// <summary>An asset of a kind another part of the engine registered (an animation controller, say).</summary>
     public object GetAsset(Type type, string name) => assets.GetOrAdd((type, name), _ =>
     {
@@ -231,7 +239,8 @@ public sealed class ContentLibrary
             template.loading = true;
             try
             {
-                template.Root = EntityFile.LoadTemplate(this, Relative(file), name, File.ReadAllText(file));
+                template.Root = EntityFile.LoadTemplate(this, Relative(file), name, File.ReadAllText(file), out var isAbstract);
+                template.IsAbstract = isAbstract;
                 template.loaded = true;
             }
             finally

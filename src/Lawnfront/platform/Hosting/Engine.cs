@@ -38,6 +38,7 @@ public sealed class Engine
         Settings = new StoredSettings(options.SettingsFolder, Log.WriteAlways);
         Content = new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find());
         Scenes = new SceneDirector(this);
+        Texts = new Translations(Content);
         Bridge = options.Bridge ?? new AbsentJavaBridge();
         gui = new Gui(Screen);
     }
@@ -59,6 +60,9 @@ public sealed class Engine
     public StoredSettings Settings { get; }
     public ContentLibrary Content { get; }
     public SceneDirector Scenes { get; }
+
+    /// <summary>The language the player reads the texts in.</summary>
+    public Translations Texts { get; }
     public IJavaBridge Bridge { get; }
     public MessageBus Messages => messages;
     public Gui Gui => gui;
@@ -125,6 +129,8 @@ public sealed class Engine
 
     public Entity Spawn(Template template, Vector3? position, Quaternion? rotation, Entity? parent)
     {
+        if (template.IsAbstract)
+            throw new InvalidOperationException($"Template '{template.Name}' is only a base of other templates; it cannot be spawned.");
         var copy = EntityCopier.CopyTemplate(template);
         if (position is { } p)
             copy.LocalPosition = p;
