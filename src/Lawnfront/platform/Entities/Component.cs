@@ -17,6 +17,11 @@ public abstract class Component : EngineObject
     internal ComponentType? type;
     internal bool IsTornDown;
 
+    // This component's own delayed calls and routines, so its removal touches only them.
+    internal DelayedCall? firstCall;
+    internal Routine? firstRoutine;
+    internal Routine? lastRoutine;
+
     /// <summary>Enabled, not destroyed, on an active entity: kept up to date so the frame step tests one flag.</summary>
     internal bool runsFrame;
 
@@ -73,6 +78,9 @@ public abstract class Component : EngineObject
         copy.destroyed = false;
         copy.IsTornDown = false;
         copy.runsFrame = false;
+        copy.firstCall = null;
+        copy.firstRoutine = null;
+        copy.lastRoutine = null;
         return copy;
     }
 
