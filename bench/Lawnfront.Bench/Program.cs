@@ -6,6 +6,11 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args is ["probe-removal", ..])
+        {
+            ScaleReport.ProbeRemoval(400);
+            return;
+        }
         if (args is ["report", ..])
         {
             ScaleReport.Run();

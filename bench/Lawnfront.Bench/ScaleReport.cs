@@ -65,10 +65,28 @@ public static class ScaleReport
         return (batches.Min(), Median(batches), bytes);
     }
 
+    /// <summary>Removal rounds in a loop, for a profiler to look at.</summary>
+    public static void ProbeRemoval(int rounds)
+    {
+        using var lawn = new ZombieLawn();
+        for (var round = 0; round < rounds; round++)
+        {
+            lawn.Spawn(1200);
+            lawn.Host.Step(2);
+            foreach (var lane in GameModel.GetInstance().zombieList)
+                lane.Clear();
+            foreach (var z in lawn.Zombies)
+                lawn.Host.Engine.Destroy(z);
+            lawn.Zombies.Clear();
+            lawn.Host.Step();
+        }
+    }
+
     static void RemoveAll(int n)
     {
         var frames = new List<double>();
         var plain = new List<double>();
+        var requests = new List<double>();
         using var lawn = new ZombieLawn();
         for (var round = 0; round < 7; round++)
         {
@@ -77,13 +95,25 @@ public static class ScaleReport
             var t0 = Stopwatch.GetTimestamp();
             lawn.Host.Step();
             plain.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            var doomed = lawn.Zombies.ToArray();
+            foreach (var lane in GameModel.GetInstance().zombieList)
+                lane.Clear();
+            lawn.Zombies.Clear();
             var start = Stopwatch.GetTimestamp();
-            foreach (var z in lawn.Zombies.ToArray())
-                lawn.Remove(z);
+            var each = new List<double>();
+            foreach (var z in doomed)
+            {
+                var t = Stopwatch.GetTimestamp();
+                lawn.Host.Engine.Destroy(z);
+                each.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+            }
+            if (Environment.GetEnvironmentVariable("PROBE") is not null)
+                Console.WriteLine($"  each: median {Median(each):0.00} max {each.Max():0.0} sum {each.Sum():0} µs");
+            requests.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             lawn.Host.Step();
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        Console.WriteLine($"- removing all of {n} zombies, and the frame they go in: {Median(frames):0.000} ms (a frame with them all walking: {Median(plain):0.000} ms)");
+        Console.WriteLine($"- removing all of {n} zombies, and the frame they go in: {Median(frames):0.000} ms (of which the {n} removal requests {Median(requests):0.000} ms; a frame with them all walking: {Median(plain):0.000} ms)");
     }
 
     static void RemoveOne(int n)
@@ -99,8 +129,9 @@ public static class ScaleReport
             lawn.Host.Step();
             plain.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
             var victim = lawn.Zombies[(round * 7) % lawn.Zombies.Count];
+            lawn.Forget(victim);
             var t1 = Stopwatch.GetTimestamp();
-            lawn.Remove(victim);
+            lawn.Host.Engine.Destroy(victim);
             lawn.Host.Step();
             removal.Add(Stopwatch.GetElapsedTime(t1).TotalMicroseconds);
             lawn.Spawn(1);

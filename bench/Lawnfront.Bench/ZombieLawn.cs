@@ -41,11 +41,10 @@ public sealed class ZombieLawn : IDisposable
         }
     }
 
-    /// <summary>Removes a zombie as the game does: out of its lane list, and its entity at the end of the frame.</summary>
-    public void Remove(Entity zombie)
+    /// <summary>Takes a zombie out of its lane list, as the game does when it dies, and out of this lawn's list; the entity stays.</summary>
+    public void Forget(Entity zombie)
     {
         GameModel.GetInstance().zombieList[zombie.GetComponent<ZombieMove>()!.row].Remove(zombie);
-        Host.Engine.Destroy(zombie);
         Zombies.Remove(zombie);
     }
 

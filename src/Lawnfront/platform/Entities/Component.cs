@@ -22,6 +22,13 @@ public abstract class Component : EngineObject
     internal Routine? firstRoutine;
     internal Routine? lastRoutine;
 
+    /// <summary>Its place in the one registry a platform component joins (drawing, collision, audio, interface).</summary>
+    internal int registryIndex = -1;
+    internal long registrySequence;
+
+    /// <summary>Its place in the frame list, so leaving it costs nothing.</summary>
+    internal int frameIndex = -1;
+
     /// <summary>Enabled, not destroyed, on an active entity: kept up to date so the frame step tests one flag.</summary>
     internal bool runsFrame;
 
@@ -81,6 +88,8 @@ public abstract class Component : EngineObject
         copy.firstCall = null;
         copy.firstRoutine = null;
         copy.lastRoutine = null;
+        copy.registryIndex = -1;
+        copy.frameIndex = -1;
         return copy;
     }
 

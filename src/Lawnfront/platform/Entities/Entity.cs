@@ -15,6 +15,7 @@ public sealed class Entity : EngineObject
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
     internal long creationIndex;
+    internal int rootIndex = -1;
     internal bool persistent;
     internal Template? sourceTemplate;
 
@@ -113,7 +114,7 @@ public sealed class Entity : EngineObject
             var parentScale = parent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
-        engine?.Ui.HierarchyChanged();
+        engine?.Ui.HierarchyChanged(this);
         engine?.world.RefreshActivation(this);
     }
 

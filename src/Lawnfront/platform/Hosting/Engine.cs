@@ -80,10 +80,10 @@ public sealed class Engine
     /// <summary>Set once the game asked to quit; the host closes the window.</summary>
     public bool QuitRequested { get; internal set; }
 
-    public IReadOnlyList<Entity> Roots => world.roots;
+    public IReadOnlyList<Entity> Roots => world.RootView;
 
     /// <summary>Counts of the frame lists, for the debug overlay and the benchmarks.</summary>
-    public int FrameComponentCount => world.frameList.Count;
+    public int FrameComponentCount => world.FrameListCount;
 
     // ---- the frame ----
 

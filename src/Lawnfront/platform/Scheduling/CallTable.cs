@@ -75,12 +75,6 @@ public sealed class CallTable
         return false;
     }
 
-    internal void CancelAllOf(Entity entity)
-    {
-        foreach (var component in entity.components)
-            Cancel(component, null);
-    }
-
     /// <summary>Makes every call that is due, in the order they were started.</summary>
     internal void Step()
     {
