@@ -36,7 +36,10 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioOutput ?? new SilentAudioOutput(), Log);
         Settings = new StoredSettings(options.SettingsFolder, Log.WriteAlways);
-        Content = new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find());
+        Content = new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find())
+        {
+            SoundCache = options.SoundCacheFolder is { } soundCache ? new Audio.SoundDiskCache(soundCache) : null,
+        };
         Scenes = new SceneDirector(this);
         Bridge = options.Bridge ?? new AbsentJavaBridge();
         gui = new Gui(Screen);
