@@ -11,6 +11,11 @@ public static class Program
             ScaleReport.ProbeRemoval(400);
             return;
         }
+        if (args is ["probe-level", ..])
+        {
+            ScaleReport.ProbeLevel(30);
+            return;
+        }
         if (args is ["report", ..])
         {
             ScaleReport.Run();

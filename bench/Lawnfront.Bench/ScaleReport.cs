@@ -140,6 +140,21 @@ public static class ScaleReport
         Console.WriteLine($"- removing one among {n}: {Median(removal) - Median(plain):0.00} µs more than a plain frame ({Median(removal):0.0} against {Median(plain):0.0} µs)");
     }
 
+    public static void ProbeLevel(int times)
+    {
+        for (var i = 0; i < (Environment.GetEnvironmentVariable("PROBE_SCENES") is { } n ? int.Parse(n) : 5); i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            var lib = new ContentLibrary(ContentRoot.Find());
+            var t1 = Stopwatch.GetTimestamp();
+            lib.GetScene("Level1");
+            var t2 = Stopwatch.GetTimestamp();
+            Console.WriteLine($"library {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds:0.0} ms, scene {Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds:0.0} ms");
+        }
+        for (var i = 0; i < times; i++)
+            PlayLevel("probe");
+    }
+
     static void PlayLevel(string label)
     {
         var start = Stopwatch.GetTimestamp();

@@ -15,6 +15,7 @@ public sealed class ComponentType
     readonly ConcurrentDictionary<string, Func<Component, IEnumerator<Wait>>> routines = new();
     readonly ConcurrentDictionary<string, Action<Component>> calls = new();
     readonly ConcurrentDictionary<string, Action<Component, object?>?> messages = new();
+    readonly ConcurrentDictionary<(string, bool), (Action<Component, object?> call, bool takesValue)?> bindings = new();
     Func<Component>? constructor;
 
     internal ComponentType(Type clrType)
@@ -84,7 +85,10 @@ public sealed class ComponentType
     /// A method a control's event can call: with a string argument from content, without arguments, or
     /// taking the control's new value (a toggle's bool, a slider's float).
     /// </summary>
-    internal (Action<Component, object?> call, bool takesValue)? Binding(string name, bool withStringArgument)
+    internal (Action<Component, object?> call, bool takesValue)? Binding(string name, bool withStringArgument) =>
+        bindings.GetOrAdd((name, withStringArgument), static (key, self) => self.CompileBinding(key.Item1, key.Item2), this);
+
+    (Action<Component, object?> call, bool takesValue)? CompileBinding(string name, bool withStringArgument)
     {
         var method = withStringArgument
             ? FindMethod(name, 1, m => m.GetParameters()[0].ParameterType == typeof(string))
