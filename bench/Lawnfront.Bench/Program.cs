@@ -16,6 +16,11 @@ public static class Program
             ScaleReport.ProbeLevel(30);
             return;
         }
+        if (args is ["probe-allocation", ..])
+        {
+            AllocationProbe.Run();
+            return;
+        }
         if (args is ["report", ..])
         {
             ScaleReport.Run();

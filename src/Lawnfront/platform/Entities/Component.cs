@@ -39,6 +39,9 @@ public abstract class Component : EngineObject
     /// <summary>A destroyed component, or one whose entity is destroyed, is absent.</summary>
     public override bool IsDestroyed => destroyed || (entity?.destroyed ?? true);
 
+    /// <summary>True once its removal has taken effect (at the end of the frame it was asked in): it may then be added again with <see cref="Entity.AddComponentAgain"/>.</summary>
+    public bool HasBeenRemoved => IsTornDown;
+
     /// <summary>Disabling stops only the every-frame step: routines, delayed calls and messages go on.</summary>
     public bool Enabled
     {
@@ -91,6 +94,24 @@ public abstract class Component : EngineObject
         copy.registryIndex = -1;
         copy.frameIndex = -1;
         return copy;
+    }
+
+    /// <summary>Back to the state of a component that was never added, its own fields kept.</summary>
+    internal void ResetForReuse()
+    {
+        entity = null;
+        created = false;
+        started = false;
+        queuedForFirstFrame = false;
+        inFrameList = false;
+        destroyed = false;
+        IsTornDown = false;
+        runsFrame = false;
+        firstCall = null;
+        firstRoutine = null;
+        lastRoutine = null;
+        registryIndex = -1;
+        frameIndex = -1;
     }
 
     // ---- hooks ----

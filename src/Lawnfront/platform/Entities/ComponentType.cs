@@ -53,33 +53,37 @@ public sealed class ComponentType
     }
 
     /// <summary>The routine method of that name: no parameters, returning IEnumerator&lt;Wait&gt;.</summary>
-    internal Func<Component, IEnumerator<Wait>> Routine(string name) => routines.GetOrAdd(name, n =>
+    // Each lookup goes through a static lambda with this type as its argument: a lambda that captured
+    // "this" would be a new delegate on every call, and calls by name are made every frame.
+    internal Func<Component, IEnumerator<Wait>> Routine(string name) => routines.GetOrAdd(name, static (n, self) => self.CompileRoutine(n), this);
+
+    Func<Component, IEnumerator<Wait>> CompileRoutine(string n)
     {
         var method = FindMethod(n, 0, m => m.ReturnType == typeof(IEnumerator<Wait>))
             ?? throw new MissingMethodException($"{Name} has no routine method '{n}()' returning IEnumerator<Wait>.");
         var self = Expression.Parameter(typeof(Component));
         return Expression.Lambda<Func<Component, IEnumerator<Wait>>>(
             Expression.Call(Expression.Convert(self, method.DeclaringType!), method), self).Compile();
-    });
+    }
 
     /// <summary>The method of that name without parameters, for delayed and repeating calls.</summary>
-    internal Action<Component> Call(string name) => calls.GetOrAdd(name, n =>
+    internal Action<Component> Call(string name) => calls.GetOrAdd(name, static (n, self) => self.CompileCallByName(n), this);
+
+    Action<Component> CompileCallByName(string n)
     {
         var method = FindMethod(n, 0, _ => true)
             ?? throw new MissingMethodException($"{Name} has no method '{n}()' to call by name.");
         var self = Expression.Parameter(typeof(Component));
         return Expression.Lambda<Action<Component>>(
             Expression.Call(Expression.Convert(self, method.DeclaringType!), method), self).Compile();
-    });
+    }
 
     /// <summary>A receiver of the message, or null when this class has no such method.</summary>
-    internal Action<Component, object?>? Message(string name) => messages.GetOrAdd(name, n =>
+    internal Action<Component, object?>? Message(string name) => messages.GetOrAdd(name, static (n, self) =>
     {
-        var method = FindMethod(n, 1, _ => true) ?? FindMethod(n, 0, _ => true);
-        if (method is null)
-            return null;
-        return CompileCall(method);
-    });
+        var method = self.FindMethod(n, 1, _ => true) ?? self.FindMethod(n, 0, _ => true);
+        return method is null ? null : CompileCall(method);
+    }, this);
 
     /// <summary>
     /// A method a control's event can call: with a string argument from content, without arguments, or

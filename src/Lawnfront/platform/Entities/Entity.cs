@@ -229,6 +229,20 @@ public sealed class Entity : EngineObject
 
     public Component AddComponent(Type type) => AttachComponent(ComponentTypes.Create(type));
 
+    /// <summary>
+    /// Puts a component whose removal has taken effect back on this entity as a newly added one, for pools
+    /// of components that come and go all the time (a source per sound played). Everything a new component
+    /// goes through happens again: its creation hooks now (on an active entity), its first frame, and later its
+    /// removal hooks; its own fields stay as they were left. Nothing else may still hold it.
+    /// </summary>
+    public T AddComponentAgain<T>(T removed) where T : Component
+    {
+        if (!removed.IsTornDown)
+            throw new InvalidOperationException($"{removed} has not been removed yet; only a removed component can be added again.");
+        removed.ResetForReuse();
+        return (T)AttachComponent(removed);
+    }
+
     internal Component AttachComponent(Component component)
     {
         component.entity = this;

@@ -378,6 +378,7 @@ internal sealed class World
         c.runsFrame = false;
         if (!wasLive)
         {
+            c.IsTornDown = true;
             // Never created, or gone already: it can still hold calls or routines started on it by others.
             if (c.firstRoutine is not null)
                 engine.scheduler.StopAll(c);
