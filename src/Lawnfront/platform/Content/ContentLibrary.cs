@@ -39,6 +39,7 @@ public sealed class ContentLibrary
         Index("templates", ".template.json");
         Index("scenes", ".scene.json");
         Index("materials", ".material.json");
+        Index("texts", ".texts.json");
         foreach (var kind in extraKinds.Values)
             Index(kind.Folder, kind.Suffix);
         BuildOrder = ReadBuildOrder();
@@ -203,6 +204,13 @@ public sealed class ContentLibrary
     {
         var file = FileOf("materials", ".material.json", name) ?? throw new KeyNotFoundException($"no material named '{name}' in content/materials/");
         return MaterialFile.Load(Relative(file), name, File.ReadAllText(file));
+    });
+
+    /// <summary>A language's texts, content/texts/NAME.texts.json.</summary>
+    public TextTable GetTexts(string name) => (TextTable)assets.GetOrAdd((typeof(TextTable), name), _ =>
+    {
+        var file = FileOf("texts", ".texts.json", name) ?? throw new KeyNotFoundException($"no texts named '{name}' in content/texts/");
+        return TextTable.Load(Relative(file), name, File.ReadAllText(file));
     });
 
     /// <summary>An asset of a kind another part of the engine registered (an animation controller, say).</summary>
