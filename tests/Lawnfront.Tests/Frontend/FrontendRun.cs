@@ -31,6 +31,15 @@ public sealed class FrontendRun : IDisposable
         Host.ClickUi(new Vector2(rect.x + (rect.width / 2), rect.y + (rect.height / 2)));
     }
 
+    /// <summary>In a level: waits for the card dialog, presses its start button with no cards chosen, and steps into the battle.</summary>
+    public void StartBattle()
+    {
+        Host.StepUntil(() => Host.FindPath("CardCanvas/StartButton") is { ActiveInHierarchy: true }, 5);
+        Host.Step();
+        Click("CardCanvas/StartButton");
+        Host.StepUntil(() => !Host.FindPath("CardDialog").IsPresent(), 2);
+    }
+
     /// <summary>Steps through a requested scene switch.</summary>
     public void StepUntilScene(string name) => Host.StepUntil(() => Scene == name, 5);
 

@@ -25,6 +25,7 @@ public class LevelEndTests
     {
         var run = new FrontendRun(scene, record);
         run.Get<GameController>("GameController").waves = [];
+        run.StartBattle();
         return run;
     }
 
