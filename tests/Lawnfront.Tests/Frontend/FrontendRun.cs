@@ -31,11 +31,13 @@ public sealed class FrontendRun : IDisposable
         Host.ClickUi(new Vector2(rect.x + (rect.width / 2), rect.y + (rect.height / 2)));
     }
 
-    /// <summary>In a level: waits for the card dialog, presses its start button with no cards chosen, and steps into the battle.</summary>
-    public void StartBattle()
+    /// <summary>In a level: waits for the card dialog, taps the cards of these templates, presses its start button and steps into the battle.</summary>
+    public void StartBattle(params string[] cards)
     {
         Host.StepUntil(() => Host.FindPath("CardCanvas/StartButton") is { ActiveInHierarchy: true }, 5);
         Host.Step();
+        foreach (var card in cards)
+            Host.ClickWorld(Host.FindPath("CardDialog/CardContainer")!.Children.First(c => c.Name == card + "(Clone)").Position);
         Click("CardCanvas/StartButton");
         Host.StepUntil(() => !Host.FindPath("CardDialog").IsPresent(), 2);
     }

@@ -14,7 +14,7 @@ public class PauseTests
     static FrontendRun BattleRunning()
     {
         var run = new FrontendRun("Level1");
-        run.StartBattle();
+        run.StartBattle("SunCard");
         Assert.Equal(GameController.BATTLE_CAMERA, run.Engine.Camera.Position);
         return run;
     }
@@ -69,6 +69,25 @@ public class PauseTests
         run.Host.Step();
         Assert.False(Paused(run));
         Assert.Equal(1, run.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void While_the_cards_are_chosen_neither_the_control_nor_Escape_pauses()
+    {
+        using var run = new FrontendRun("Level1");
+        run.Host.StepUntil(() => run.Host.FindPath("CardDialog")!.ActiveInHierarchy, 1);
+        run.Host.Step();
+        run.Host.PressKey(Key.Escape);
+        run.Host.Step();
+        run.Click(PAUSE);
+        Assert.False(Paused(run));
+        Assert.Equal(1, run.Engine.Clock.TimeScale);
+
+        // A battle started with a card in the bar gives the control back (an empty bar leaves it off).
+        run.StartBattle("SunCard");
+        run.Host.PressKey(Key.Escape);
+        run.Host.Step();
+        Assert.True(Paused(run));
     }
 
     [Fact]
