@@ -34,8 +34,7 @@ public sealed class FrontendRun : IDisposable
     /// <summary>In a level: waits for the card dialog, taps the cards of these templates, presses its start button and steps into the battle.</summary>
     public void StartBattle(params string[] cards)
     {
-        Host.StepUntil(() => Host.FindPath("CardCanvas/StartButton") is { ActiveInHierarchy: true }, 5);
-        Host.Step();
+        Host.StepUntil(() => Host.FindPath("CardDialog/CardContainer") is { ActiveInHierarchy: true, Children.Count: > 0 }, 5);
         foreach (var card in cards)
             Host.ClickWorld(Host.FindPath("CardDialog/CardContainer")!.Children.First(c => c.Name == card + "(Clone)").Position);
         Click("CardCanvas/StartButton");
