@@ -23,11 +23,7 @@ public sealed class FrontEndTests
     // Two points of the soil path that crosses the map (the art's soil colour).
     static readonly (int x, int y)[] pathPoints = [(660, 410), (760, 470)];
 
-    static bool ShowsTheMap(PngImage image) => pathPoints.All(p =>
-    {
-        var c = image[p.x, p.y];
-        return Math.Abs(c.r - 0x8a) < 10 && Math.Abs(c.g - 0x5a) < 10 && Math.Abs(c.b - 0x33) < 10;
-    });
+    static bool ShowsTheMap(PngImage image) => pathPoints.All(p => Near(image[p.x, p.y], 0x8a5a33));
 
     static int YellowAround(PngImage image, (int x, int y) c)
     {
@@ -42,6 +38,23 @@ public sealed class FrontEndTests
             }
         }
         return count;
+    }
+
+    static bool Near((byte r, byte g, byte b, byte a) p, int rgb) =>
+        Math.Abs(p.r - (rgb >> 16)) < 10 && Math.Abs(p.g - ((rgb >> 8) & 0xff)) < 10 && Math.Abs(p.b - (rgb & 0xff)) < 10;
+
+    [DisplayFact]
+    public void The_splash_unrolls_its_turf_from_the_left_and_its_start_button_opens_the_menu()
+    {
+        // Frame 290: the logo is gone, the title in place, the bar about half full.
+        var (loading, log) = DesktopRun.Scene("Splash", 290);
+        Assert.True(Near(loading[500, 510], 0x8fcb4f), $"no turf at the bar's left end {loading[500, 510]}\n{log}");
+        Assert.True(Near(loading[780, 510], 0x8a5a33), $"the bar's right end is not bare soil yet {loading[780, 510]}\n{log}");
+
+        var (menu, menuLog) = DesktopRun.Scene("Splash", 540, "7.5 click 640 610\n");
+        // The menu's green play sign and the wooden settings sign under it.
+        Assert.True(Near(menu[560, 350], 0x6cc04a) && Near(menu[720, 350], 0x6cc04a), $"no play sign\n{menuLog}");
+        Assert.True(Near(menu[640, 400], 0xc48a4f), $"no settings sign\n{menuLog}");
     }
 
     [DisplayFact]
