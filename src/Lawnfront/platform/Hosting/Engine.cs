@@ -145,6 +145,20 @@ public sealed class Engine
         return copy;
     }
 
+    /// <summary>
+    /// A copy of an entity of the running game, as it is now (its components' fields included), standing
+    /// where the original stands, at the top of the tree. Its components are created afresh.
+    /// </summary>
+    public Entity Clone(Entity original)
+    {
+        var copy = EntityCopier.CopyEntity(original);
+        copy.LocalPosition = original.Position;
+        copy.LocalRotation = original.Rotation;
+        copy.LocalScale = original.LossyScale;
+        world.Adopt(copy, null);
+        return copy;
+    }
+
     /// <summary>Removes an entity or component at the end of this frame, or after a delay in game seconds.</summary>
     public void Destroy(EngineObject? obj, float delay = 0f)
     {
