@@ -52,7 +52,7 @@ public sealed class StoreOverlayPainter(ArtAtlas atlas, TextPainter text, QuadBa
             Label(STAND_IN_NOTE, new RectF(40, 28, 900, 36), 22, NOTE, TextAlignment.MiddleLeft, box);
         var titleTop = full ? 90 : frame.y + 28;
         Label(panel.Title, new RectF(frame.x, titleTop, frame.width, 56), 44, dark ? SUN : INK, TextAlignment.MiddleCenter, box);
-        Label(panel.Body, new RectF(frame.x + 30, titleTop + 62, frame.width - 60, 64), 24, ink, TextAlignment.UpperCenter, box);
+        Label(panel.Body, new RectF(frame.x + 30, titleTop + 62, frame.width - 60, 64), full ? 26 : 21, ink, TextAlignment.UpperCenter, box);
         if (panel.InnerArt is { } inner)
             Image(inner, panel.InnerRect, box);
         switch (overlay.Kind)
@@ -61,7 +61,7 @@ public sealed class StoreOverlayPainter(ArtAtlas atlas, TextPainter text, QuadBa
                 Label(side.VideoCountdown(overlay), new RectF(0, 560, StoreSide.SCREEN_WIDTH, 44), 30, SUN, TextAlignment.MiddleCenter, box);
                 break;
             case StoreAdKind.OpeningScreen:
-                Label(OpeningText(StoreSide.OpeningSecondsLeft(overlay)), new RectF(0, 480, StoreSide.SCREEN_WIDTH, 44), 30, SUN, TextAlignment.MiddleCenter, box);
+                Label(OpeningText(StoreSide.OpeningSecondsLeft(overlay)), new RectF(0, 530, StoreSide.SCREEN_WIDTH, 44), 30, SUN, TextAlignment.MiddleCenter, box);
                 break;
         }
         for (var i = 0; i < panel.Buttons.Count; i++)

@@ -248,10 +248,18 @@ public sealed class StoreSide
         {
             StoreAdKind.OpeningScreen => new StorePanel(kind, full, "store/screen", "Opening-screen ad",
                 $"On a phone, {store} would show its opening-screen ad here.",
-                [new StoreButton(Centred(560, 200, 56), "Skip", StoreButtonAction.Close)]),
+                [new StoreButton(Centred(580, 200, 56), "Skip", StoreButtonAction.Close)])
+            {
+                InnerArt = "dialogs/loading",
+                InnerRect = Centred(200, 576, 324),
+            },
             StoreAdKind.Interstitial => new StorePanel(kind, full, "store/screen", "Interstitial ad",
                 $"On a phone, {store} would show a full-screen ad here.",
-                [new StoreButton(Centred(560, 220, 64), "Close", StoreButtonAction.Close), corner]),
+                [new StoreButton(Centred(620, 220, 64), "Close", StoreButtonAction.Close), corner])
+            {
+                InnerArt = "dialogs/loading",
+                InnerRect = Centred(200, 640, 360),
+            },
             StoreAdKind.Native => new StorePanel(kind, Centred(150, 560, 420), "store/native", "Native ad",
                 $"On a phone, {store} would show\nan ad made to look like the game here.",
                 [new StoreButton(Centred(470, 220, 64), "Close", StoreButtonAction.Close),
@@ -265,7 +273,7 @@ public sealed class StoreSide
             },
             StoreAdKind.MoreGames => Small(kind, "More games", $"Here {store} would list\nmore games to try.", "Close"),
             StoreAdKind.Privacy => Small(kind, "Privacy policy",
-                $"Here {store} would show the privacy policy.\nOn the desktop, Lawnfront collects nothing.", "Close"),
+                $"Here {store} would show\nthe app's privacy policy.\nLawnfront on the desktop collects nothing.", "Close"),
             _ => new StorePanel(kind, Centred(210, 520, 300), "store/panel", "Quit Lawnfront?",
                 $"{Channel} store's quit dialog",
                 [new StoreButton(new RectF(400, 410, 220, 64), "Stay", StoreButtonAction.Close),
