@@ -102,6 +102,32 @@ public class AdDialogTests
         Assert.True(panel > dialog, "the loading panel draws under the dialog");
     }
 
+    [Fact]
+    public void A_press_on_a_loading_panel_or_beside_a_dialog_s_buttons_presses_nothing_under_it()
+    {
+        using var f = new AdFixture(scene: "Level1");
+        var canvas = f.Engine.CreateEntity("TestCanvas");
+        var under = f.Engine.CreateEntity("UnderButton", canvas);
+        under.LocalPosition = new Vector3(640, 300, 0);
+        under.AddComponent<UiRect>().size = new Vector2(100, 60);
+        var presses = 0;
+        under.AddComponent<Button>().onClick.AddListener(() => presses++);
+        f.Host.Step();
+
+        f.Ad.ShowRewardPanel("是否观看广告解锁该植物", static () => { });
+        f.Host.ClickUi(new Vector2(640, 300));
+        Assert.Equal(0, presses);
+        Assert.True(f.RewardDialog.ActiveSelf);
+        f.Click(f.RewardDialog, "Button_No");
+
+        f.Ad.Input(f.Ad.Loading1);
+        f.Host.ClickUi(new Vector2(640, 300));
+        Assert.Equal(0, presses);
+        f.Host.StepSeconds(AdEmpty.LOADING_SECONDS);
+        f.Host.ClickUi(new Vector2(640, 300));
+        Assert.Equal(1, presses);
+    }
+
     static bool Persistent(Entity e)
     {
         while (e.Parent is not null)
