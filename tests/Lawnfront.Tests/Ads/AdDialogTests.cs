@@ -128,6 +128,27 @@ public class AdDialogTests
         Assert.Equal(1, presses);
     }
 
+    [Fact]
+    public void Every_text_of_the_dialogs_and_panels_and_both_questions_read_in_English()
+    {
+        using var f = new AdFixture();
+        var texts = new List<UiText>();
+        Collect(f.Ad.Entity, texts);
+        var written = texts.Select(t => t.text).Where(t => t.Length > 0).Append(box.DIALOG).Append("是否观看广告解锁该植物").ToList();
+        Assert.True(written.Count >= 10, string.Join(", ", written));
+        f.Engine.Texts.Use("english");
+        var missing = written.Where(t => f.Engine.Texts.Show(t) == t).ToList();
+        Assert.True(missing.Count == 0, "no English for: " + string.Join(", ", missing));
+    }
+
+    static void Collect(Entity e, List<UiText> into)
+    {
+        if (e.GetComponent<UiText>() is { } t)
+            into.Add(t);
+        foreach (var c in e.Children)
+            Collect(c, into);
+    }
+
     static bool Persistent(Entity e)
     {
         while (e.Parent is not null)
