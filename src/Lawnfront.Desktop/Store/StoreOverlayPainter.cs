@@ -35,7 +35,7 @@ public sealed class StoreOverlayPainter(ArtAtlas atlas, TextPainter text, QuadBa
     {
         var strip = StoreSide.BannerRect;
         Image("store/strip", strip, box);
-        Label($"Banner ad: the {side.Channel} store would show a banner here", Inset(strip, 24, 0, 90, 0), 24, LIGHT, TextAlignment.MiddleLeft, box);
+        Label(side.BannerText, Inset(strip, 24, 0, 90, 0), 24, LIGHT, TextAlignment.MiddleLeft, box);
         Image("store/close", StoreSide.BannerClose, box);
     }
 

@@ -50,6 +50,7 @@ public sealed class StoreSide
         this.report = report;
         this.quit = quit;
         this.log = log;
+        BannerText = $"Banner ad: the {channel} store would show a banner here";
         for (var i = 0; i < countdownTexts.Length; i++)
             countdownTexts[i] = string.Create(CultureInfo.InvariantCulture, $"Reward in {i} s");
     }
@@ -59,6 +60,9 @@ public sealed class StoreSide
 
     /// <summary>The overlay on screen, or null.</summary>
     public StoreOverlay? Current { get; private set; }
+
+    /// <summary>What the banner strip says.</summary>
+    public string BannerText { get; }
 
     public StorePanel? CurrentPanel => currentPanel;
 
@@ -275,7 +279,7 @@ public sealed class StoreSide
             StoreAdKind.Privacy => Small(kind, "Privacy policy",
                 $"Here {store} would show\nthe app's privacy policy.\nLawnfront on the desktop collects nothing.", "Close"),
             _ => new StorePanel(kind, Centred(210, 520, 300), "store/panel", "Quit Lawnfront?",
-                $"{Channel} store's quit dialog",
+                $"The {Channel} store asks before the game closes.",
                 [new StoreButton(new RectF(400, 410, 220, 64), "Stay", StoreButtonAction.Close),
                  new StoreButton(new RectF(660, 410, 220, 64), "Quit", StoreButtonAction.QuitGame)]),
         };
