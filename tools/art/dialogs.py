@@ -81,6 +81,22 @@ def loading():
     write("dialogs/loading", document(w, h, "0.5 0.5", body))
 
 
+def card_lock():
+    """The lock over a card that a rewarded video unlocks: a padlock with the video mark on it.
+
+    A world sprite (0.6 x 0.7), drawn over the card it locks."""
+    w, h = 60, 70
+    sh = Shader("k")
+    shackle = ('<path d="M17,34 V22 Q17,9 30,9 Q43,9 43,22 V34" fill="none" stroke-width="11"/>'
+               f'<path d="M17,34 V22 Q17,9 30,9 Q43,9 43,22 V34" fill="none" stroke="{PAL["metal"]}" stroke-width="5"/>'
+               f'<path d="M19.5,24 Q20,13 28,11.5" fill="none" stroke="{PAL["metal_hi"]}" stroke-width="1.6"/>')
+    body = sh.shape(round_rect_d(8, 30, 44, 34, 7), PAL["sun"], PAL["sun_rim"], PAL["sun_hi"],
+                    flat("M13,35 H30 V38 H13 Z", "FILL"), shift=4)
+    badge = circle((30, 47), 10, PAL["red"], ' stroke-width="2.5"')
+    badge += path(polyline([(27, 41.5), (36, 47), (27, 52.5)]) + " Z", PAL["white"], ' stroke-width="2"')
+    write("dialogs/card_lock", document(w, h, "0.5 0.5", outlined_group(shackle + body + badge), "".join(sh.defs)))
+
+
 # ---- the store stand-in (desktop only): what a phone store's ad would cover ----
 
 def store_screen(name, w_px, h_px):
@@ -124,6 +140,7 @@ def build():
     button("dialogs/button_play", 320, 88, PAL["green"], PAL["green_shade"], PAL["green_hi"])
     button("dialogs/button_small", 180, 44, PAL["wood"], PAL["wood_shade"], PAL["wood_hi"])
     video_badge()
+    card_lock()
     loading()
     store_screen("store/screen", 1280, 720)
     store_screen("store/strip", 1280, 96)
