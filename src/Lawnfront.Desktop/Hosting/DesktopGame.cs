@@ -121,6 +121,10 @@ public sealed class DesktopGame
             : throw new ContentException("content/scenes/build.json", null, null, "scenes", "the build order is empty"));
         if (!engine.Content.HasScene(sceneName))
             throw new OptionsException($"There is no scene named '{sceneName}' in content/scenes/.");
+        // Another scene opens as the game reaches it: the first scene's run-wide entities (the advertising
+        // entity with its dialogs and loading panels) are made first and come along.
+        if (engine.Content.BuildOrder.Count > 0 && sceneName != engine.Content.BuildOrder[0])
+            engine.Scenes.Open(engine.Content.BuildOrder[0]);
         engine.Scenes.Open(sceneName);
         // Render every sound and piece of music on worker threads, so the first play does not wait.
         _ = RaylibAudioOutput.PreloadAsync(AllClips(engine.Content));

@@ -54,6 +54,13 @@ public sealed class StoreStandInTests
     }
 
     [DisplayFact]
+    public void A_scene_opened_by_name_has_the_advertising_entity_as_the_game_would()
+    {
+        var run = DesktopRun.Windowed("MainScene", 60, $"0.5 click {PRIVACY}\n", null, [], new Dictionary<string, string>());
+        Assert.True(Count(run.Log, "store stand-in (Quarn): privacy policy") == 1, run.Log);
+    }
+
+    [DisplayFact]
     public void An_unknown_channel_option_is_a_usage_error()
     {
         var (exitCode, log) = DesktopRun.WithArguments("--store-channel", "Orchard", "--frames", "1");
