@@ -95,8 +95,9 @@ public sealed class StoreOverlayPainter(ArtAtlas atlas, TextPainter text, QuadBa
 
     void Image(string art, RectF rect, Letterbox box)
     {
+        if (atlas.Region(content.GetArt(art)) is not { } region)
+            return;
         var r = ToRender(rect, box);
-        var region = atlas.Region(content.GetArt(art));
         batch.Rect(region.TextureId, r.x, r.y, r.width, r.height, region.U0, region.V0, region.U1, region.V1, QuadBatch.Premultiply(Platform.Color.White));
     }
 
