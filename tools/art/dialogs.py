@@ -82,19 +82,20 @@ def loading():
 
 
 def card_lock():
-    """The lock over a card that a rewarded video unlocks: a padlock with the video mark on it.
-
-    A world sprite (0.6 x 0.7), drawn over the card it locks."""
-    w, h = 60, 70
+    """The lock over a card that a rewarded video unlocks: the card shaded over, a padlock on it and the
+    video mark on the padlock. A world sprite of a card's size (1.0 x 0.56), drawn over the card."""
+    w, h = 100, 56
+    shade = flat(round_rect_d(2, 2, 96, 52, 9), OUTLINE, ' fill-opacity="0.55"')
     sh = Shader("k")
-    shackle = ('<path d="M17,34 V22 Q17,9 30,9 Q43,9 43,22 V34" fill="none" stroke-width="11"/>'
-               f'<path d="M17,34 V22 Q17,9 30,9 Q43,9 43,22 V34" fill="none" stroke="{PAL["metal"]}" stroke-width="5"/>'
-               f'<path d="M19.5,24 Q20,13 28,11.5" fill="none" stroke="{PAL["metal_hi"]}" stroke-width="1.6"/>')
-    body = sh.shape(round_rect_d(8, 30, 44, 34, 7), PAL["sun"], PAL["sun_rim"], PAL["sun_hi"],
-                    flat("M13,35 H30 V38 H13 Z", "FILL"), shift=4)
-    badge = circle((30, 47), 10, PAL["red"], ' stroke-width="2.5"')
-    badge += path(polyline([(27, 41.5), (36, 47), (27, 52.5)]) + " Z", PAL["white"], ' stroke-width="2"')
-    write("dialogs/card_lock", document(w, h, "0.5 0.5", outlined_group(shackle + body + badge), "".join(sh.defs)))
+    cx = 50
+    shackle = (f'<path d="M{cx - 10},27 V19 Q{cx - 10},8 {cx},8 Q{cx + 10},8 {cx + 10},19 V27" fill="none" stroke-width="10"/>'
+               f'<path d="M{cx - 10},27 V19 Q{cx - 10},8 {cx},8 Q{cx + 10},8 {cx + 10},19 V27" fill="none" stroke="{PAL["metal"]}" stroke-width="4"/>'
+               f'<path d="M{cx - 8},20 Q{cx - 8},12 {cx - 2},10.5" fill="none" stroke="{PAL["metal_hi"]}" stroke-width="1.5"/>')
+    body = sh.shape(round_rect_d(cx - 17, 24, 34, 26, 6), PAL["sun"], PAL["sun_rim"], PAL["sun_hi"],
+                    flat(f"M{cx - 13},28 H{cx + 2} V30.5 H{cx - 13} Z", "FILL"), shift=3)
+    badge = circle((cx, 37), 8, PAL["red"], ' stroke-width="2"')
+    badge += path(polyline([(cx - 2.5, 32.5), (cx + 4.5, 37), (cx - 2.5, 41.5)]) + " Z", PAL["white"], ' stroke-width="1.5"')
+    write("dialogs/card_lock", document(w, h, "0.5 0.5", shade + outlined_group(shackle + body + badge), "".join(sh.defs)))
 
 
 # ---- the store stand-in (desktop only): what a phone store's ad would cover ----
