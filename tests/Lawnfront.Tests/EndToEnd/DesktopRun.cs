@@ -56,8 +56,18 @@ public static class DesktopRun
         }
     }
 
-    static WindowRun Run(string scene, int frames, string? script, (int width, int height)? window,
-        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment)
+    /// <summary>
+    /// A cold start (the first scene of the build order) that keeps its stored settings in the folder given,
+    /// so a later run starts from what this one stored. Not shared between tests.
+    /// </summary>
+    public static WindowRun ColdStart(int frames, string script, string settingsFolder)
+    {
+        lock (gate)
+            return Run(null, frames, script, null, [], new Dictionary<string, string>(), settingsFolder);
+    }
+
+    static WindowRun Run(string? scene, int frames, string? script, (int width, int height)? window,
+        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment, string? settingsFolder = null)
     {
         if (!CanOpenWindow)
             throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
@@ -67,8 +77,13 @@ public static class DesktopRun
         {
             var shot = Path.Combine(work, "frame.png");
             var windowShot = Path.Combine(work, "window.png");
-            var args = new List<string> { DesktopDll(), "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--seed", "1", "--settings-dir", Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot };
+            var args = new List<string> { DesktopDll(), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--seed", "1", "--settings-dir", settingsFolder ?? Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot };
+            if (scene is not null)
+            {
+                args.Add("--scene");
+                args.Add(scene);
+            }
             if (window is { } size)
             {
                 args.Add("--window");
