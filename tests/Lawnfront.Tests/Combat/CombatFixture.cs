@@ -1,0 +1,61 @@
+using System.Numerics;
+using Lawnfront.Battle;
+using Lawnfront.Plants;
+using Lawnfront.Platform;
+using Lawnfront.Tests.Battle;
+using Lawnfront.Zombies;
+
+namespace Lawnfront.Tests.Combat;
+
+/// <summary>
+/// The real "Level1" with its waves held back: its first frame has run (so the battle state is fresh), and
+/// zombies, bullets and searchers of the real templates are placed by hand.
+/// </summary>
+public sealed class CombatFixture : IDisposable
+{
+    readonly BattleFixture battle;
+
+    public CombatFixture(int seed = 7)
+    {
+        battle = new BattleFixture(seed);
+        battle.HoldCards();
+        battle.Controller.waves = [];
+        battle.Host.Step();
+    }
+
+    public HeadlessHost Host => battle.Host;
+    public GameModel Model => battle.Model;
+    public Lawnfront.Platform.Engine Engine => battle.Engine;
+
+    public Template TemplateNamed(string name) =>
+        Engine.Content.GetTemplate(name);
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>A zombie of the named template standing still at a point of a lane, listed in that lane.</summary>
+    public Entity PlaceZombie(string template, int lane, float x, float speed = 0)
+    {
+        var zombie = Engine.Spawn(TemplateNamed(template));
+        zombie.Position = new Vector3(x, StageMap.LaneHeight(lane), 0);
+        var move = zombie.GetComponent<ZombieMove>()!;
+        move.row = lane;
+        move.speed = speed;
+        zombie.GetComponent<Lawnfront.Presentation.SpriteDisplay>()?.SetOrderByRow(lane);
+        Model.zombieList[lane].Add(zombie);
+        return zombie;
+    }
+
+    public Entity PlaceZombie(int lane, float x) => PlaceZombie("NormalZombie", lane, x);
+
+    /// <summary>A bare entity that asks the search queries from a point.</summary>
+    public SearchZombie Searcher(Vector3 at)
+    {
+        var e = Engine.CreateEntity("Searcher");
+        e.Position = at;
+        return e.AddComponent<SearchZombie>();
+    }
+
+    public void Dispose() => battle.Dispose();
+}
