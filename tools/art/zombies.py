@@ -389,7 +389,7 @@ def build():
         gait.check(name)
         print(gait.row(name))
     basic_set("zombies/normal", Look())
-    basic_set("zombies/helmet", Look(hat="cone"))
+    basic_set("zombies/lampshade", Look(hat="cone"))
     basic_set("zombies/bucket", Look(hat="bucket"))
     paper_set()
     pole_set()

@@ -16,7 +16,7 @@ public class GameAnimationTests
 
     [Theory]
     [InlineData("NormalZombie", "", "")]
-    [InlineData("HelmetZombie", "", "")]
+    [InlineData("LampshadeZombie", "", "")]
     [InlineData("BucketZombie", "", "")]
     [InlineData("PaperZombie", "lostPaper", "lostPaper")]
     [InlineData("PoleZombie", "jump giveUp", "jump")]
@@ -38,7 +38,7 @@ public class GameAnimationTests
     [Theory]
     [InlineData("NormalZombie", "is walk; frame zombies/normal/walk_0; wait 0.4; frame zombies/normal/walk_1; set isAttacking=true; wait 0.1; is eat; set isAttacking=false; wait 0.1; is walk")]
     [InlineData("BucketZombie", "set hp=40; wait 0.1; is walk; set hp=0; wait 0.1; is die; set isAttacking=true; wait 2; is die; frame zombies/bucket/die_3")]
-    [InlineData("HelmetZombie", "fire boomDie; wait 0.1; is burnt; wait 2; frame zombies/helmet/die_3; dark")]
+    [InlineData("LampshadeZombie", "fire boomDie; wait 0.1; is burnt; wait 2; frame zombies/lampshade/die_3; dark")]
     [InlineData("PaperZombie", "set isAttacking=true; wait 0.1; is eat; fire lostPaper; wait 0.1; is lostPaper; wait 0.8; is lostPaper; wait 0.2; is angryEat; set isAttacking=false; wait 0.1; is angryWalk; frame zombies/paper/angry_walk_0")]
     [InlineData("PoleZombie", "is run; frame zombies/pole/run_0; fire jump; wait 0.1; is jump; wait 0.8; is jump; frame zombies/pole/jump_3; wait 0.2; is walk")]
     [InlineData("PoleZombie", "set isAttacking=true; wait 0.5; is run; fire giveUp; wait 0.1; is eat")]
