@@ -37,7 +37,9 @@ public class GameAnimationTests
     // Scripts: "is STATE", "frame ART", "set PARAM=VALUE", "fire TRIGGER", "wait SECONDS", "dark" (the sprite is tinted dark).
     [Theory]
     [InlineData("NormalZombie", "is walk; frame zombies/normal/walk_0; wait 0.4; frame zombies/normal/walk_1; set isAttacking=true; wait 0.1; is eat; set isAttacking=false; wait 0.1; is walk")]
-    [InlineData("BucketZombie", "set hp=40; wait 0.1; is walk; set hp=0; wait 0.1; is die; set isAttacking=true; wait 2; is die; frame zombies/bucket/die_3")]
+    [InlineData("BucketZombie", "set hp=300; wait 0.1; is walk; set hp=0; wait 0.1; is die; set isAttacking=true; wait 2; is die; frame zombies/bucket/die_3")]
+    [InlineData("BucketZombie", "set isAttacking=true; wait 0.1; is eat; set hp=270; wait 0.1; is bareEat; frame zombies/normal/eat_0; set isAttacking=false; wait 0.1; is bareWalk; set hp=0; wait 0.1; is bareDie; wait 2; frame zombies/normal/die_3")]
+    [InlineData("LampshadeZombie", "set hp=200; wait 0.1; is bareWalk; fire boomDie; wait 0.1; is bareBurnt; wait 2; frame zombies/normal/die_3; dark")]
     [InlineData("LampshadeZombie", "fire boomDie; wait 0.1; is burnt; wait 2; frame zombies/lampshade/die_3; dark")]
     [InlineData("PaperZombie", "set isAttacking=true; wait 0.1; is eat; fire lostPaper; wait 0.1; is lostPaper; wait 0.8; is lostPaper; wait 0.2; is angryEat; set isAttacking=false; wait 0.1; is angryWalk; frame zombies/paper/angry_walk_0")]
     [InlineData("PoleZombie", "is run; frame zombies/pole/run_0; fire jump; wait 0.1; is jump; wait 0.8; is jump; frame zombies/pole/jump_3; wait 0.2; is walk")]

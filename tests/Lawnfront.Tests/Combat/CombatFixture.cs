@@ -49,6 +49,17 @@ public sealed class CombatFixture : IDisposable
 
     public Entity PlaceZombie(int lane, float x) => PlaceZombie("NormalZombie", lane, x);
 
+    /// <summary>A lane bullet of the named template at a point of a lane, registered in that lane as a shooter does.</summary>
+    public Lawnfront.Projectiles.Bullet FireBullet(string template, int lane, float x)
+    {
+        var bullet = Engine.Spawn(TemplateNamed(template), new Vector3(x, StageMap.LaneHeight(lane) + 0.4f, 0), Quaternion.Identity);
+        var b = bullet.GetComponent<Lawnfront.Projectiles.Bullet>()!;
+        b.row = lane;
+        return b;
+    }
+
+    public static int Hp(Entity zombie) => zombie.GetComponent<ZombieHealthy>()!.hp;
+
     /// <summary>A bare entity that asks the search queries from a point.</summary>
     public SearchZombie Searcher(Vector3 at)
     {
@@ -56,6 +67,14 @@ public sealed class CombatFixture : IDisposable
         e.Position = at;
         return e.AddComponent<SearchZombie>();
     }
+
+    /// <summary>The name of the sound effect started last.</summary>
+    public string? LastSound => Lawnfront.Presentation.AudioManager.GetInstance().sounds.LastOrDefault()?.clip?.Name;
+
+    /// <summary>How many sound effects of that name have been started and are still playing.</summary>
+    public int Playing(string sound) => Lawnfront.Presentation.AudioManager.GetInstance().sounds.Count(s => s.IsPresent() && s.clip?.Name == sound);
+
+    public static Animator Body(Entity zombie) => zombie.Find("zombie")!.GetComponent<Animator>()!;
 
     public void Dispose() => battle.Dispose();
 }
