@@ -1,6 +1,7 @@
 """Writes every sprite under content/art/. Run: python3 tools/art/make_art.py"""
 import os
 
+import dialogs
 import scenery
 import lettering
 import zombies
@@ -22,4 +23,5 @@ if __name__ == "__main__":
     scenery.build()
     zombies.build()
     lettering.build()
+    dialogs.build()
     remove_stale()

@@ -194,7 +194,8 @@ public sealed class ContentLibrary
             template.loading = true;
             try
             {
-                template.Root = EntityFile.LoadTemplate(this, Relative(file), name, File.ReadAllText(file));
+                template.Root = EntityFile.LoadTemplate(this, Relative(file), name, File.ReadAllText(file), out var isAbstract);
+                template.IsAbstract = isAbstract;
                 template.loaded = true;
             }
             finally

@@ -125,6 +125,8 @@ public sealed class Engine
 
     public Entity Spawn(Template template, Vector3? position, Quaternion? rotation, Entity? parent)
     {
+        if (template.IsAbstract)
+            throw new InvalidOperationException($"Template '{template.Name}' is only a base of other templates; it cannot be spawned.");
         var copy = EntityCopier.CopyTemplate(template);
         if (position is { } p)
             copy.LocalPosition = p;
