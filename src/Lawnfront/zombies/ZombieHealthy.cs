@@ -66,6 +66,7 @@ public class ZombieHealthy : Component
             GameModel.GetInstance().zombieList[move.row].Remove(Entity);
             move.Enabled = false;
         }
+        GetComponentInChildren<ZombieAttack>()?.StopAttack();
         Destroy(Entity);
     }
 
@@ -78,6 +79,7 @@ public class ZombieHealthy : Component
             GameModel.GetInstance().zombieList[move.row].Remove(Entity);
             move.Enabled = false;
         }
+        GetComponentInChildren<ZombieAttack>()?.StopAttack();
         Destroy(Entity, DEATH_TIME);
     }
 }

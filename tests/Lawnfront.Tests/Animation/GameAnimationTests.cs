@@ -42,7 +42,7 @@ public class GameAnimationTests
     [InlineData("LampshadeZombie", "set hp=200; wait 0.1; is bareWalk; fire boomDie; wait 0.1; is bareBurnt; wait 2; frame zombies/normal/die_3; dark")]
     [InlineData("LampshadeZombie", "fire boomDie; wait 0.1; is burnt; wait 2; frame zombies/lampshade/die_3; dark")]
     [InlineData("PaperZombie", "set isAttacking=true; wait 0.1; is eat; fire lostPaper; wait 0.1; is lostPaper; wait 0.8; is lostPaper; wait 0.2; is angryEat; set isAttacking=false; wait 0.1; is angryWalk; frame zombies/paper/angry_walk_0")]
-    [InlineData("PoleZombie", "is run; frame zombies/pole/run_0; fire jump; wait 0.1; is jump; wait 0.8; is jump; frame zombies/pole/jump_3; wait 0.2; is walk")]
+    [InlineData("PoleZombie", "is run; frame zombies/pole/run_0; fire jump; wait 0.1; is jump; wait 0.5; is jumpOver; frame zombies/pole/jump_2; wait 0.25; is jumpLand; frame zombies/pole/jump_3; wait 0.2; is walk")]
     [InlineData("PoleZombie", "set isAttacking=true; wait 0.5; is run; fire giveUp; wait 0.1; is eat")]
     [InlineData("Sun", "is shine; frame sun/sun_0; wait 1.05; frame sun/sun_1; wait 1; frame sun/sun_0")]
     public void Controllers_play_as_the_game_expects(string name, string script)
