@@ -60,6 +60,13 @@ public sealed class CombatFixture : IDisposable
 
     public static int Hp(Entity zombie) => zombie.GetComponent<ZombieHealthy>()!.hp;
 
+    /// <summary>A plant of the named template put on its cell the way the planting input does: a copy, moved there, grown.</summary>
+    public Entity Plant(string template, int row, int col) => Lawnfront.Tests.Cards.Lawn.Grow(Engine, template, row, col);
+
+    /// <summary>The lane bullets in flight whose copies come from the named template.</summary>
+    public List<Entity> Bullets(string template) =>
+        [.. Engine.Roots.Where(e => e.Name == template + "(Clone)" && e.IsPresent())];
+
     /// <summary>A bare entity that asks the search queries from a point.</summary>
     public SearchZombie Searcher(Vector3 at)
     {
