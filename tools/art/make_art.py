@@ -2,6 +2,7 @@
 import os
 
 import dialogs
+import frontend
 import scenery
 import lettering
 import zombies
@@ -24,4 +25,5 @@ if __name__ == "__main__":
     zombies.build()
     lettering.build()
     dialogs.build()
+    frontend.build()
     remove_stale()

@@ -87,6 +87,9 @@ public sealed class DesktopOptions
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new OptionsException($"{args[i]} needs a value.");
         i++;
+        // An empty value (a variable that was never set, say) would otherwise mean "here" or "nothing".
+        if (string.IsNullOrWhiteSpace(args[i]))
+            throw new OptionsException($"{args[i - 1]} needs a value, not an empty one.");
         return args[i];
     }
 

@@ -89,8 +89,7 @@ public sealed class GameController : Component
     protected override void OnCreate()
     {
         model = GameModel.GetInstance();
-        if (Settings.HasKey(LEVEL_KEY))
-            releasedLevelStatic = Settings.GetInt(LEVEL_KEY);
+        releasedLevelStatic = StoredLevel.Read(Entity.Engine, releasedLevelStatic);
         // The planting and shovel input live on this entity too; they switch on with the battle.
         foreach (var c in Entity.Components)
         {

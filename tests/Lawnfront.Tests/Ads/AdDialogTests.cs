@@ -61,7 +61,8 @@ public class AdDialogTests
         f.Engine.Clock.TimeScale = 0;
         f.Ad.Input(panel);
         Assert.True(panel.ActiveInHierarchy);
-        f.Engine.Scenes.Load("Level1");
+        // A scene that leaves the time scale alone (the menus and levels open running).
+        f.Engine.Scenes.Load("Sample");
         f.Host.StepSeconds(AdEmpty.LOADING_SECONDS - 0.1f);
         Assert.True(panel.ActiveInHierarchy);
         f.Host.StepSeconds(0.15f);
@@ -114,8 +115,9 @@ public class AdDialogTests
     [InlineData("Velmo", true)]
     public void The_more_games_button_is_seen_only_on_Velmo(string channel, bool seen)
     {
-        using var f = new AdFixture(channel);
-        var button = f.Host.FindPath("Canvas/MoreGamesButton")!;
+        using var f = new AdFixture(channel, scene: "MainScene");
+        f.Host.Step();
+        var button = f.Host.FindPath("Canvas/MoreGames")!;
         Assert.Equal(seen, button.ActiveSelf);
     }
 

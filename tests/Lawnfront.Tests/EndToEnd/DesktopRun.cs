@@ -156,6 +156,26 @@ public static class DesktopRun
             return (process.ExitCode, output.ToString());
     }
 
+    /// <summary>
+    /// What the player must never see from a failed run: a stack trace, the runtime's crash report, or an
+    /// absolute path into the build folder.
+    /// </summary>
+    public static void AssertNoCrashReport(string log)
+    {
+        Assert.DoesNotContain("   at ", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", log, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("Segmentation fault", log, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain(RepositoryRoot().FullName + "/", log, StringComparison.Ordinal);
+    }
+
+    static DirectoryInfo RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Lawnfront.slnx")))
+            root = root.Parent;
+        return root ?? throw new InvalidOperationException($"No Lawnfront.slnx above {AppContext.BaseDirectory}.");
+    }
+
     /// <summary>The desktop program built beside these tests: same configuration and target framework.</summary>
     static string DesktopDll()
     {

@@ -51,15 +51,13 @@ internal static class ContentBase
 
     static JsonObject ParseObject(string file, string text)
     {
-        try
+        // The one content reader first: its errors (bad JSON, a key written twice) name the file.
+        using (var checkedDoc = ContentJson.Parse(file, text))
         {
-            return JsonNode.Parse(text, null, ContentJson.Options) as JsonObject
-                ?? throw new ContentException(file, null, null, null, "expected an object");
+            if (checkedDoc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new ContentException(file, null, null, null, "expected an object");
         }
-        catch (JsonException ex)
-        {
-            throw new ContentException(file, null, null, null, $"not valid JSON (line {ex.LineNumber + 1}): {ex.Message}", ex);
-        }
+        return (JsonObject)JsonNode.Parse(text, null, ContentJson.Options)!;
     }
 
     /// <summary>Objects merge key by key, all the way down; anything else (arrays included) is replaced whole.</summary>

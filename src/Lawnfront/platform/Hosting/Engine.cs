@@ -38,6 +38,7 @@ public sealed class Engine
         Settings = new StoredSettings(options.SettingsFolder, Log.WriteAlways);
         Content = new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find());
         Scenes = new SceneDirector(this);
+        Texts = new Translations(Content);
         Bridge = options.Bridge ?? new AbsentJavaBridge();
         gui = new Gui(Screen);
     }
@@ -59,6 +60,9 @@ public sealed class Engine
     public StoredSettings Settings { get; }
     public ContentLibrary Content { get; }
     public SceneDirector Scenes { get; }
+
+    /// <summary>The language the player reads the texts in.</summary>
+    public Translations Texts { get; }
     public IJavaBridge Bridge { get; }
     public MessageBus Messages => messages;
     public Gui Gui => gui;
