@@ -15,12 +15,6 @@ public static class CombatProbe
     public static void Run()
     {
         using var host = CombatFrameBench.Start();
-        var mode = Environment.GetEnvironmentVariable("PROBE_MODE") ?? "";
-        if (mode.Contains('e'))
-            host.Engine.Content.GetTemplate("Pea").GetComponent<Lawnfront.Projectiles.Bullet>()!.effect = null;
-        if (mode.Contains('s'))
-            foreach (var lane in GameModel.GetInstance().zombieList) foreach (var z in lane) z.GetComponent<Lawnfront.Zombies.ZombieHealthy>()!.Enabled = false;
-
         host.Step(600);
         const int FRAMES = 3000;
         var engine = host.Engine;
