@@ -100,6 +100,78 @@ public static class DesktopRun
         return InWorkFolder(work => Execute(start, "exit", work));
     }
 
+    /// <summary>
+    /// Runs the program outside Xvfb with these environment variables changed (a null value removes one),
+    /// for displays that are set but cannot be used.
+    /// </summary>
+    public static (int exitCode, string log) WithEnvironment(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return InWorkFolder(work => Execute(start, "exit", work));
+    }
+
+    /// <summary>Runs the program under Xvfb with some of the environment xvfb-run sets up replaced ("XAUTHORITY=/dev/null").</summary>
+    public static (int exitCode, string log) UnderXvfbWith(string[] assignments, params string[] args)
+    {
+        var xvfb = XvfbRun ?? throw new InvalidOperationException("These window tests need xvfb-run on PATH: install xvfb and xauth.");
+        lock (gate)
+        {
+            var start = new ProcessStartInfo(xvfb) { ArgumentList = { "-a", "-s", XVFB_SCREEN, "env" } };
+            foreach (var a in assignments)
+                start.ArgumentList.Add(a);
+            start.ArgumentList.Add("dotnet");
+            start.ArgumentList.Add(DesktopDll());
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            return InWorkFolder(work => Execute(start, "exit", work));
+        }
+    }
+
+    /// <summary>
+    /// Runs a copy of the built program, in a window, over a copy of its content changed by
+    /// <paramref name="change"/> (given the copy's content folder): for content the real game must never ship.
+    /// </summary>
+    public static (int exitCode, string log) WithChangedContent(Action<string> change, params string[] args)
+    {
+        var xvfb = XvfbRun ?? throw new InvalidOperationException("These window tests need xvfb-run on PATH: install xvfb and xauth.");
+        return InWorkFolder(work =>
+        {
+            // The program finds content/ beside itself: its files are copied, the native libraries linked.
+            var bin = Path.GetDirectoryName(DesktopDll())!;
+            var app = Path.Combine(work, "app");
+            Directory.CreateDirectory(app);
+            foreach (var file in Directory.EnumerateFiles(bin))
+                File.Copy(file, Path.Combine(app, Path.GetFileName(file)));
+            Directory.CreateSymbolicLink(Path.Combine(app, "runtimes"), Path.Combine(bin, "runtimes"));
+            var content = Path.Combine(bin, "content");
+            foreach (var file in Directory.EnumerateFiles(content, "*", SearchOption.AllDirectories))
+            {
+                var to = Path.Combine(app, "content", Path.GetRelativePath(content, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+            change(Path.Combine(app, "content"));
+            var start = new ProcessStartInfo(xvfb)
+            {
+                ArgumentList = { "-a", "-s", XVFB_SCREEN, "dotnet", Path.Combine(app, "Lawnfront.Desktop.dll"),
+                "--settings-dir", Path.Combine(work, "settings") }
+            };
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            lock (gate)
+                return Execute(start, "exit", work);
+        });
+    }
+
     /// <summary>Runs the program with these arguments only, in a window, and returns its exit code and output.</summary>
     public static (int exitCode, string log) WithArguments(params string[] args)
     {

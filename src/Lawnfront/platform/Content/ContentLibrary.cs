@@ -108,7 +108,7 @@ public sealed class ContentLibrary
             {
                 // File.Exists answers true for a link whose target is missing; the resolved path tells.
                 if (!File.Exists(Resolved(entry.FullName)))
-                    throw new ContentException(Relative(entry.FullName), null, null, null, $"is a link to '{entry.LinkTarget}', which does not exist");
+                    throw new ContentException(Relative(entry.FullName), null, null, null, "is a link to a file that does not exist");
             }
             files.Add(entry.FullName);
         }
