@@ -29,6 +29,7 @@ public class PlantShoot : Component
 
     protected PlantGrow grow = null!;
     protected SearchZombie search = null!;
+    Animator? shotAnimator;
 
     /// <summary>Cooldown still to run.</summary>
     protected float cdTime;
@@ -38,6 +39,7 @@ public class PlantShoot : Component
         grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
         search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
         Enabled = false;
+        shotAnimator = LaneShot.ShotAnimator(this);
     }
 
     public void AfterGrow() => Enabled = true;
@@ -52,6 +54,7 @@ public class PlantShoot : Component
         if (search.IsZombieInRange(grow.row, 0, range))
         {
             StartRoutine(Volley());
+            LaneShot.ShowShot(shotAnimator);
             cdTime = cd;
         }
     }

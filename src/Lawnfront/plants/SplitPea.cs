@@ -18,6 +18,7 @@ public sealed class SplitPea : Component
 
     PlantGrow grow = null!;
     SearchZombie search = null!;
+    Animator? shotAnimator;
     float rightCdTime;
     float leftCdTime;
 
@@ -26,6 +27,7 @@ public sealed class SplitPea : Component
         grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
         search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
         Enabled = false;
+        shotAnimator = LaneShot.ShotAnimator(this);
     }
 
     public void AfterGrow() => Enabled = true;
@@ -39,6 +41,7 @@ public sealed class SplitPea : Component
         else if (search.IsZombieInRange(grow.row, 0, range))
         {
             LaneShot.Fire(this, bullet!, Entity.Position + rightOffset, grow.row);
+            LaneShot.ShowShot(shotAnimator);
             rightCdTime = cd;
         }
 
@@ -49,6 +52,7 @@ public sealed class SplitPea : Component
         else if (search.IsZombieInRange(grow.row, -range, 0))
         {
             LaneShot.Fire(this, bullet!, Entity.Position + leftOffset, grow.row).Reverse();
+            LaneShot.ShowShot(shotAnimator);
             leftCdTime = cd;
         }
     }

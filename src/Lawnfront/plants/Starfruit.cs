@@ -22,12 +22,14 @@ public sealed class Starfruit : Component
     public float range;
 
     SearchZombie search = null!;
+    Animator? shotAnimator;
     float cdTime;
 
     protected override void OnCreate()
     {
         search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
         Enabled = false;
+        shotAnimator = LaneShot.ShotAnimator(this);
         for (var i = 0; i < direction.Length; i++)
         {
             if (direction[i] != Vector3.Zero)
@@ -47,6 +49,7 @@ public sealed class Starfruit : Component
         if (search.IsZombieInRange(range))
         {
             Shoot();
+            LaneShot.ShowShot(shotAnimator);
             cdTime = cd;
         }
     }

@@ -23,6 +23,7 @@ public sealed class Threepeater : Component
 
     PlantGrow grow = null!;
     SearchZombie search = null!;
+    Animator? shotAnimator;
     float cdTime;
 
     protected override void OnCreate()
@@ -30,6 +31,7 @@ public sealed class Threepeater : Component
         grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
         search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
         Enabled = false;
+        shotAnimator = LaneShot.ShotAnimator(this);
     }
 
     public void AfterGrow() => Enabled = true;
@@ -44,6 +46,7 @@ public sealed class Threepeater : Component
         if (Triggered())
         {
             Shoot();
+            LaneShot.ShowShot(shotAnimator);
             cdTime = cd;
         }
     }

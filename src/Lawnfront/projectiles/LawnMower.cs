@@ -27,14 +27,23 @@ public sealed class LawnMower : Component
     /// <summary>World units per second once started.</summary>
     public float speed;
 
+    /// <summary>The animation parameter that sets the mower's reel turning.</summary>
+    public const string START_UP_PARAMETER = "startUp";
+
     internal SearchZombie search = null!;
+    Animator? animator;
     internal bool startUp;
 
     /// <summary>The reach in front of the mower; fixed, not content.</summary>
     internal readonly float range = 0.2f;
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
         search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Lawn mower '{Entity.PathName}' has no SearchZombie.");
+        animator = GetComponentInChildren<Animator>();
+        if (!(animator?.controller?.ParameterIndex(START_UP_PARAMETER) >= 0))
+            animator = null;
+    }
 
     public bool StartUp => startUp;
 
@@ -47,6 +56,7 @@ public sealed class LawnMower : Component
             {
                 startUp = true;
                 AudioManager.GetInstance().PlaySound(sound);
+                animator?.SetBool(START_UP_PARAMETER, true);
             }
             return;
         }

@@ -99,6 +99,8 @@ public class ZombieAttackTests
         var first = f.Plant("DoubleShooter", 4, 5);
         var second = f.Plant("DoubleShooter", 4, 4);
         var zombie = f.PlaceZombie("NormalZombie", 4, first.Position.X + 0.3f, speed: 0.1f);
+        // The second plant shoots at it all along.
+        zombie.GetComponent<ZombieHealthy>()!.hp = 100000;
         var attack = zombie.GetComponent<ZombieAttack>()!;
         f.Step();
         Assert.Same(first, attack.Target);
