@@ -11,6 +11,26 @@ public static class Program
             CombatProbe.Run();
             return;
         }
+        if (args is ["probe-removal", ..])
+        {
+            ScaleReport.ProbeRemoval(400);
+            return;
+        }
+        if (args is ["probe-level", ..])
+        {
+            ScaleReport.ProbeLevel(30);
+            return;
+        }
+        if (args is ["probe-allocation", ..])
+        {
+            AllocationProbe.Run();
+            return;
+        }
+        if (args is ["report", ..])
+        {
+            ScaleReport.Run();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -49,13 +49,13 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
         {
             var s = sprites[i];
             if (DrawingRegistry.IsVisible(s))
-                items[count++] = new DrawItem(s.sortingOrder, false, i);
+                items[count++] = new DrawItem(s.sortingOrder, false, i, s.CreationSequence);
         }
         for (var i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
             if (t.IsActiveAndEnabled && t.text.Length > 0 && t.color.a > 0)
-                items[count++] = new DrawItem(t.sortingOrder, true, i);
+                items[count++] = new DrawItem(t.sortingOrder, true, i, t.CreationSequence);
         }
         items.AsSpan(0, count).Sort(DrawItemOrder.Comparison);
 

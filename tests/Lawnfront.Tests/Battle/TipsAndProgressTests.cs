@@ -42,7 +42,6 @@ public class TipsAndProgressTests
     public void The_start_sequence_shows_each_picture_for_its_step_and_the_lost_tip_outlives_an_earlier_tip()
     {
         using var f = new BattleFixture();
-        f.HoldCards();
         f.Host.Step();
         var label = f.Host.FindPath("GameLabel")!;
         var tips = label.GetComponent<GameTips>()!;

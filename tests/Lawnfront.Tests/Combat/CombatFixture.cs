@@ -8,7 +8,7 @@ using Lawnfront.Zombies;
 namespace Lawnfront.Tests.Combat;
 
 /// <summary>
-/// The real "Level1" with its waves held back: its first frame has run (so the battle state is fresh), and
+/// The real "Level1" with its waves held back and its card choice left open: its first frame has run (so the battle state is fresh), and
 /// zombies, bullets and searchers of the real templates are placed by hand.
 /// </summary>
 public sealed class CombatFixture : IDisposable
@@ -18,7 +18,6 @@ public sealed class CombatFixture : IDisposable
     public CombatFixture(int seed = 7)
     {
         battle = new BattleFixture(seed);
-        battle.HoldCards();
         battle.Controller.waves = [];
         battle.Host.Step();
     }

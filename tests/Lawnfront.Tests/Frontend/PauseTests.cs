@@ -14,8 +14,17 @@ public class PauseTests
     static FrontendRun BattleRunning()
     {
         var run = new FrontendRun("Level1");
+        StartWithoutCards(run);
         run.Host.StepUntil(() => run.Engine.Camera.Position == GameController.BATTLE_CAMERA, 10);
         return run;
+    }
+
+    /// <summary>The player starts the battle with no cards.</summary>
+    static void StartWithoutCards(FrontendRun run)
+    {
+        run.Host.StepUntil(() => run.Host.FindPath("CardDialog")!.ActiveInHierarchy, 1);
+        run.Host.Step();
+        run.Click("CardCanvas/StartButton");
     }
 
     static int PauseSounds(FrontendRun run) =>
@@ -127,6 +136,7 @@ public class PauseTests
         // ... and the level that opens starts running, with its control showing so.
         Assert.Equal(1, run.Engine.Clock.TimeScale);
         Assert.False(Paused(run));
+        StartWithoutCards(run);
         run.Host.StepUntil(() => fresh.ElapsedTime > 1, 15);
     }
 

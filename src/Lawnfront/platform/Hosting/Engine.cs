@@ -36,7 +36,10 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioOutput ?? new SilentAudioOutput(), Log);
         Settings = new StoredSettings(options.SettingsFolder, Log.WriteAlways);
-        Content = new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find());
+        Content = new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find())
+        {
+            SoundCache = options.SoundCacheFolder is { } soundCache ? new Audio.SoundDiskCache(soundCache) : null,
+        };
         Scenes = new SceneDirector(this);
         Texts = new Translations(Content);
         Bridge = options.Bridge ?? new AbsentJavaBridge();
@@ -84,10 +87,10 @@ public sealed class Engine
     /// <summary>Set once the game asked to quit; the host closes the window.</summary>
     public bool QuitRequested { get; internal set; }
 
-    public IReadOnlyList<Entity> Roots => world.roots;
+    public IReadOnlyList<Entity> Roots => world.RootView;
 
     /// <summary>Counts of the frame lists, for the debug overlay and the benchmarks.</summary>
-    public int FrameComponentCount => world.frameList.Count;
+    public int FrameComponentCount => world.FrameListCount;
 
     // ---- the frame ----
 
@@ -139,6 +142,20 @@ public sealed class Engine
         world.Adopt(copy, null);
         if (parent is not null)
             copy.SetParent(parent, keepWorldTransform: true);
+        return copy;
+    }
+
+    /// <summary>
+    /// A copy of an entity of the running game, as it is now (its components' fields included), standing
+    /// where the original stands, at the top of the tree. Its components are created afresh.
+    /// </summary>
+    public Entity Clone(Entity original)
+    {
+        var copy = EntityCopier.CopyEntity(original);
+        copy.LocalPosition = original.Position;
+        copy.LocalRotation = original.Rotation;
+        copy.LocalScale = original.LossyScale;
+        world.Adopt(copy, null);
         return copy;
     }
 
