@@ -84,4 +84,27 @@ public class ShootingPlantTests
         f.StepSeconds(shoot.interval * 2);
         Assert.Equal(1, f.Bullets("Pea").Count(p => !seen.Contains(p)));
     }
+
+    [Fact]
+    public void The_four_barrel_shooter_grows_only_over_a_double_shooter_and_fires_four_peas_a_volley()
+    {
+        using var f = new CombatFixture();
+        var four = Lawnfront.Tests.Cards.Lawn.Copy(f.Engine, "FourShooter");
+        Assert.False(Lawnfront.Tests.Cards.Lawn.CanGrow(four, 2, 3));
+        var two = f.Plant("DoubleShooter", 2, 3);
+        Assert.True(Lawnfront.Tests.Cards.Lawn.CanGrow(four, 2, 3));
+        Lawnfront.Tests.Cards.Lawn.Grow(four, 2, 3);
+        Assert.Same(four, f.Model.map[2, 3]);
+        f.Step();
+        Assert.False(two.IsPresent());
+
+        f.PlaceZombie(2, 4.5f).GetComponent<Lawnfront.Zombies.ZombieHealthy>()!.hp = 100000;
+        var peas = new HashSet<Entity>();
+        for (var i = 0; i < 60; i++)
+        {
+            f.Step();
+            peas.UnionWith(f.Bullets("Pea"));
+        }
+        Assert.Equal(4, peas.Count);
+    }
 }
