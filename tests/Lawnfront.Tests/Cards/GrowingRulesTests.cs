@@ -88,11 +88,11 @@ public class GrowingRulesTests
         using var f = new BattleFixture();
         f.Host.Step();
         var target = Lawn.Copy(f.Engine, "Salad");
-        target.Tag = "Wallnut";
+        target.Tag = "ThickWall";
         Lawn.Grow(target, 4, 8);
         var upgrade = Lawn.Copy(f.Engine, "Shooter");
         var rule = upgrade.AddComponent<UpgradePlantGrow>();
-        rule.targetPlantTag = "Wallnut";
+        rule.targetPlantTag = "ThickWall";
         rule.grow(4, 8);
         Assert.False(target.IsPresent());
         Assert.Same(upgrade, f.Model.map[4, 8]);
