@@ -78,6 +78,7 @@ public sealed class Animator : Component
         var old = p.state;
         p.state = p.controller!.Initial;
         p.time = 0;
+        p.poseDirty = true;
         p.entered = false;
         RestoreUntracked(p, p.controller.States[old].Clip, p.controller.States[p.state].Clip);
         if (this.IsPresent())
@@ -104,7 +105,9 @@ public sealed class Animator : Component
         {
             p.time += Time.FrameTime * (double)MathF.Max(speed, 0f) * states[p.state].Speed;
         }
-        if (TryTransition(p))
+        // The pose is applied when it changes: a new state, a keyed clip, the next frame of a picture clip,
+        // or a picture someone else put on the sprite. Between frames of a walk cycle a step costs only the transitions.
+        if (TryTransition(p) && (p.poseDirty || p.time >= p.nextPoseAt || (p.sprite is { } s && s.art != p.shownArt)))
             ApplyPose(p);
     }
 
@@ -159,6 +162,7 @@ public sealed class Animator : Component
         }
         p.state = t.To;
         p.time = 0;
+        p.poseDirty = true;
         var states = p.controller!.States;
         RestoreUntracked(p, states[old].Clip, states[t.To].Clip);
         foreach (var action in p.actions[t.To])
@@ -179,8 +183,10 @@ public sealed class Animator : Component
         var clip = p.controller!.States[p.state].Clip;
         var t = clip.LocalTime(p.time);
         var sprite = p.sprite;
+        p.poseDirty = false;
+        p.nextPoseAt = clip.HasTracks ? p.time : p.time + clip.UntilNextFrame(t);
         if (clip.Frames.Length > 0 && sprite.IsPresent())
-            sprite.art = clip.FrameAt(t);
+            sprite.art = p.shownArt = clip.FrameAt(t);
         var e = Entity;
         if (clip.Position is { } position)
         {
@@ -283,6 +289,15 @@ public sealed class Animator : Component
         internal bool entered;
         internal int generation;
         internal Sprite? sprite;
+
+        /// <summary>The pose must be applied at the next step whatever the time (a new state).</summary>
+        internal bool poseDirty = true;
+
+        /// <summary>The playback time at which the pose next changes.</summary>
+        internal double nextPoseAt;
+
+        /// <summary>The picture this animator last put on the sprite.</summary>
+        internal SpriteArt? shownArt;
         internal Vector3 restPosition;
         internal Quaternion restRotation;
         internal Vector3 restScale;
