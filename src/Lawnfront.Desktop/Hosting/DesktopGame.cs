@@ -88,8 +88,8 @@ public sealed class DesktopGame
         || !string.IsNullOrEmpty(environment("DISPLAY"))
         || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
-    static IEnumerable<AudioClip> AllClips(ContentLibrary content) =>
-        content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Select(content.GetAudio).ToList();
+    static List<AudioClip> AllClips(ContentLibrary content) =>
+        content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Distinct().Select(content.GetAudio).ToList();
 
     int RunWindow(InputScript? script, string settingsFolder)
     {
@@ -99,23 +99,27 @@ public sealed class DesktopGame
 
         // Without a sound device the output stays silent and the game keeps the same timing.
         using var audio = new RaylibAudioOutput(log);
+        var artCacheFolder = ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable);
         var engine = new Engine(new EngineOptions
         {
             SettingsFolder = settingsFolder,
             Seed = options.Seed ?? Environment.TickCount,
             AudioOutput = audio,
             LogSink = log,
+            // Rendered sounds sit beside the rasterised art: .../lawnfront/sound.
+            SoundCacheFolder = Path.Combine(Path.GetDirectoryName(artCacheFolder)!, "sound"),
         });
         var sceneName = options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
             : throw new ContentException("content/scenes/build.json", null, null, "scenes", "the build order is empty"));
         if (!engine.Content.HasScene(sceneName))
             throw new OptionsException($"There is no scene named '{sceneName}' in content/scenes/.");
         engine.Scenes.Open(sceneName);
-        // Render every sound and piece of music on worker threads, so the first play does not wait.
-        _ = RaylibAudioOutput.PreloadAsync(AllClips(engine.Content));
+        // The sounds this scene can play are made ready (read from the cache, or rendered) on worker threads
+        // while the art is prepared; the rest follow in the background after the first frame.
+        var sceneSounds = RaylibAudioOutput.PrepareAsync(ClipsInUse.Of(engine));
 
         var box = CurrentLetterbox(engine);
-        var cache = new ArtDiskCache(ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable));
+        var cache = new ArtDiskCache(artCacheFolder);
         var rasterizer = new ArtRasterizer(cache, engine.Content.Relative);
         using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera));
         using var fonts = new FontLibrary(engine.Content);
@@ -126,6 +130,7 @@ public sealed class DesktopGame
         var stepper = new FixedStepper(FIXED_STEP, MAX_STEPS_PER_FRAME);
 
         PrepareScene(engine, atlas);
+        sceneSounds.Wait();
         var sceneSwitches = engine.Scenes.SwitchCount;
         var prefetched = false;
         var pendingDensity = atlas.Density;
@@ -159,7 +164,9 @@ public sealed class DesktopGame
             if (engine.Scenes.SwitchCount != sceneSwitches)
             {
                 sceneSwitches = engine.Scenes.SwitchCount;
+                var sounds = RaylibAudioOutput.PrepareAsync(ClipsInUse.Of(engine));
                 PrepareScene(engine, atlas);
+                sounds.Wait();
             }
             var wanted = DensityFor(box, engine.Camera);
             if (wanted != pendingDensity)
@@ -205,6 +212,8 @@ public sealed class DesktopGame
                 // After the first frame: the rest of the art follows in the background, ready for later spawns.
                 prefetched = true;
                 PrefetchAll(engine, atlas);
+                if (framesDrawn == 1)
+                    _ = RaylibAudioOutput.PrepareAsync(AllClips(engine.Content), oneAtATime: true);
             }
             if (framesDrawn == WARM_UP_FRAMES)
                 warmAllocated = GC.GetAllocatedBytesForCurrentThread();
