@@ -60,6 +60,7 @@ public sealed class DesktopGame
             Console.Error.WriteLine("error: there is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set)");
             return 1;
         }
+        contentLoad = StartLoadingContent();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
@@ -88,6 +89,26 @@ public sealed class DesktopGame
         || !string.IsNullOrEmpty(environment("DISPLAY"))
         || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
+    Task<ContentLibrary>? contentLoad;
+
+    static string SoundCacheFolder(string artCacheFolder) => Path.Combine(Path.GetDirectoryName(artCacheFolder)!, "sound");
+
+    /// <summary>
+    /// Reads and checks the content, and the scene the game opens with, on a worker thread while the window and
+    /// the sound device start: neither needs the other. A content error surfaces when the game waits for it.
+    /// </summary>
+    Task<ContentLibrary> StartLoadingContent() => Task.Run(() =>
+    {
+        var content = new ContentLibrary(ContentRoot.Find())
+        {
+            SoundCache = new Platform.Audio.SoundDiskCache(SoundCacheFolder(ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable))),
+        };
+        var first = options.Scene ?? (content.BuildOrder.Count > 0 ? content.BuildOrder[0] : null);
+        if (first is not null && content.HasScene(first))
+            content.GetScene(first);
+        return content;
+    });
+
     static List<AudioClip> AllClips(ContentLibrary content) =>
         content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Distinct().Select(content.GetAudio).ToList();
 
@@ -107,7 +128,8 @@ public sealed class DesktopGame
             AudioOutput = audio,
             LogSink = log,
             // Rendered sounds sit beside the rasterised art: .../lawnfront/sound.
-            SoundCacheFolder = Path.Combine(Path.GetDirectoryName(artCacheFolder)!, "sound"),
+            SoundCacheFolder = SoundCacheFolder(artCacheFolder),
+            Content = contentLoad?.GetAwaiter().GetResult(),
         });
         var sceneName = options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
             : throw new ContentException("content/scenes/build.json", null, null, "scenes", "the build order is empty"));
@@ -116,7 +138,7 @@ public sealed class DesktopGame
         engine.Scenes.Open(sceneName);
         // The sounds this scene can play are made ready (read from the cache, or rendered) on worker threads
         // while the art is prepared; the rest follow in the background after the first frame.
-        var sceneSounds = RaylibAudioOutput.PrepareAsync(ClipsInUse.Of(engine));
+        var sceneSounds = RaylibAudioOutput.PrepareAsync(ContentInUse.Of(engine).Clips);
 
         var box = CurrentLetterbox(engine);
         var cache = new ArtDiskCache(artCacheFolder);
@@ -164,9 +186,10 @@ public sealed class DesktopGame
             if (engine.Scenes.SwitchCount != sceneSwitches)
             {
                 sceneSwitches = engine.Scenes.SwitchCount;
-                var sounds = RaylibAudioOutput.PrepareAsync(ClipsInUse.Of(engine));
+                var sounds = RaylibAudioOutput.PrepareAsync(ContentInUse.Of(engine).Clips);
                 PrepareScene(engine, atlas);
                 sounds.Wait();
+                prefetched = false;
             }
             var wanted = DensityFor(box, engine.Camera);
             if (wanted != pendingDensity)
@@ -264,11 +287,15 @@ public sealed class DesktopGame
         atlas.CompleteAll();
     }
 
-    /// <summary>Every other picture of the content, rasterised on worker threads and packed a few per frame.</summary>
+    /// <summary>
+    /// Every other picture the scene can show (its templates' and animations' frames), rasterised on worker
+    /// threads and packed a few per frame, ready for later spawns. Pictures of other scenes wait for their scene,
+    /// so the atlas holds what this one draws.
+    /// </summary>
     static void PrefetchAll(Engine engine, ArtAtlas atlas)
     {
-        foreach (var name in engine.Content.Names("art", ".svg"))
-            atlas.Prefetch(engine.Content.GetArt(name));
+        foreach (var art in ContentInUse.Of(engine).Art)
+            atlas.Prefetch(art);
     }
 
     static long ProcessMilliseconds()
