@@ -34,20 +34,26 @@ public static class DesktopRun
     }
 
     /// <summary>A run in a window of the given size (or the virtual screen's), with its game area and its whole window.</summary>
-    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window)
+    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window) =>
+        Windowed(scene, frames, script, window, [], new Dictionary<string, string>());
+
+    /// <summary>The same with further options and environment variables for the program.</summary>
+    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window,
+        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment)
     {
-        var key = scene + "|" + frames + "|" + script + "|" + window;
+        var key = scene + "|" + frames + "|" + script + "|" + window + "|" + string.Join(" ", options) + "|" + string.Join(" ", environment);
         lock (gate)
         {
             if (done.TryGetValue(key, out var result))
                 return result;
-            result = Run(scene, frames, script, window);
+            result = Run(scene, frames, script, window, options, environment);
             done[key] = result;
             return result;
         }
     }
 
-    static WindowRun Run(string scene, int frames, string? script, (int width, int height)? window)
+    static WindowRun Run(string scene, int frames, string? script, (int width, int height)? window,
+        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment)
     {
         if (!CanOpenWindow)
             throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
@@ -64,6 +70,7 @@ public static class DesktopRun
                 args.Add("--window");
                 args.Add(FormattableString.Invariant($"{size.width}x{size.height}"));
             }
+            args.AddRange(options);
             if (script is not null)
             {
                 var file = Path.Combine(work, "input.txt");
@@ -76,6 +83,8 @@ public static class DesktopRun
                 : new ProcessStartInfo("dotnet");
             foreach (var a in args)
                 start.ArgumentList.Add(a);
+            foreach (var (name, value) in environment)
+                start.Environment[name] = value;
             var (exitCode, log) = Execute(start, $"finish {frames} frames", work);
             if (exitCode != 0)
                 throw new InvalidOperationException($"The desktop program exited with {exitCode}:\n{log}");
