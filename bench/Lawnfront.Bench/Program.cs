@@ -4,5 +4,28 @@ namespace Lawnfront.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args is ["probe-removal", ..])
+        {
+            ScaleReport.ProbeRemoval(400);
+            return;
+        }
+        if (args is ["probe-level", ..])
+        {
+            ScaleReport.ProbeLevel(30);
+            return;
+        }
+        if (args is ["probe-allocation", ..])
+        {
+            AllocationProbe.Run();
+            return;
+        }
+        if (args is ["report", ..])
+        {
+            ScaleReport.Run();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -6,6 +6,10 @@ import frontend
 import scenery
 import lettering
 import zombies
+import plants
+import cards
+import planting_ui
+import projectiles
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -26,4 +30,8 @@ if __name__ == "__main__":
     lettering.build()
     dialogs.build()
     frontend.build()
+    plants.build()
+    cards.build()
+    planting_ui.build()
+    projectiles.build()
     remove_stale()

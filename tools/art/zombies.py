@@ -6,7 +6,7 @@ positive swinging forward.
 """
 import math
 
-from svgkit import (PAL, OUTLINE, Shader, add, circle, document, ellipse_d, flat, limb, n,
+from svgkit import (PAL, OUTLINE, OW, Shader, add, circle, document, ellipse_d, flat, limb, n,
                     outlined_group, path, pivot, rot, write)
 
 THIGH, SHIN = 30, 28
@@ -486,7 +486,19 @@ def die_frames(name, look, frames=4, prefix="die"):
         ox, oy = px * w, h
         t = (f"translate({n(ox)} {n(oy - lift)}) rotate({n(a)} 8 0) translate(0 {n(-lowest)})")
         group = f'<g transform="{t}">{body}</g>'
+        if i == frames - 1:
+            group += snores(ox + 186, oy - 98)
         write(f"{name}/{prefix}_{i}", document(w, h, pivot(px, 0), outlined_group(group), "".join(defs)))
+
+
+def snores(x, y):
+    """Two small z's rising from a sleepwalker who has dropped off for good."""
+    s = ""
+    for dx, dy, k in ((0, 0, 1.0), (16, -20, 0.75)):
+        d = (f"M{n(x + dx)},{n(y + dy)} h{n(12 * k)} l{n(-12 * k)},{n(13 * k)} h{n(12 * k)}")
+        s += (f'<path d="{d}" fill="none" stroke-width="{n(5 * k + 2 * OW)}"/>'
+              f'<path d="{d}" fill="none" stroke="{PAL["pompom"]}" stroke-width="{n(5 * k)}"/>')
+    return s
 
 
 def basic_set(name, look, prefix=""):
@@ -531,7 +543,7 @@ def paper_set():
         render(f"zombies/paper/eat_{i}", p, look, w, h, px)
     plain = QUILT
     for i in range(ANGRY_GAIT.frames):
-        p = ANGRY_GAIT.pose(i, arm_lift=30, angry=True)
+        p = ANGRY_GAIT.pose(i, arm_lift=8, angry=True)
         p.jaw = 0.8
         render(f"zombies/paper/angry_walk_{i}", p, plain, w, h, px)
     for i in range(3):

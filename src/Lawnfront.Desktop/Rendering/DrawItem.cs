@@ -1,7 +1,8 @@
 namespace Lawnfront.Desktop.Rendering;
 
 /// <summary>One world drawing in the merged list: a sprite or a scene text, by sorting order then creation order.</summary>
-public readonly record struct DrawItem(int SortingOrder, bool IsText, int Index);
+/// <remarks><paramref name="Index"/> is the place in the registry's list; <paramref name="Sequence"/> the creation order.</remarks>
+public readonly record struct DrawItem(int SortingOrder, bool IsText, int Index, long Sequence);
 
 /// <summary>Sorting order first; at equal order sprites before texts; then creation order. A total order, so sorting is stable.</summary>
 public sealed class DrawItemOrder : IComparer<DrawItem>
@@ -17,6 +18,6 @@ public sealed class DrawItemOrder : IComparer<DrawItem>
             return a.SortingOrder.CompareTo(b.SortingOrder);
         if (a.IsText != b.IsText)
             return a.IsText ? 1 : -1;
-        return a.Index.CompareTo(b.Index);
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }

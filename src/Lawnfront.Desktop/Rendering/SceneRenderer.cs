@@ -49,13 +49,13 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
         {
             var s = sprites[i];
             if (DrawingRegistry.IsVisible(s))
-                items[count++] = new DrawItem(s.sortingOrder, false, i);
+                items[count++] = new DrawItem(s.sortingOrder, false, i, s.CreationSequence);
         }
         for (var i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
             if (t.IsActiveAndEnabled && t.text.Length > 0 && t.color.a > 0)
-                items[count++] = new DrawItem(t.sortingOrder, true, i);
+                items[count++] = new DrawItem(t.sortingOrder, true, i, t.CreationSequence);
         }
         items.AsSpan(0, count).Sort(DrawItemOrder.Comparison);
 
@@ -84,7 +84,8 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
     void DrawSprite(Sprite sprite, WorldView view)
     {
         var art = sprite.art!;
-        var region = atlas.Region(art);
+        if (atlas.Region(art) is not { } region)
+            return;
         var size = art.Size;
         var x0 = -art.Pivot.X * size.X;
         var y0 = -art.Pivot.Y * size.Y;
@@ -182,7 +183,8 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
             Solid(r.x, r.y, r.width, r.height, tint);
             return;
         }
-        var region = atlas.Region(image.art);
+        if (atlas.Region(image.art) is not { } region)
+            return;
         // Local y runs up here as in the world, so the fill cut reads the same for both.
         float x0 = r.x, x1 = r.xMax, y0 = -r.yMax, y1 = -r.y;
         float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;

@@ -33,8 +33,7 @@ public sealed class ButtonSettings : Component
 
     protected override void OnCreate()
     {
-        if (Settings.HasKey(GameController.LEVEL_KEY))
-            releasedLevelStatic = Settings.GetInt(GameController.LEVEL_KEY);
+        releasedLevelStatic = StoredLevel.Read(Entity.Engine, releasedLevelStatic);
     }
 
     public void ButtonNextLevel()

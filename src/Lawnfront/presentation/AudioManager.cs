@@ -25,6 +25,12 @@ public sealed class AudioManager : Component
     /// <summary>Every live sound-effect source, oldest first.</summary>
     public readonly List<AudioSource> sounds = [];
 
+    /// <summary>Sources of <see cref="PlayOneShot"/> whose removal was asked for; each is added again once it has taken effect.</summary>
+    readonly Queue<AudioSource> retired = new();
+
+    /// <summary>The removal waits, reused: a sound played every second allocates nothing.</summary>
+    readonly Stack<RemoveAfter> spareWaits = new();
+
     /// <summary>One slot per running game, so that games side by side (tests) each have their own manager.</summary>
     sealed class InstanceSlot
     {
@@ -116,9 +122,23 @@ public sealed class AudioManager : Component
     /// Plays a sound effect on a source of its own. A one-shot source is removed after the clip's length in
     /// game time; a looped one lives until its owner hands it to <see cref="StopSound"/> (or <see cref="Clear"/>).
     /// </summary>
-    public AudioSource PlaySound(AudioClip? sound, bool loop)
+    public AudioSource PlaySound(AudioClip? sound, bool loop) => Play(obj.AddComponent<AudioSource>(), sound, loop, reusable: false);
+
+    /// <summary>
+    /// Plays a one-shot sound as <see cref="PlaySound(AudioClip?)"/> does, on a source the caller never sees:
+    /// so once that source is removed the manager may add it again for a later sound instead of making a new
+    /// one. Its creation and removal hooks run each time, as for a new source.
+    /// </summary>
+    public void PlayOneShot(AudioClip? sound)
     {
-        var source = obj.AddComponent<AudioSource>();
+        var source = retired.Count > 0 && retired.Peek().HasBeenRemoved
+            ? obj.AddComponentAgain(retired.Dequeue())
+            : obj.AddComponent<AudioSource>();
+        Play(source, sound, loop: false, reusable: true);
+    }
+
+    AudioSource Play(AudioSource source, AudioClip? sound, bool loop, bool reusable)
+    {
         source.clip = sound;
         source.volume = _soundVolume;
         source.loop = loop;
@@ -127,7 +147,7 @@ public sealed class AudioManager : Component
         if (CanPlay(soundOn))
             source.Play();
         if (!loop)
-            StartRoutine(DoDestroy(source, sound?.Length ?? 0));
+            StartRoutine(DoDestroy(source, sound?.Length ?? 0, reusable));
         return source;
     }
 
@@ -136,7 +156,7 @@ public sealed class AudioManager : Component
     {
         if (!sound.IsPresent())
             return;
-        StartRoutine(DoDestroy(sound, 0));
+        StartRoutine(DoDestroy(sound, 0, reusable: false));
     }
 
     public void PauseSound(AudioSource? sound)
@@ -180,10 +200,68 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>Waits in game time, so a sound played while paused outlives the pause.</summary>
-    IEnumerator<Wait> DoDestroy(AudioSource sound, float delay)
+    IEnumerator<Wait> DoDestroy(AudioSource sound, float delay, bool reusable)
     {
-        yield return Wait.Seconds(delay);
+        var wait = spareWaits.Count > 0 ? spareWaits.Pop() : new RemoveAfter(this);
+        wait.Begin(sound, delay, reusable);
+        return wait;
+    }
+
+    void Remove(AudioSource sound, bool reusable)
+    {
+        var wasLive = sound.IsPresent();
         Destroy(sound);
         sounds.Remove(sound);
+        if (reusable && wasLive)
+            retired.Enqueue(sound);
+    }
+
+    /// <summary>
+    /// The routine <c>DoDestroy</c> as a reusable object: wait the delay, then remove the source. It goes
+    /// back to the manager when the scheduler lets go of it (at its end, or when the manager is removed).
+    /// </summary>
+    sealed class RemoveAfter(AudioManager manager) : IEnumerator<Wait>
+    {
+        AudioSource? sound;
+        float delay;
+        bool reusable;
+        int step;
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Begin(AudioSource source, float seconds, bool mayReuse)
+        {
+            sound = source;
+            delay = seconds;
+            reusable = mayReuse;
+            step = 0;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    Current = Wait.Seconds(delay);
+                    return true;
+                case 1:
+                    manager.Remove(sound!, reusable);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
+
+        public void Dispose()
+        {
+            if (sound is null)
+                return;
+            sound = null;
+            manager.spareWaits.Push(this);
+        }
     }
 }

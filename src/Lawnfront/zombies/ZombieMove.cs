@@ -38,8 +38,9 @@ public class ZombieMove : Component
 
     public void Groan()
     {
+        // Nobody keeps the groan's source, so the manager may reuse it: a lawn full of zombies groans without allocating.
         if (groanSound is not null)
-            AudioManager.GetInstance().PlaySound(groanSound);
+            AudioManager.GetInstance().PlayOneShot(groanSound);
         CallLater(nameof(Groan), Random.Range(GROAN_MIN, GROAN_MAX));
     }
 

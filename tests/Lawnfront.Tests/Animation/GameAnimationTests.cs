@@ -43,6 +43,12 @@ public class GameAnimationTests
     [InlineData("PoleZombie", "is run; frame zombies/pole/run_0; fire jump; wait 0.1; is jump; wait 0.8; is jump; frame zombies/pole/jump_3; wait 0.2; is walk")]
     [InlineData("PoleZombie", "set isAttacking=true; wait 0.5; is run; fire giveUp; wait 0.1; is eat")]
     [InlineData("Sun", "is shine; frame sun/sun_0; wait 1.05; frame sun/sun_1; wait 1; frame sun/sun_0")]
+    [InlineData("SunPlant", "is idle; frame plants/sun_plant/idle_0; wait 0.3; frame plants/sun_plant/idle_1; fire produce; wait 0.1; is glow; wait 0.8; is idle")]
+    [InlineData("Shooter", "is idle; fire shoot; wait 0.1; is shoot; frame plants/shooter/shoot_0; wait 0.3; is idle")]
+    [InlineData("TallWall", "is idle; frame plants/tall_wall/idle_0; set hp=5334; wait 0.1; is idle; set hp=5333; wait 0.1; is cracked; set hp=2666; wait 0.1; is wrecked; frame plants/tall_wall/wrecked_0")]
+    [InlineData("TwoWayShooter", "is idle; fire shoot; wait 0.2; is shoot; frame plants/two_way_shooter/shoot_1; wait 0.2; is idle")]
+    [InlineData("LawnMower", "is idle; frame mower/idle_0; wait 0.5; is idle; set startUp=true; wait 0.1; is run; set startUp=false; wait 0.1; is run")]
+    [InlineData("Salad", "is idle; frame plants/salad/idle_0; set hp=2667; wait 0.1; is idle; set hp=2666; wait 0.1; is cracked; frame plants/salad/cracked_0; set hp=1334; wait 0.1; is cracked; set hp=1333; wait 0.1; is wrecked; set hp=-20; wait 0.1; is wrecked")]
     public void Controllers_play_as_the_game_expects(string name, string script)
     {
         using var host = new HeadlessHost();

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Lawnfront.Battle;
+using Lawnfront.Frontend;
 using Lawnfront.Platform;
 using Lawnfront.Presentation;
+using Lawnfront.Tests.Frontend;
 
 namespace Lawnfront.Tests.Battle;
 
@@ -55,6 +57,30 @@ public sealed class StoredRecordTests
             // A record kept as the player wrote it ("3.0") stays as it was.
             Assert.Equal(afterWin, double.Parse(reread.GetJsonText(GameController.LEVEL_KEY)!, CultureInfo.InvariantCulture));
             Assert.Equal(7, reread.GetInt("Music"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("0")]
+    [InlineData("\"abc\"")]
+    public void The_level_map_keeps_level_1_open_whatever_the_record_holds(string stored)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lawnfront-record-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, StoredSettings.FILE_NAME), $"{{ \"Level\": {stored} }}");
+            using var run = new FrontendRun("Map", settingsFolder: folder);
+            run.Host.Step();
+            Assert.Equal(1, ButtonSettings.releasedLevelStatic);
+            Assert.True(run.Get<Button>("Canvas/Level1").interactable);
+            Assert.False(run.Get<Button>("Canvas/Level2").interactable);
+            Assert.Single(run.Host.LogLines, l => l.Contains("\"Level\"", StringComparison.Ordinal));
         }
         finally
         {

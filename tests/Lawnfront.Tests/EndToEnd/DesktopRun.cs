@@ -34,20 +34,26 @@ public static class DesktopRun
     }
 
     /// <summary>A run in a window of the given size (or the virtual screen's), with its game area and its whole window.</summary>
-    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window)
+    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window) =>
+        Windowed(scene, frames, script, window, [], new Dictionary<string, string>());
+
+    /// <summary>The same with further options and environment variables for the program.</summary>
+    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window,
+        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment)
     {
-        var key = scene + "|" + frames + "|" + script + "|" + window;
+        var key = scene + "|" + frames + "|" + script + "|" + window + "|" + string.Join(" ", options) + "|" + string.Join(" ", environment);
         lock (gate)
         {
             if (done.TryGetValue(key, out var result))
                 return result;
-            result = Run(scene, frames, script, window);
+            result = Run(scene, frames, script, window, options, environment);
             done[key] = result;
             return result;
         }
     }
 
-    static WindowRun Run(string scene, int frames, string? script, (int width, int height)? window)
+    static WindowRun Run(string scene, int frames, string? script, (int width, int height)? window,
+        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment)
     {
         if (!CanOpenWindow)
             throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
@@ -64,6 +70,7 @@ public static class DesktopRun
                 args.Add("--window");
                 args.Add(FormattableString.Invariant($"{size.width}x{size.height}"));
             }
+            args.AddRange(options);
             if (script is not null)
             {
                 var file = Path.Combine(work, "input.txt");
@@ -76,6 +83,8 @@ public static class DesktopRun
                 : new ProcessStartInfo("dotnet");
             foreach (var a in args)
                 start.ArgumentList.Add(a);
+            foreach (var (name, value) in environment)
+                start.Environment[name] = value;
             var (exitCode, log) = Execute(start, $"finish {frames} frames", work);
             if (exitCode != 0)
                 throw new InvalidOperationException($"The desktop program exited with {exitCode}:\n{log}");
@@ -98,6 +107,78 @@ public static class DesktopRun
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         return InWorkFolder(work => Execute(start, "exit", work));
+    }
+
+    /// <summary>
+    /// Runs the program outside Xvfb with these environment variables changed (a null value removes one),
+    /// for displays that are set but cannot be used.
+    /// </summary>
+    public static (int exitCode, string log) WithEnvironment(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return InWorkFolder(work => Execute(start, "exit", work));
+    }
+
+    /// <summary>Runs the program under Xvfb with some of the environment xvfb-run sets up replaced ("XAUTHORITY=/dev/null").</summary>
+    public static (int exitCode, string log) UnderXvfbWith(string[] assignments, params string[] args)
+    {
+        var xvfb = XvfbRun ?? throw new InvalidOperationException("These window tests need xvfb-run on PATH: install xvfb and xauth.");
+        lock (gate)
+        {
+            var start = new ProcessStartInfo(xvfb) { ArgumentList = { "-a", "-s", XVFB_SCREEN, "env" } };
+            foreach (var a in assignments)
+                start.ArgumentList.Add(a);
+            start.ArgumentList.Add("dotnet");
+            start.ArgumentList.Add(DesktopDll());
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            return InWorkFolder(work => Execute(start, "exit", work));
+        }
+    }
+
+    /// <summary>
+    /// Runs a copy of the built program, in a window, over a copy of its content changed by
+    /// <paramref name="change"/> (given the copy's content folder): for content the real game must never ship.
+    /// </summary>
+    public static (int exitCode, string log) WithChangedContent(Action<string> change, params string[] args)
+    {
+        var xvfb = XvfbRun ?? throw new InvalidOperationException("These window tests need xvfb-run on PATH: install xvfb and xauth.");
+        return InWorkFolder(work =>
+        {
+            // The program finds content/ beside itself: its files are copied, the native libraries linked.
+            var bin = Path.GetDirectoryName(DesktopDll())!;
+            var app = Path.Combine(work, "app");
+            Directory.CreateDirectory(app);
+            foreach (var file in Directory.EnumerateFiles(bin))
+                File.Copy(file, Path.Combine(app, Path.GetFileName(file)));
+            Directory.CreateSymbolicLink(Path.Combine(app, "runtimes"), Path.Combine(bin, "runtimes"));
+            var content = Path.Combine(bin, "content");
+            foreach (var file in Directory.EnumerateFiles(content, "*", SearchOption.AllDirectories))
+            {
+                var to = Path.Combine(app, "content", Path.GetRelativePath(content, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+            change(Path.Combine(app, "content"));
+            var start = new ProcessStartInfo(xvfb)
+            {
+                ArgumentList = { "-a", "-s", XVFB_SCREEN, "dotnet", Path.Combine(app, "Lawnfront.Desktop.dll"),
+                "--settings-dir", Path.Combine(work, "settings") }
+            };
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            lock (gate)
+                return Execute(start, "exit", work);
+        });
     }
 
     /// <summary>Runs the program with these arguments only, in a window, and returns its exit code and output.</summary>

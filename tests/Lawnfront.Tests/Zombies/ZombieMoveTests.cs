@@ -50,12 +50,16 @@ public class ZombieMoveTests
         var zombie = f.PlaceZombie(0, 3);
         var groan = zombie.GetComponent<ZombieMove>()!.groanSound!;
         var audio = Lawnfront.Presentation.AudioManager.GetInstance();
-        var groans = new HashSet<AudioSource>();
+        // The manager reuses the groan's sources, so a groan is a source with that clip that was not there a frame ago.
+        var before = new HashSet<AudioSource>();
+        var groans = 0;
         for (var i = 0; i < 60 * 60; i++)
         {
             f.Host.Step();
-            groans.UnionWith(audio.sounds.Where(s => s.clip == groan));
+            var now = audio.sounds.Where(s => s.clip == groan).ToHashSet();
+            groans += now.Count(s => !before.Contains(s) && s.isPlaying);
+            before = now;
         }
-        Assert.InRange(groans.Count, 6, 12);
+        Assert.InRange(groans, 6, 12);
     }
 }

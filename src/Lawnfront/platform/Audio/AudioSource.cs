@@ -24,6 +24,10 @@ public sealed class AudioSource : Component
 
     internal override void Attach(Engine engine)
     {
+        // A source added again after its removal starts from rest, as a new one would.
+        time = 0;
+        isPlaying = false;
+        isPaused = false;
         system = engine.Audio;
         system.Add(this);
     }

@@ -5,7 +5,7 @@ public sealed class AudioSystem
 {
     readonly IAudioOutput output;
     readonly GameLog log;
-    readonly List<AudioSource> sources = [];
+    readonly RegistryList<AudioSource> sources = new();
     bool reportedSilence;
 
     internal AudioSystem(IAudioOutput output, GameLog log)

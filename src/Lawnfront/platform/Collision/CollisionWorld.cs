@@ -6,7 +6,7 @@ namespace Lawnfront.Platform;
 public sealed class CollisionWorld
 {
     readonly Engine engine;
-    readonly List<Shape> shapes = [];
+    readonly RegistryList<Shape> shapes = new();
     readonly List<Component> receivers = [];
     Shape? hovered;
 
@@ -33,7 +33,9 @@ public sealed class CollisionWorld
                 continue;
             var order = s.PickOrder;
             var index = s.Entity.creationIndex;
-            if (best is null || order > bestOrder || (order == bestOrder && index > bestIndex))
+            // Shapes of one entity tie on everything else: the one added first wins.
+            if (best is null || order > bestOrder || (order == bestOrder && (index > bestIndex
+                || (index == bestIndex && s.registrySequence < best.registrySequence))))
             {
                 best = s;
                 bestOrder = order;

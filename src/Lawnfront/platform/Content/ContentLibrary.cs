@@ -43,7 +43,11 @@ public sealed class ContentLibrary
         foreach (var kind in extraKinds.Values)
             Index(kind.Folder, kind.Suffix);
         BuildOrder = ReadBuildOrder();
+        clips = ReadClips();
     }
+
+    /// <summary>Where rendered sounds are kept between runs; without one they are rendered once per process.</summary>
+    public Audio.SoundDiskCache? SoundCache { get; init; }
 
     public string Root { get; }
 
@@ -108,7 +112,7 @@ public sealed class ContentLibrary
             {
                 // File.Exists answers true for a link whose target is missing; the resolved path tells.
                 if (!File.Exists(Resolved(entry.FullName)))
-                    throw new ContentException(Relative(entry.FullName), null, null, null, $"is a link to '{entry.LinkTarget}', which does not exist");
+                    throw new ContentException(Relative(entry.FullName), null, null, null, "is a link to a file that does not exist");
             }
             files.Add(entry.FullName);
         }
@@ -188,11 +192,47 @@ public sealed class ContentLibrary
 
     public AudioClip GetAudio(string name) => (AudioClip)assets.GetOrAdd((typeof(AudioClip), name), _ =>
     {
-        var file = FileOf("sounds", ".sound.json", name);
-        var music = file is null;
-        file ??= FileOf("music", ".music.json", name) ?? throw new KeyNotFoundException($"no sound or music named '{name}' in content/sounds/ or content/music/");
-        return new AudioClip(name, file, music, () => PcmCache.Render(file));
+        var (file, music, hash, shape) = clips.TryGetValue(name, out var c) ? c
+            : throw new KeyNotFoundException($"no sound or music named '{name}' in content/sounds/ or content/music/");
+        return new AudioClip(name, new ClipSource(file, Relative(file), music, hash, shape, SoundCache));
     });
+
+    readonly Dictionary<string, (string file, bool music, string hash, Audio.ClipShape shape)> clips;
+
+    /// <summary>
+    /// Every sound and piece of music, read and checked now (not rendered), so a broken one is refused when
+    /// the content loads, not when it first plays. Its length comes from here too.
+    /// </summary>
+    Dictionary<string, (string file, bool music, string hash, Audio.ClipShape shape)> ReadClips()
+    {
+        var found = new Dictionary<string, (string, bool, string, Audio.ClipShape)>(StringComparer.Ordinal);
+        foreach (var (folder, suffix, music) in (ReadOnlySpan<(string, string, bool)>)[("sounds", ".sound.json", false), ("music", ".music.json", true)])
+        {
+            foreach (var name in Names(folder, suffix))
+            {
+                var file = FileOf(folder, suffix, name)!;
+                var relative = Relative(file);
+                try
+                {
+                    var bytes = File.ReadAllBytes(file);
+                    var hash = PcmCache.HashOf(bytes);
+                    var shape = PcmCache.Measure(hash, bytes, relative, music);
+                    // A sound and a piece of music of one name: the sound is the one a field names.
+                    found.TryAdd(name, (file, music, hash, shape));
+                }
+                catch (InvalidDataException ex)
+                {
+                    var problem = ex.Message.StartsWith(relative + ": ", StringComparison.Ordinal) ? ex.Message[(relative.Length + 2)..] : ex.Message;
+                    throw new ContentException(relative, null, null, null, problem, ex);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    throw new ContentException(relative, null, null, null, "cannot be read", ex);
+                }
+            }
+        }
+        return found;
+    }
 
     public FontAsset GetFont(string name) => (FontAsset)assets.GetOrAdd((typeof(FontAsset), name), _ =>
     {

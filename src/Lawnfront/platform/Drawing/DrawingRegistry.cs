@@ -1,10 +1,13 @@
 namespace Lawnfront.Platform;
 
-/// <summary>The live sprites and scene texts, for the renderer; kept in creation order.</summary>
+/// <summary>
+/// The live sprites and scene texts, for the renderer. A removal swaps the last one into the gap, so the
+/// lists are not in creation order: the renderer breaks ties by <see cref="Sprite.CreationSequence"/>.
+/// </summary>
 public sealed class DrawingRegistry
 {
-    readonly List<Sprite> sprites = [];
-    readonly List<SceneText> texts = [];
+    readonly RegistryList<Sprite> sprites = new();
+    readonly RegistryList<SceneText> texts = new();
 
     public IReadOnlyList<Sprite> Sprites => sprites;
     public IReadOnlyList<SceneText> Texts => texts;

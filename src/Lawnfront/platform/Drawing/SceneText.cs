@@ -14,6 +14,9 @@ public sealed class SceneText : Component
     public TextAlignment alignment = TextAlignment.MiddleCenter;
     public bool bold;
 
+    /// <summary>The order scene texts were created in: equal sorting orders draw in this order.</summary>
+    public long CreationSequence => registrySequence;
+
     internal override void Attach(Engine engine) => engine.Drawing.Add(this);
 
     internal override void Detach(Engine engine) => engine.Drawing.Remove(this);

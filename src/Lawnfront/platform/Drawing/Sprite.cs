@@ -10,6 +10,9 @@ public sealed class Sprite : Component
     /// <summary>Each live sprite owns its material: copies made from a scene or template get their own.</summary>
     public Material? material;
 
+    /// <summary>The order sprites were created in: equal sorting orders draw in this order.</summary>
+    public long CreationSequence => registrySequence;
+
     internal override void Attach(Engine engine) => engine.Drawing.Add(this);
 
     internal override void Detach(Engine engine) => engine.Drawing.Remove(this);

@@ -17,6 +17,18 @@ public abstract class Component : EngineObject
     internal ComponentType? type;
     internal bool IsTornDown;
 
+    // This component's own delayed calls and routines, so its removal touches only them.
+    internal DelayedCall? firstCall;
+    internal Routine? firstRoutine;
+    internal Routine? lastRoutine;
+
+    /// <summary>Its place in the one registry a platform component joins (drawing, collision, audio, interface).</summary>
+    internal int registryIndex = -1;
+    internal long registrySequence;
+
+    /// <summary>Its place in the frame list, so leaving it costs nothing.</summary>
+    internal int frameIndex = -1;
+
     /// <summary>Enabled, not destroyed, on an active entity: kept up to date so the frame step tests one flag.</summary>
     internal bool runsFrame;
 
@@ -26,6 +38,9 @@ public abstract class Component : EngineObject
 
     /// <summary>A destroyed component, or one whose entity is destroyed, is absent.</summary>
     public override bool IsDestroyed => destroyed || (entity?.destroyed ?? true);
+
+    /// <summary>True once its removal has taken effect (at the end of the frame it was asked in): it may then be added again with <see cref="Entity.AddComponentAgain"/>.</summary>
+    public bool HasBeenRemoved => IsTornDown;
 
     /// <summary>Disabling stops only the every-frame step: routines, delayed calls and messages go on.</summary>
     public bool Enabled
@@ -73,7 +88,30 @@ public abstract class Component : EngineObject
         copy.destroyed = false;
         copy.IsTornDown = false;
         copy.runsFrame = false;
+        copy.firstCall = null;
+        copy.firstRoutine = null;
+        copy.lastRoutine = null;
+        copy.registryIndex = -1;
+        copy.frameIndex = -1;
         return copy;
+    }
+
+    /// <summary>Back to the state of a component that was never added, its own fields kept.</summary>
+    internal void ResetForReuse()
+    {
+        entity = null;
+        created = false;
+        started = false;
+        queuedForFirstFrame = false;
+        inFrameList = false;
+        destroyed = false;
+        IsTornDown = false;
+        runsFrame = false;
+        firstCall = null;
+        firstRoutine = null;
+        lastRoutine = null;
+        registryIndex = -1;
+        frameIndex = -1;
     }
 
     // ---- hooks ----

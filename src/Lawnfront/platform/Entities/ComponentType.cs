@@ -15,6 +15,7 @@ public sealed class ComponentType
     readonly ConcurrentDictionary<string, Func<Component, IEnumerator<Wait>>> routines = new();
     readonly ConcurrentDictionary<string, Action<Component>> calls = new();
     readonly ConcurrentDictionary<string, Action<Component, object?>?> messages = new();
+    readonly ConcurrentDictionary<(string, bool), (Action<Component, object?> call, bool takesValue)?> bindings = new();
     Func<Component>? constructor;
 
     internal ComponentType(Type clrType)
@@ -52,39 +53,46 @@ public sealed class ComponentType
     }
 
     /// <summary>The routine method of that name: no parameters, returning IEnumerator&lt;Wait&gt;.</summary>
-    internal Func<Component, IEnumerator<Wait>> Routine(string name) => routines.GetOrAdd(name, n =>
+    // Each lookup goes through a static lambda with this type as its argument: a lambda that captured
+    // "this" would be a new delegate on every call, and calls by name are made every frame.
+    internal Func<Component, IEnumerator<Wait>> Routine(string name) => routines.GetOrAdd(name, static (n, self) => self.CompileRoutine(n), this);
+
+    Func<Component, IEnumerator<Wait>> CompileRoutine(string n)
     {
         var method = FindMethod(n, 0, m => m.ReturnType == typeof(IEnumerator<Wait>))
             ?? throw new MissingMethodException($"{Name} has no routine method '{n}()' returning IEnumerator<Wait>.");
         var self = Expression.Parameter(typeof(Component));
         return Expression.Lambda<Func<Component, IEnumerator<Wait>>>(
             Expression.Call(Expression.Convert(self, method.DeclaringType!), method), self).Compile();
-    });
+    }
 
     /// <summary>The method of that name without parameters, for delayed and repeating calls.</summary>
-    internal Action<Component> Call(string name) => calls.GetOrAdd(name, n =>
+    internal Action<Component> Call(string name) => calls.GetOrAdd(name, static (n, self) => self.CompileCallByName(n), this);
+
+    Action<Component> CompileCallByName(string n)
     {
         var method = FindMethod(n, 0, _ => true)
             ?? throw new MissingMethodException($"{Name} has no method '{n}()' to call by name.");
         var self = Expression.Parameter(typeof(Component));
         return Expression.Lambda<Action<Component>>(
             Expression.Call(Expression.Convert(self, method.DeclaringType!), method), self).Compile();
-    });
+    }
 
     /// <summary>A receiver of the message, or null when this class has no such method.</summary>
-    internal Action<Component, object?>? Message(string name) => messages.GetOrAdd(name, n =>
+    internal Action<Component, object?>? Message(string name) => messages.GetOrAdd(name, static (n, self) =>
     {
-        var method = FindMethod(n, 1, _ => true) ?? FindMethod(n, 0, _ => true);
-        if (method is null)
-            return null;
-        return CompileCall(method);
-    });
+        var method = self.FindMethod(n, 1, _ => true) ?? self.FindMethod(n, 0, _ => true);
+        return method is null ? null : CompileCall(method);
+    }, this);
 
     /// <summary>
     /// A method a control's event can call: with a string argument from content, without arguments, or
     /// taking the control's new value (a toggle's bool, a slider's float).
     /// </summary>
-    internal (Action<Component, object?> call, bool takesValue)? Binding(string name, bool withStringArgument)
+    internal (Action<Component, object?> call, bool takesValue)? Binding(string name, bool withStringArgument) =>
+        bindings.GetOrAdd((name, withStringArgument), static (key, self) => self.CompileBinding(key.Item1, key.Item2), this);
+
+    (Action<Component, object?> call, bool takesValue)? CompileBinding(string name, bool withStringArgument)
     {
         var method = withStringArgument
             ? FindMethod(name, 1, m => m.GetParameters()[0].ParameterType == typeof(string))

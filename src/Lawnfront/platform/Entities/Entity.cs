@@ -15,6 +15,7 @@ public sealed class Entity : EngineObject
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
     internal long creationIndex;
+    internal int rootIndex = -1;
     internal bool persistent;
     internal Template? sourceTemplate;
 
@@ -113,7 +114,7 @@ public sealed class Entity : EngineObject
             var parentScale = parent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
-        engine?.Ui.HierarchyChanged();
+        engine?.Ui.HierarchyChanged(this);
         engine?.world.RefreshActivation(this);
     }
 
@@ -227,6 +228,20 @@ public sealed class Entity : EngineObject
     public T AddComponent<T>() where T : Component, new() => (T)AttachComponent(new T());
 
     public Component AddComponent(Type type) => AttachComponent(ComponentTypes.Create(type));
+
+    /// <summary>
+    /// Puts a component whose removal has taken effect back on this entity as a newly added one, for pools
+    /// of components that come and go all the time (a source per sound played). Everything a new component
+    /// goes through happens again: its creation hooks now (on an active entity), its first frame, and later its
+    /// removal hooks; its own fields stay as they were left. Nothing else may still hold it.
+    /// </summary>
+    public T AddComponentAgain<T>(T removed) where T : Component
+    {
+        if (!removed.IsTornDown)
+            throw new InvalidOperationException($"{removed} has not been removed yet; only a removed component can be added again.");
+        removed.ResetForReuse();
+        return (T)AttachComponent(removed);
+    }
 
     internal Component AttachComponent(Component component)
     {

@@ -7,15 +7,19 @@ namespace Lawnfront.Platform;
 internal sealed class World
 {
     readonly Engine engine;
-    internal readonly List<Entity> roots = [];
-    internal readonly List<Component> frameList = [];
+    // Leaving the roots or the frame list leaves a gap (null) there, so no removal shifts or scans the
+    // list; the gaps are closed in one pass at the end of a frame once they make up a good part of it.
+    readonly List<Entity?> roots = [];
+    readonly List<Component?> frameList = [];
+    int rootGaps;
+    int frameGaps;
     internal readonly List<Component> guiList = [];
     readonly List<Component> firstFrameQueue = [];
     readonly List<EngineObject> removals = [];
     readonly List<(EngineObject target, double due)> delayedRemovals = [];
     readonly Stack<List<Entity>> spareLists = new();
     long nextCreationIndex;
-    bool frameListDirty;
+    bool guiListDirty;
 
     internal World(Engine engine) => this.engine = engine;
 
@@ -26,10 +30,10 @@ internal sealed class World
     /// <summary>Makes an inert tree (fresh from a file or a template copy) part of the running game.</summary>
     internal void Adopt(Entity root, Entity? parent)
     {
-        engine.Ui.HierarchyChanged();
+        engine.Ui.HierarchyChanged(root);
         Register(root);
         if (parent is null)
-            roots.Add(root);
+            AddRoot(root);
         else
             root.SetParentInert(parent);
         RefreshActivation(root);
@@ -45,11 +49,90 @@ internal sealed class World
 
     internal void AddRoot(Entity e)
     {
-        if (!roots.Contains(e))
-            roots.Add(e);
+        if (e.rootIndex >= 0)
+            return;
+        e.rootIndex = roots.Count;
+        roots.Add(e);
     }
 
-    internal void RemoveRoot(Entity e) => roots.Remove(e);
+    internal void RemoveRoot(Entity e)
+    {
+        var i = e.rootIndex;
+        if (i < 0)
+            return;
+        e.rootIndex = -1;
+        if (i == roots.Count - 1)
+        {
+            roots.RemoveAt(i);
+            return;
+        }
+        roots[i] = null;
+        rootGaps++;
+    }
+
+    /// <summary>The top-level entities in hierarchy order, gaps closed.</summary>
+    internal List<Entity?> Roots
+    {
+        get
+        {
+            if (rootGaps > 0)
+                CloseRootGaps();
+            return roots;
+        }
+    }
+
+    /// <summary>The live top-level entities as a list for readers outside the engine.</summary>
+    internal IReadOnlyList<Entity> RootView => rootView ??= new RootList(this);
+
+    RootList? rootView;
+
+    sealed class RootList(World world) : IReadOnlyList<Entity>
+    {
+        public Entity this[int index] => world.Roots[index]!;
+
+        public int Count => world.Roots.Count;
+
+        public IEnumerator<Entity> GetEnumerator()
+        {
+            var list = world.Roots;
+            for (var i = 0; i < list.Count; i++)
+                yield return list[i]!;
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
+    void CloseRootGaps()
+    {
+        var write = 0;
+        for (var read = 0; read < roots.Count; read++)
+        {
+            var e = roots[read];
+            if (e is null)
+                continue;
+            e.rootIndex = write;
+            roots[write++] = e;
+        }
+        roots.RemoveRange(write, roots.Count - write);
+        rootGaps = 0;
+    }
+
+    void CloseFrameGaps()
+    {
+        var write = 0;
+        for (var read = 0; read < frameList.Count; read++)
+        {
+            var c = frameList[read];
+            if (c is null)
+                continue;
+            c.frameIndex = write;
+            frameList[write++] = c;
+        }
+        frameList.RemoveRange(write, frameList.Count - write);
+        frameGaps = 0;
+    }
+
+    internal int FrameListCount => frameList.Count - frameGaps;
 
     // ---- activation and creation ----
 
@@ -152,6 +235,7 @@ internal sealed class World
             if (c.Type.HasFrame)
             {
                 c.inFrameList = true;
+                c.frameIndex = frameList.Count;
                 frameList.Add(c);
             }
             c.RunFirstFrame();
@@ -165,7 +249,7 @@ internal sealed class World
         // removals wait for the end of the frame), so it is walked as a span.
         foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frameList))
         {
-            if (c.runsFrame)
+            if (c is { runsFrame: true })
                 c.RunFrame();
         }
     }
@@ -254,11 +338,15 @@ internal sealed class World
             }
         }
         removals.Clear();
-        if (frameListDirty)
+        // Closing gaps once they are a quarter of a list keeps each removal's share of the pass constant.
+        if (frameGaps > 0 && frameGaps * 4 >= frameList.Count)
+            CloseFrameGaps();
+        if (rootGaps > 0 && rootGaps * 4 >= roots.Count)
+            CloseRootGaps();
+        if (guiListDirty)
         {
-            frameList.RemoveAll(static c => !c.inFrameList);
             guiList.RemoveAll(static c => c.destroyed || (c.entity?.destroyed ?? true));
-            frameListDirty = false;
+            guiListDirty = false;
         }
     }
 
@@ -273,12 +361,10 @@ internal sealed class World
         e.activeInHierarchy = false;
         for (var i = 0; i < e.components.Count; i++)
             TearDown(e.components[i], wasActive);
-        engine.scheduler.StopAllOf(e);
-        engine.calls.CancelAllOf(e);
         if (detach)
         {
             if (e.Parent is null)
-                roots.Remove(e);
+                RemoveRoot(e);
             else
                 e.Parent.children.Remove(e);
         }
@@ -291,21 +377,43 @@ internal sealed class World
         c.destroyed = true;
         c.runsFrame = false;
         if (!wasLive)
+        {
+            c.IsTornDown = true;
+            // Never created, or gone already: it can still hold calls or routines started on it by others.
+            if (c.firstRoutine is not null)
+                engine.scheduler.StopAll(c);
+            if (c.firstCall is not null)
+                engine.calls.Cancel(c, null);
             return;
+        }
         c.IsTornDown = true;
         if (c.enabled && entityWasActive && (c.entity?.IsLive ?? false))
             c.RunDisabled();
-        engine.scheduler.StopAll(c);
-        engine.calls.Cancel(c, null);
+        if (c.firstRoutine is not null)
+            engine.scheduler.StopAll(c);
+        if (c.firstCall is not null)
+            engine.calls.Cancel(c, null);
         c.RunDestroyed();
         c.Detach(engine);
-        if (c.inFrameList)
-        {
-            c.inFrameList = false;
-            frameListDirty = true;
-        }
+        LeaveFrameList(c);
         if (c.Type.HasGui)
-            frameListDirty = true;
+            guiListDirty = true;
+    }
+
+    void LeaveFrameList(Component c)
+    {
+        if (!c.inFrameList)
+            return;
+        c.inFrameList = false;
+        var i = c.frameIndex;
+        c.frameIndex = -1;
+        if (i == frameList.Count - 1)
+        {
+            frameList.RemoveAt(i);
+            return;
+        }
+        frameList[i] = null;
+        frameGaps++;
     }
 
     /// <summary>Removes every entity that does not survive scene loads, at once.</summary>
@@ -314,16 +422,19 @@ internal sealed class World
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             var root = roots[i];
-            if (root.persistent)
+            if (root is null || root.persistent)
                 continue;
             MarkDestroyed(root);
             StopRoutines(root);
             TearDown(root, detach: false);
-            roots.RemoveAt(i);
+            roots[i] = null;
+            root.rootIndex = -1;
+            rootGaps++;
         }
+        CloseRootGaps();
         firstFrameQueue.RemoveAll(static c => c.destroyed || (c.entity?.destroyed ?? true));
         delayedRemovals.RemoveAll(static r => r.target.IsDestroyed);
-        frameList.RemoveAll(static c => !c.inFrameList);
+        CloseFrameGaps();
         guiList.RemoveAll(static c => c.destroyed || (c.entity?.destroyed ?? true));
     }
 
@@ -333,6 +444,8 @@ internal sealed class World
     {
         foreach (var root in roots)
         {
+            if (root is null)
+                continue;
             var found = FindActive(root, name);
             if (found is not null)
                 return found;
@@ -358,7 +471,10 @@ internal sealed class World
     internal void FindByTag(string tag, List<Entity> results)
     {
         foreach (var root in roots)
-            CollectTag(root, tag, results);
+        {
+            if (root is not null)
+                CollectTag(root, tag, results);
+        }
     }
 
     static void CollectTag(Entity e, string tag, List<Entity> results)

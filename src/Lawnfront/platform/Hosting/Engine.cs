@@ -36,7 +36,10 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioOutput ?? new SilentAudioOutput(), Log);
         Settings = new StoredSettings(options.SettingsFolder, Log.WriteAlways);
-        Content = new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find());
+        Content = new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find())
+        {
+            SoundCache = options.SoundCacheFolder is { } soundCache ? new Audio.SoundDiskCache(soundCache) : null,
+        };
         Scenes = new SceneDirector(this);
         Texts = new Translations(Content);
         Bridge = options.Bridge ?? new AbsentJavaBridge();
@@ -84,10 +87,10 @@ public sealed class Engine
     /// <summary>Set once the game asked to quit; the host closes the window.</summary>
     public bool QuitRequested { get; internal set; }
 
-    public IReadOnlyList<Entity> Roots => world.roots;
+    public IReadOnlyList<Entity> Roots => world.RootView;
 
     /// <summary>Counts of the frame lists, for the debug overlay and the benchmarks.</summary>
-    public int FrameComponentCount => world.frameList.Count;
+    public int FrameComponentCount => world.FrameListCount;
 
     // ---- the frame ----
 

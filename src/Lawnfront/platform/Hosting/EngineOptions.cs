@@ -18,6 +18,9 @@ public sealed class EngineOptions
 
     public IAudioOutput? AudioOutput { get; init; }
 
+    /// <summary>Where rendered sounds are kept between runs (an absolute folder); none keeps them in memory for the run only.</summary>
+    public string? SoundCacheFolder { get; init; }
+
     public IJavaBridge? Bridge { get; init; }
 
     /// <summary>Where log lines go (the console on the desktop, a list in tests).</summary>

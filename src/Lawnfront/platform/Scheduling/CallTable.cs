@@ -1,22 +1,22 @@
 namespace Lawnfront.Platform;
 
-/// <summary>Delayed and repeating calls by method name, on game time.</summary>
+/// <summary>
+/// Delayed and repeating calls by method name, on game time. The calls wait in a queue ordered by due
+/// time, so a frame costs the calls that fall due, not the calls that exist; those that fall due in the
+/// same frame run in the order they were started, each catching up on every repeat it owes before the next.
+/// </summary>
 public sealed class CallTable
 {
-    sealed class PendingCall
-    {
-        internal Component owner = null!;
-        internal Action<Component> method = null!;
-        internal string name = null!;
-        internal double due;
-        internal float interval;
-        internal bool cancelled;
-    }
-
     readonly Clock clock;
     readonly Action<Component, Exception> report;
-    readonly List<PendingCall> pending = [];
-    readonly Stack<PendingCall> spare = new();
+    readonly List<DelayedCall> queue = [];
+    readonly List<DelayedCall> dueNow = [];
+    readonly List<DelayedCall> addedDuringStep = [];
+    readonly Stack<DelayedCall> spare = new();
+    static readonly Comparison<DelayedCall> BY_SEQUENCE = static (a, b) => a.sequence.CompareTo(b.sequence);
+    long nextSequence;
+    bool stepping;
+    int live;
 
     internal CallTable(Clock clock, Action<Component, Exception> report)
     {
@@ -24,103 +24,256 @@ public sealed class CallTable
         this.report = report;
     }
 
-    public int PendingCount => pending.Count;
+    /// <summary>Calls that will still happen.</summary>
+    public int PendingCount => live;
 
     internal void Add(Component owner, Action<Component> method, string name, float delay, float interval)
     {
         if (owner.IsDestroyed)
             return;
-        var call = spare.Count > 0 ? spare.Pop() : new PendingCall();
+        var call = spare.Count > 0 ? spare.Pop() : new DelayedCall();
         call.owner = owner;
         call.method = method;
         call.name = name;
         call.due = clock.GameTime + Math.Max(0f, delay);
         call.interval = interval;
         call.cancelled = false;
-        pending.Add(call);
+        call.sequence = nextSequence++;
+        LinkToOwner(call);
+        live++;
+        if (stepping)
+        {
+            // Started by a call of this frame: it runs from the next frame on, even if it is due now.
+            call.place = DelayedCall.Place.New;
+            addedDuringStep.Add(call);
+        }
+        else
+        {
+            Enqueue(call);
+        }
     }
 
     internal void Cancel(Component owner, string? name)
     {
-        foreach (var c in pending)
+        var c = owner.firstCall;
+        while (c is not null)
         {
-            if (c.owner == owner && (name is null || c.name == name))
-                c.cancelled = true;
+            var next = c.nextOfOwner;
+            if (name is null || c.name == name)
+                Drop(c);
+            c = next;
         }
     }
 
     internal bool IsPending(Component owner, string name)
     {
-        foreach (var c in pending)
+        for (var c = owner.firstCall; c is not null; c = c.nextOfOwner)
         {
-            if (!c.cancelled && c.owner == owner && c.name == name)
+            if (c.name == name)
                 return true;
         }
         return false;
     }
 
-    internal void CancelAllOf(Entity entity)
-    {
-        foreach (var c in pending)
-        {
-            if (c.owner.entity == entity)
-                c.cancelled = true;
-        }
-    }
-
-    /// <summary>Makes every call that is due, in the order they were scheduled.</summary>
+    /// <summary>Makes every call that is due, in the order they were started.</summary>
     internal void Step()
     {
         var now = clock.GameTime;
-        var count = pending.Count;
-        for (var i = 0; i < count; i++)
+        while (queue.Count > 0 && queue[0].due <= now)
         {
-            var c = pending[i];
-            while (!c.cancelled && c.due <= now)
+            var c = queue[0];
+            RemoveFromQueue(c);
+            c.place = DelayedCall.Place.Due;
+            dueNow.Add(c);
+        }
+        if (dueNow.Count == 0)
+            return;
+        if (dueNow.Count > 1)
+            dueNow.Sort(BY_SEQUENCE);
+        stepping = true;
+        try
+        {
+            foreach (var c in dueNow)
+                RunDue(c, now);
+        }
+        finally
+        {
+            stepping = false;
+            foreach (var c in dueNow)
             {
-                if (c.owner.IsDestroyed)
-                {
-                    c.cancelled = true;
-                    break;
-                }
-                if (c.interval < 0)
-                    c.cancelled = true;
+                if (c.cancelled)
+                    Release(c);
                 else
-                    c.due += Math.Max(c.interval, 1e-4f);
-                try
-                {
-                    c.method(c.owner);
-                }
-                catch (Exception ex)
-                {
-                    c.cancelled = true;
-                    report(c.owner, ex);
-                }
+                    Enqueue(c);
             }
+            dueNow.Clear();
+            foreach (var c in addedDuringStep)
+            {
+                if (c.cancelled)
+                    Release(c);
+                else
+                    Enqueue(c);
+            }
+            addedDuringStep.Clear();
         }
-        var write = 0;
-        for (var read = 0; read < pending.Count; read++)
+    }
+
+    void RunDue(DelayedCall c, double now)
+    {
+        while (!c.cancelled && c.due <= now)
         {
-            var c = pending[read];
-            if (c.cancelled)
+            if (c.owner.IsDestroyed)
             {
-                c.owner = null!;
-                c.method = null!;
-                spare.Push(c);
+                Drop(c);
+                return;
             }
+            var owner = c.owner;
+            if (c.interval < 0)
+                Drop(c);
             else
+                c.due += Math.Max(c.interval, 1e-4f);
+            try
             {
-                pending[write++] = c;
+                c.method(owner);
+            }
+            catch (Exception ex)
+            {
+                Drop(c);
+                report(owner, ex);
             }
         }
-        if (write < pending.Count)
-            pending.RemoveRange(write, pending.Count - write);
     }
 
     internal void Clear()
     {
-        foreach (var c in pending)
-            c.cancelled = true;
-        pending.Clear();
+        foreach (var c in queue)
+        {
+            Unlink(c);
+            Release(c);
+        }
+        queue.Clear();
+        foreach (var c in dueNow)
+            Drop(c);
+        foreach (var c in addedDuringStep)
+            Drop(c);
+    }
+
+    /// <summary>Ends a call: out of its owner's list at once, and out of the queue (or at the end of the step that holds it).</summary>
+    void Drop(DelayedCall c)
+    {
+        if (c.cancelled)
+            return;
+        Unlink(c);
+        if (c.place == DelayedCall.Place.Queued)
+        {
+            RemoveFromQueue(c);
+            Release(c);
+        }
+    }
+
+    void Unlink(DelayedCall c)
+    {
+        c.cancelled = true;
+        live--;
+        if (c.previousOfOwner is not null)
+            c.previousOfOwner.nextOfOwner = c.nextOfOwner;
+        else if (c.owner.firstCall == c)
+            c.owner.firstCall = c.nextOfOwner;
+        if (c.nextOfOwner is not null)
+            c.nextOfOwner.previousOfOwner = c.previousOfOwner;
+        c.previousOfOwner = null;
+        c.nextOfOwner = null;
+    }
+
+    void LinkToOwner(DelayedCall c)
+    {
+        var head = c.owner.firstCall;
+        c.previousOfOwner = null;
+        c.nextOfOwner = head;
+        if (head is not null)
+            head.previousOfOwner = c;
+        c.owner.firstCall = c;
+    }
+
+    void Release(DelayedCall c)
+    {
+        c.place = DelayedCall.Place.Free;
+        c.owner = null!;
+        c.method = null!;
+        c.name = null!;
+        spare.Push(c);
+    }
+
+    // ---- the queue: a binary heap by due time, then by start ----
+
+    static bool Before(DelayedCall a, DelayedCall b) => a.due < b.due || (a.due == b.due && a.sequence < b.sequence);
+
+    void Enqueue(DelayedCall c)
+    {
+        c.place = DelayedCall.Place.Queued;
+        c.queueIndex = queue.Count;
+        queue.Add(c);
+        SiftUp(c.queueIndex);
+    }
+
+    void RemoveFromQueue(DelayedCall c)
+    {
+        var i = c.queueIndex;
+        var last = queue.Count - 1;
+        c.queueIndex = -1;
+        if (i != last)
+        {
+            var moved = queue[last];
+            queue[i] = moved;
+            moved.queueIndex = i;
+            queue.RemoveAt(last);
+            if (i > 0 && Before(moved, queue[(i - 1) / 2]))
+                SiftUp(i);
+            else
+                SiftDown(i);
+        }
+        else
+        {
+            queue.RemoveAt(last);
+        }
+    }
+
+    void SiftUp(int i)
+    {
+        var item = queue[i];
+        while (i > 0)
+        {
+            var parent = (i - 1) / 2;
+            var p = queue[parent];
+            if (!Before(item, p))
+                break;
+            queue[i] = p;
+            p.queueIndex = i;
+            i = parent;
+        }
+        queue[i] = item;
+        item.queueIndex = i;
+    }
+
+    void SiftDown(int i)
+    {
+        var item = queue[i];
+        var count = queue.Count;
+        while (true)
+        {
+            var child = (2 * i) + 1;
+            if (child >= count)
+                break;
+            if (child + 1 < count && Before(queue[child + 1], queue[child]))
+                child++;
+            var c = queue[child];
+            if (!Before(c, item))
+                break;
+            queue[i] = c;
+            c.queueIndex = i;
+            i = child;
+        }
+        queue[i] = item;
+        item.queueIndex = i;
     }
 }

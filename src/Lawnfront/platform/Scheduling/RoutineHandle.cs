@@ -5,20 +5,23 @@ public readonly struct RoutineHandle
 {
     readonly Routine? routine;
     readonly Scheduler? scheduler;
+    readonly int generation;
 
     internal RoutineHandle(Routine routine, Scheduler scheduler)
     {
         this.routine = routine;
         this.scheduler = scheduler;
+        generation = routine.generation;
     }
 
-    internal Routine? Target => routine;
+    /// <summary>The routine, or null once it is over and its object may hold another.</summary>
+    internal Routine? Target => routine is not null && routine.generation == generation ? routine : null;
 
-    public bool IsRunning => routine is not null && !routine.finished;
+    public bool IsRunning => Target is { finished: false };
 
     public void Stop()
     {
-        if (routine is not null && !routine.finished)
-            scheduler!.Finish(routine);
+        if (Target is { finished: false } r)
+            scheduler!.Finish(r);
     }
 }

@@ -1,14 +1,23 @@
 namespace Lawnfront.Platform;
 
-/// <summary>Runs timed routines in the order they were started.</summary>
+/// <summary>
+/// Runs timed routines in the order they were started. Each component keeps its own list of routines, so
+/// stopping them when it goes touches only its own; finished routines are reused, so starting one allocates
+/// only what the routine's own iterator needs.
+/// </summary>
 public sealed class Scheduler
 {
     readonly Clock clock;
     readonly Action<Component, Exception> report;
     readonly List<Routine> running = [];
     readonly List<Routine> endOfFrame = [];
+    readonly Stack<Routine> spare = new();
+    readonly List<Routine> stopping = [];
+    static readonly Comparison<Routine> BY_SEQUENCE = static (a, b) => a.sequence.CompareTo(b.sequence);
+    long nextSequence;
     bool inEndOfFrame;
     int finishedSinceCompact;
+    int live;
 
     internal Scheduler(Clock clock, Action<Component, Exception> report)
     {
@@ -16,14 +25,26 @@ public sealed class Scheduler
         this.report = report;
     }
 
-    public int RunningCount => running.Count;
+    /// <summary>Routines that have not ended.</summary>
+    public int RunningCount => live;
 
     internal RoutineHandle Start(Component owner, IEnumerator<Wait> body, string? name)
     {
         if (owner.IsDestroyed)
             return default;
-        var r = new Routine { owner = owner, body = body, name = name };
+        var r = spare.Count > 0 ? spare.Pop() : new Routine();
+        r.generation++;
+        r.owner = owner;
+        r.body = body;
+        r.name = name;
+        r.finished = false;
+        r.running = false;
+        r.waitingOn = null;
+        r.sequence = nextSequence++;
+        r.inRunningList = true;
         running.Add(r);
+        LinkToOwner(r);
+        live++;
         var handle = new RoutineHandle(r, this);
         Advance(r);
         return handle;
@@ -45,8 +66,9 @@ public sealed class Scheduler
         {
             // A failing routine ends there, as it would in a real game; the error is reported, not fatal.
             r.running = false;
+            var owner = r.owner;
             Finish(r);
-            report(r.owner, ex);
+            report(owner, ex);
             return;
         }
         r.running = false;
@@ -77,7 +99,11 @@ public sealed class Scheduler
                 r.resumeFrame = clock.FrameCount + 1;
                 break;
             case Wait.Kind.EndOfFrame:
-                endOfFrame.Add(r);
+                if (!r.inEndOfFrameList)
+                {
+                    r.inEndOfFrameList = true;
+                    endOfFrame.Add(r);
+                }
                 r.resumeFrame = inEndOfFrame ? clock.FrameCount + 1 : clock.FrameCount;
                 break;
             case Wait.Kind.Routine:
@@ -99,20 +125,23 @@ public sealed class Scheduler
         if (r.finished)
             return;
         r.finished = true;
+        live--;
         finishedSinceCompact++;
+        UnlinkFromOwner(r);
         if (!r.running)
             r.body.Dispose();
-        if (r.waitingOn?.waiters is { } list)
-            list.Remove(r);
+        r.waitingOn?.waiters?.Remove(r);
         r.waitingOn = null;
         if (r.waiters is { Count: > 0 } waiters)
         {
-            r.waiters = null;
-            foreach (var w in waiters)
+            // Woken in the order they began to wait; the list is this routine's and is kept for its next use.
+            for (var i = 0; i < waiters.Count; i++)
             {
+                var w = waiters[i];
                 w.waitingOn = null;
                 Advance(w);
             }
+            waiters.Clear();
         }
     }
 
@@ -153,9 +182,23 @@ public sealed class Scheduler
                 if (r.finished || r.waitKind != Wait.Kind.EndOfFrame || r.resumeFrame > frame)
                     continue;
                 endOfFrame.RemoveAt(i--);
+                r.inEndOfFrameList = false;
                 Advance(r);
             }
-            endOfFrame.RemoveAll(static r => r.finished);
+            var write = 0;
+            for (var read = 0; read < endOfFrame.Count; read++)
+            {
+                var r = endOfFrame[read];
+                if (!r.finished)
+                {
+                    endOfFrame[write++] = r;
+                    continue;
+                }
+                r.inEndOfFrameList = false;
+                ReleaseIfUnlisted(r);
+            }
+            if (write < endOfFrame.Count)
+                endOfFrame.RemoveRange(write, endOfFrame.Count - write);
         }
         finally
         {
@@ -165,31 +208,45 @@ public sealed class Scheduler
 
     internal void StopByName(Component owner, string name)
     {
-        for (var i = 0; i < running.Count; i++)
+        for (var r = owner.firstRoutine; r is not null;)
         {
-            var r = running[i];
-            if (r.owner == owner && !r.finished && r.name == name)
+            var next = r.nextOfOwner;
+            if (r.name == name)
                 Finish(r);
+            r = next;
         }
     }
 
     internal void StopAll(Component owner)
     {
-        for (var i = 0; i < running.Count; i++)
+        for (var r = owner.firstRoutine; r is not null;)
         {
-            var r = running[i];
-            if (r.owner == owner && !r.finished)
-                Finish(r);
+            var next = r.nextOfOwner;
+            Finish(r);
+            r = next;
         }
     }
 
+    /// <summary>Ends the routines of every component of the entity, in the order they were started.</summary>
     internal void StopAllOf(Entity entity)
     {
-        for (var i = 0; i < running.Count; i++)
+        foreach (var c in entity.components)
         {
-            var r = running[i];
-            if (!r.finished && r.owner.entity == entity)
+            for (var r = c.firstRoutine; r is not null; r = r.nextOfOwner)
+                stopping.Add(r);
+        }
+        if (stopping.Count == 0)
+            return;
+        if (stopping.Count > 1)
+            stopping.Sort(BY_SEQUENCE);
+        try
+        {
+            foreach (var r in stopping)
                 Finish(r);
+        }
+        finally
+        {
+            stopping.Clear();
         }
     }
 
@@ -197,6 +254,12 @@ public sealed class Scheduler
     {
         foreach (var r in running)
             Finish(r);
+        foreach (var r in running)
+        {
+            r.inRunningList = false;
+            r.inEndOfFrameList = false;
+            ReleaseIfUnlisted(r);
+        }
         running.Clear();
         endOfFrame.Clear();
     }
@@ -209,9 +272,52 @@ public sealed class Scheduler
         {
             var r = running[read];
             if (!r.finished)
+            {
                 running[write++] = r;
+                continue;
+            }
+            r.inRunningList = false;
+            ReleaseIfUnlisted(r);
         }
         if (write < running.Count)
             running.RemoveRange(write, running.Count - write);
+    }
+
+    /// <summary>A finished routine goes back to the pool once no list of the frame holds it and it is not in its own step.</summary>
+    void ReleaseIfUnlisted(Routine r)
+    {
+        if (r.inRunningList || r.inEndOfFrameList || r.running || !r.finished)
+            return;
+        r.owner = null!;
+        r.body = null!;
+        r.name = null;
+        spare.Push(r);
+    }
+
+    void LinkToOwner(Routine r)
+    {
+        var owner = r.owner;
+        r.nextOfOwner = null;
+        r.previousOfOwner = owner.lastRoutine;
+        if (owner.lastRoutine is not null)
+            owner.lastRoutine.nextOfOwner = r;
+        else
+            owner.firstRoutine = r;
+        owner.lastRoutine = r;
+    }
+
+    static void UnlinkFromOwner(Routine r)
+    {
+        var owner = r.owner;
+        if (r.previousOfOwner is not null)
+            r.previousOfOwner.nextOfOwner = r.nextOfOwner;
+        else if (owner.firstRoutine == r)
+            owner.firstRoutine = r.nextOfOwner;
+        if (r.nextOfOwner is not null)
+            r.nextOfOwner.previousOfOwner = r.previousOfOwner;
+        else if (owner.lastRoutine == r)
+            owner.lastRoutine = r.previousOfOwner;
+        r.previousOfOwner = null;
+        r.nextOfOwner = null;
     }
 }

@@ -7,7 +7,7 @@ public sealed class UiSystem
 {
     readonly Engine engine;
     readonly List<UiRect> elements = [];
-    readonly List<UiRect> registered = [];
+    readonly RegistryList<UiRect> registered = new();
     readonly List<UiRect> ordered = [];
     readonly List<(int layer, UiRect rect)> layered = [];
     bool orderDirty;
@@ -38,11 +38,29 @@ public sealed class UiSystem
         orderDirty = true;
     }
 
-    /// <summary>Something moved in the tree: the drawing order of the interface is worked out again.</summary>
-    internal void HierarchyChanged()
+    /// <summary>
+    /// A tree joined the game or moved in it: the drawing order of the interface is worked out again, but
+    /// only when that tree holds interface elements. A zombie spawned or moved costs the interface nothing.
+    /// </summary>
+    internal void HierarchyChanged(Entity moved)
     {
-        if (registered.Count > 0)
+        if (registered.Count > 0 && !orderDirty && HoldsInterface(moved))
             orderDirty = true;
+    }
+
+    static bool HoldsInterface(Entity e)
+    {
+        foreach (var c in e.components)
+        {
+            if (c is UiRect)
+                return true;
+        }
+        foreach (var child in e.children)
+        {
+            if (HoldsInterface(child))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The active interface elements in hierarchy order (the order they draw in).</summary>
@@ -56,8 +74,11 @@ public sealed class UiSystem
             // Only when the tree changed: walk it once for the order of the interface entities.
             ordered.Clear();
             layered.Clear();
-            foreach (var root in engine.world.roots)
-                Collect(root, 0);
+            foreach (var root in engine.world.Roots)
+            {
+                if (root is not null)
+                    Collect(root, 0);
+            }
             // Layers first, hierarchy order within a layer (a stable sort).
             var byLayer = layered.Select(static (item, index) => (item.layer, index, item.rect)).OrderBy(static t => t.layer).ThenBy(static t => t.index);
             foreach (var (_, _, rect) in byLayer)

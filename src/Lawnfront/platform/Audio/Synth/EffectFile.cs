@@ -11,7 +11,15 @@ internal static class EffectFile
 
     private sealed record Layer(Voice Voice, float Start, int Count, float Interval, float Semitones, float Fade);
 
-    public static PcmBuffer Render(string json, string file, int sampleRate)
+    /// <summary>An effect read and checked, with its length known, ready to render.</summary>
+    private sealed record Plan(List<Layer> Layers, float Volume, int Samples, int SampleRate);
+
+    public static PcmBuffer Render(string json, string file, int sampleRate) => Render(Parse(json, file, sampleRate));
+
+    /// <summary>The frames the effect lasts, from its file alone.</summary>
+    public static int MeasureFrames(string json, string file, int sampleRate) => Parse(json, file, sampleRate).Samples;
+
+    private static Plan Parse(string json, string file, int sampleRate)
     {
         var root = JsonFields.Parse(json, file);
         var volume = root.Number("volume", 1f, 0f, MAX_MASTER_VOLUME);
@@ -27,8 +35,13 @@ internal static class EffectFile
             seconds = Math.Max(seconds, l.Start + (l.Count - 1) * l.Interval + l.Voice.Envelope.NaturalGate + l.Voice.Envelope.Release);
         if (seconds > MAX_SECONDS)
             throw root.Error($"lasts {seconds:0.##} s; an effect may last at most {MAX_SECONDS} s");
+        return new Plan(layers, volume, (int)MathF.Ceiling(seconds * sampleRate), sampleRate);
+    }
 
-        var mix = new float[(int)MathF.Ceiling(seconds * sampleRate)];
+    private static PcmBuffer Render(Plan plan)
+    {
+        var (layers, volume, sampleRate) = (plan.Layers, plan.Volume, plan.SampleRate);
+        var mix = new float[plan.Samples];
         for (var li = 0; li < layers.Count; li++)
         {
             var l = layers[li];

@@ -30,7 +30,20 @@ internal static partial class MusicFile
 
     private sealed record Track(Instrument Instrument, float Volume, List<PatternNote> Notes, int Steps);
 
-    public static PcmBuffer Render(string json, string file, int sampleRate)
+    /// <summary>A piece read and checked, with its length known, ready to render.</summary>
+    private sealed record Plan(List<Track> Tracks, float Bpm, bool Loop, float Volume, double StepSeconds,
+        int SongSamples, int TotalSamples, int SampleRate)
+    {
+        /// <summary>A loop ends exactly where it starts again; any other piece when its last note has died away.</summary>
+        public int Frames => Loop ? SongSamples : TotalSamples;
+    }
+
+    public static PcmBuffer Render(string json, string file, int sampleRate) => Render(Parse(json, file, sampleRate));
+
+    /// <summary>The frames the piece lasts, from its file alone.</summary>
+    public static int MeasureFrames(string json, string file, int sampleRate) => Parse(json, file, sampleRate).Frames;
+
+    private static Plan Parse(string json, string file, int sampleRate)
     {
         var root = JsonFields.Parse(json, file);
         var bpm = root.RequiredNumber("bpm", MIN_BPM, MAX_BPM);
@@ -66,6 +79,13 @@ internal static partial class MusicFile
         var totalSamples = songSamples;
         foreach (var t in tracks)
             totalSamples = Math.Max(totalSamples, TrackEnd(t, stepSeconds, bpm, sampleRate));
+        return new Plan(tracks, bpm, loop, volume, stepSeconds, songSamples, totalSamples, sampleRate);
+    }
+
+    private static PcmBuffer Render(Plan plan)
+    {
+        var (tracks, bpm, loop, volume, stepSeconds) = (plan.Tracks, plan.Bpm, plan.Loop, plan.Volume, plan.StepSeconds);
+        var (songSamples, totalSamples, sampleRate) = (plan.SongSamples, plan.TotalSamples, plan.SampleRate);
 
         // Notes go through a small scratch buffer straight into the stereo mix, so the working set stays in cache;
         // only a track with an echo needs a bus of its own, and one bus serves them all in turn.

@@ -29,6 +29,15 @@ public static class SoundSynth
     public static PcmBuffer RenderMusic(string json, string fileForErrors) =>
         MusicFile.Render(json, fileForErrors, PcmBuffer.DEFAULT_SAMPLE_RATE);
 
+    /// <summary>
+    /// What a file's clip will be without rendering it: the file is read and checked as a render would, and
+    /// the length worked out the same way. Throws <see cref="InvalidDataException"/> as a render does.
+    /// </summary>
+    /// <param name="fileForErrors">Named at the start of every error message.</param>
+    public static ClipShape Measure(string json, string fileForErrors, bool isMusic) => isMusic
+        ? new ClipShape(MusicFile.MeasureFrames(json, fileForErrors, PcmBuffer.DEFAULT_SAMPLE_RATE), 2, PcmBuffer.DEFAULT_SAMPLE_RATE)
+        : new ClipShape(EffectFile.MeasureFrames(json, fileForErrors, PcmBuffer.DEFAULT_SAMPLE_RATE), 1, PcmBuffer.DEFAULT_SAMPLE_RATE);
+
     /// <summary>The clip's name: the file name without its sound or music extension.</summary>
     public static string ClipName(string path)
     {

@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using Lawnfront.Battle;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Bench;
+
+/// <summary>
+/// The measurements at scale that a BenchmarkDotNet run cannot make in one go: frames with 150 to 1,200
+/// zombies in one process, removals, and a whole level played headless. Run with `dotnet run -c Release -- report`.
+/// Time is wall-clock on this machine; bytes are what the game thread allocated.
+/// </summary>
+public static class ScaleReport
+{
+    static readonly int[] LOADS = [150, 300, 600, 1200];
+    const int WARM_FRAMES = 600;
+    const int MEASURED_FRAMES = 3000;
+    const int BATCH = 100;
+
+    public static void Run()
+    {
+        // The level first: nothing in this process has rendered a sound yet, as in a fresh start.
+        PlayLevel("cold (first in this process)");
+        PlayLevel("warm");
+        PlayLevel("warm");
+        Console.WriteLine();
+
+        // One throwaway pass, so the first load measured is not the one that compiles the code.
+        using (var warm = new ZombieLawn())
+        {
+            warm.Spawn(150);
+            Frames(warm.Host);
+        }
+        Console.WriteLine("Level1 with N walking zombies (groans included)");
+        Console.WriteLine("| N | µs per frame, best 100-frame batch | median batch | bytes per frame |");
+        Console.WriteLine("|---|---|---|---|");
+        using (var lawn = new ZombieLawn())
+        {
+            foreach (var n in LOADS)
+            {
+                lawn.Spawn(n - lawn.Zombies.Count);
+                var (best, median, bytes) = Frames(lawn.Host);
+                Console.WriteLine($"| {n} | {best:0.0} | {median:0.0} | {bytes:0.0} |");
+            }
+        }
+
+        Console.WriteLine();
+        Console.WriteLine("Removals");
+        RemoveAll(1200);
+        foreach (var n in (int[])[150, 1200])
+            RemoveOne(n);
+    }
+
+    static (double best, double median, double bytes) Frames(HeadlessHost host)
+    {
+        host.Step(WARM_FRAMES);
+        var batches = new List<double>();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var b = 0; b < MEASURED_FRAMES / BATCH; b++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Step(BATCH);
+            batches.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / BATCH);
+        }
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MEASURED_FRAMES;
+        return (batches.Min(), Median(batches), bytes);
+    }
+
+    /// <summary>Removal rounds in a loop, for a profiler to look at.</summary>
+    public static void ProbeRemoval(int rounds)
+    {
+        using var lawn = new ZombieLawn();
+        for (var round = 0; round < rounds; round++)
+        {
+            lawn.Spawn(1200);
+            lawn.Host.Step(2);
+            foreach (var lane in GameModel.GetInstance().zombieList)
+                lane.Clear();
+            foreach (var z in lawn.Zombies)
+                lawn.Host.Engine.Destroy(z);
+            lawn.Zombies.Clear();
+            lawn.Host.Step();
+        }
+    }
+
+    static void RemoveAll(int n)
+    {
+        var frames = new List<double>();
+        var plain = new List<double>();
+        var requests = new List<double>();
+        using var lawn = new ZombieLawn();
+        for (var round = 0; round < 7; round++)
+        {
+            lawn.Spawn(n);
+            lawn.Host.Step(30);
+            var t0 = Stopwatch.GetTimestamp();
+            lawn.Host.Step();
+            plain.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            var doomed = lawn.Zombies.ToArray();
+            foreach (var lane in GameModel.GetInstance().zombieList)
+                lane.Clear();
+            lawn.Zombies.Clear();
+            var start = Stopwatch.GetTimestamp();
+            var each = new List<double>();
+            foreach (var z in doomed)
+            {
+                var t = Stopwatch.GetTimestamp();
+                lawn.Host.Engine.Destroy(z);
+                each.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+            }
+            if (Environment.GetEnvironmentVariable("PROBE") is not null)
+                Console.WriteLine($"  each: median {Median(each):0.00} max {each.Max():0.0} sum {each.Sum():0} µs");
+            requests.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            lawn.Host.Step();
+            frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Console.WriteLine($"- removing all of {n} zombies, and the frame they go in: {Median(frames):0.000} ms (of which the {n} removal requests {Median(requests):0.000} ms; a frame with them all walking: {Median(plain):0.000} ms)");
+    }
+
+    static void RemoveOne(int n)
+    {
+        using var lawn = new ZombieLawn();
+        lawn.Spawn(n);
+        lawn.Host.Step(WARM_FRAMES);
+        var removal = new List<double>();
+        var plain = new List<double>();
+        for (var round = 0; round < 400; round++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            lawn.Host.Step();
+            plain.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+            var victim = lawn.Zombies[(round * 7) % lawn.Zombies.Count];
+            lawn.Forget(victim);
+            var t1 = Stopwatch.GetTimestamp();
+            lawn.Host.Engine.Destroy(victim);
+            lawn.Host.Step();
+            removal.Add(Stopwatch.GetElapsedTime(t1).TotalMicroseconds);
+            lawn.Spawn(1);
+            lawn.Host.Step();
+        }
+        Console.WriteLine($"- removing one among {n}: {Median(removal) - Median(plain):0.00} µs more than a plain frame ({Median(removal):0.0} against {Median(plain):0.0} µs)");
+    }
+
+    public static void ProbeLevel(int times)
+    {
+        for (var i = 0; i < (Environment.GetEnvironmentVariable("PROBE_SCENES") is { } n ? int.Parse(n) : 5); i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            var lib = new ContentLibrary(ContentRoot.Find());
+            var t1 = Stopwatch.GetTimestamp();
+            lib.GetScene("Level1");
+            var t2 = Stopwatch.GetTimestamp();
+            Console.WriteLine($"library {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds:0.0} ms, scene {Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds:0.0} ms");
+        }
+        for (var i = 0; i < times; i++)
+            PlayLevel("probe");
+    }
+
+    static void PlayLevel(string label)
+    {
+        var start = Stopwatch.GetTimestamp();
+        using var host = new HeadlessHost("Level1", seed: 3);
+        var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var controller = host.Find("GameController")!.GetComponent<GameController>()!;
+        var frames = 0;
+        var switches = host.Engine.Scenes.SwitchCount;
+        var firstStep = Stopwatch.GetTimestamp();
+        host.Step();
+        frames++;
+        var firstFrame = first + Stopwatch.GetElapsedTime(firstStep).TotalMilliseconds;
+        while (!controller.HasLostGame && host.Engine.Scenes.SwitchCount == switches && frames < 60 * 60 * 30)
+        {
+            host.Step();
+            frames++;
+        }
+        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var game = host.Engine.Clock.GameTime;
+        Console.WriteLine($"- Level1 played headless, {label}: {game:0.0} s of game in {wall * 1000:0.0} ms = {game / wall:0}× real time " +
+            $"(scene open and first frame {firstFrame:0.0} ms; {(controller.HasLostGame ? "lost" : "won")} after {frames} frames)");
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+}
