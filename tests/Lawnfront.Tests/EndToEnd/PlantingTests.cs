@@ -64,7 +64,7 @@ public sealed class PlantingTests
 
         // The sun plant's orange cup.
         var foot = StageMap.GetPlantPos(2, 0);
-        var (cx, cy) = Pixel(foot.X - 0.1f, foot.Y + 0.6f);
+        var (cx, cy) = Pixel(foot.X, foot.Y + 0.6f);
         Assert.True(Count(image, cx - 30, cy - 30, cx + 30, cy + 30, p => p.r > 230 && p.g is > 130 and < 190 && p.b < 90) > 100, $"no orange cup\n{log}");
 
         // The sky sun left its place when pressed; without the press it still lies there.
