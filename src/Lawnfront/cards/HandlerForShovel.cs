@@ -43,6 +43,9 @@ public sealed class HandlerForShovel : Component
         }
     }
 
+    /// <summary>Switched off (the level is lost): the shovel goes back to its box, quietly.</summary>
+    protected override void OnDisabled() => CancelSelectedShovel(quiet: true);
+
     void HandleMouseMoveForShovel()
     {
         if (shovel is null)
@@ -107,13 +110,15 @@ public sealed class HandlerForShovel : Component
         PlaySound(shovelLift);
     }
 
-    void CancelSelectedShovel()
+    void CancelSelectedShovel(bool quiet = false)
     {
         if (shovel is null)
             return;
-        shovelBg?.GetComponent<Shovel>()?.CancelSelected();
+        if (shovelBg.IsPresent())
+            shovelBg!.GetComponent<Shovel>()?.CancelSelected();
         shovel = null;
-        PlaySound(shovelCancel);
+        if (!quiet)
+            PlaySound(shovelCancel);
         if (selectedPlant.IsPresent())
             selectedPlant!.GetComponent<SpriteDisplay>()?.SetAlpha(1);
         selectedPlant = null;
