@@ -13,6 +13,9 @@ public sealed class HandlerForShovel : Component
 {
     public const float HIGHLIGHT_ALPHA = 0.6f;
 
+    /// <summary>Plants with this tag cannot be dug up.</summary>
+    public const string UNABLE_SELL_TAG = "UnableSell";
+
     /// <summary>The shovel in hand sits this far up and right of the pointer.</summary>
     public static readonly Vector3 HELD_OFFSET = new(0.1f, 0.1f, 0);
 
@@ -62,7 +65,7 @@ public sealed class HandlerForShovel : Component
             return;
         if (selectedPlant.IsPresent())
             selectedPlant!.GetComponent<SpriteDisplay>()?.SetAlpha(1);
-        if (e is not null && e.Tag != "UnableSell")
+        if (e is not null && e.Tag != UNABLE_SELL_TAG)
         {
             selectedPlant = e;
             e.GetComponent<SpriteDisplay>()?.SetAlpha(HIGHLIGHT_ALPHA);
