@@ -7,8 +7,8 @@ namespace Lawnfront.Tests.Ads;
 /// <summary>A card in the selection locked behind a rewarded ad: hidden from pointer tests until the reward.</summary>
 public class CardBoxTests
 {
-    // Clear of the level's own card dialog.
-    static readonly Vector3 at = new(4.6f, -2.3f, 0);
+    // Clear of the level's own card dialog, so only this card stands under the pointer.
+    static readonly Vector3 at = new(4.6f, -2.2f, 0);
 
     /// <summary>A selectable card whose shape starts disabled, with its lock button over it, as a scene holds one.</summary>
     static (box box, BoxShape shape, Entity lockButton) LockedCard(AdFixture f)
