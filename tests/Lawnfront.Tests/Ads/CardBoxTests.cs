@@ -28,6 +28,7 @@ public sealed class CardBoxTests : IDisposable
 
     void Tap()
     {
+        f.Host.LogLines.Clear();
         f.Host.ClickWorld(Box.Position);
         f.Host.Step();
     }
@@ -51,6 +52,8 @@ public sealed class CardBoxTests : IDisposable
         Assert.True(f.RewardDialog.ActiveSelf);
         Assert.Equal(box.DIALOG, f.Ad.DialogText!.text);
         Assert.Empty(Bar);
+        // The lock is the ad's button: the tap is noted as one.
+        Assert.Contains("点击到广告", f.Host.LogLines);
 
         f.Click(f.RewardDialog, "Button_No");
         Assert.Equal(["ADShowChaPing"], f.Bridge.Methods);
@@ -80,6 +83,7 @@ public sealed class CardBoxTests : IDisposable
         Assert.Empty(Bar);
 
         Tap();
+        Assert.DoesNotContain("点击到广告", f.Host.LogLines);
         Assert.Equal(["ShooterCard(Clone)(Clone)"], Bar.Select(c => c.Name));
         Assert.Equal(100, Bar[0].GetComponent<Card>()!.price);
         Tap();
