@@ -34,7 +34,7 @@ public sealed class DesktopOptions
           --frames N            quit after N drawn frames (one fixed step per frame, so runs repeat exactly)
           --screenshot PATH     save the last drawn frame's game area as a PNG
           --window-shot PATH    save the last drawn frame's whole window, bars included, as a PNG
-          --window WxH          open the window at this size, e.g. 1600x720
+          --window WxH          open the window at this size, e.g. 1600x720 (no larger than the screen)
           --script FILE         play timed pointer and key events from a file (see docs/desktop.md)
           --seed N              seed the game's random numbers
           --settings-dir DIR    keep the stored settings in this folder
