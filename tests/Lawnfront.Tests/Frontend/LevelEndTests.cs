@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lawnfront.Battle;
-using Lawnfront.Cards;
 using Lawnfront.Frontend;
 using Lawnfront.Platform;
 using Lawnfront.Zombies;
@@ -55,45 +54,11 @@ public class LevelEndTests
         Assert.Equal(2, run.Engine.Settings.GetInt("Level"));
     }
 
-    /// <summary>
-    /// The first level played through as a player would: the shooter card, sun from the M key, and a
-    /// shooter planted in each cell of the first columns, lane by lane, as fast as the card's cooldown
-    /// allows. Only a real win unlocks level 2.
-    /// </summary>
     [Fact]
     public void Played_through_with_shooters_the_first_level_is_won_and_unlocks_the_second()
     {
         using var run = new FrontendRun("Level1");
-        run.StartBattle("ShooterCard");
-        var controller = run.Get<GameController>("GameController");
-        var model = GameModel.GetInstance();
-        var cells = new List<(int row, int col)>();
-        for (var col = 0; col < 3; col++)
-        {
-            for (var row = 0; row < StageMap.ROW_MAX; row++)
-                cells.Add((row, col));
-        }
-        var next = 0;
-        run.Host.StepUntil(() =>
-        {
-            if (run.Scene != "Level1")
-                return true;
-            Assert.False(controller.HasLostGame, $"the zombies got through at {run.Engine.Clock.GameTime:0} s");
-            while (next < cells.Count && model.map[cells[next].row, cells[next].col].IsPresent())
-                next++;
-            var card = run.Host.FindPath("Cards")!.Children.FirstOrDefault(c => c.IsPresent() && c.Name.StartsWith("ShooterCard", StringComparison.Ordinal));
-            if (next < cells.Count && card?.GetComponent<Card>() is { } shooter && (shooter.state & Card.State.CD) == 0)
-            {
-                while (model.sun < shooter.price)
-                {
-                    run.Host.PressKey(Key.M);
-                    run.Host.Step();
-                }
-                run.Host.ClickWorld(card.Position);
-                run.Host.ClickWorld(StageMap.GetPlantPos(cells[next].row, cells[next].col));
-            }
-            return false;
-        }, 400);
+        run.WinWithShooters();
         Assert.Equal("Level2", run.Scene);
         Assert.Equal(2, run.Engine.Settings.GetInt("Level"));
     }
