@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Lawnfront.Desktop.Art;
 using Lawnfront.Desktop.Audio;
 using Lawnfront.Desktop.Rendering;
+using Lawnfront.Desktop.Store;
 using Lawnfront.Desktop.Text;
 using Lawnfront.Platform;
 using Raylib_cs;
@@ -134,17 +135,31 @@ public sealed class DesktopGame
 
         // Without a sound device the output stays silent and the game keeps the same timing.
         using var audio = new RaylibAudioOutput(log);
+        // The phone store's side of the app, stood in for: its reports reach the game as messages.
+        Engine? running = null;
+        var store = new StoreSide(
+            StoreChannel.Resolve(options.StoreChannel, Environment.GetEnvironmentVariable, log),
+            report: text => running?.Messages.Post(StoreStandIn.REPORT_TARGET, StoreStandIn.REPORT_METHOD, text),
+            quit: () => running?.Quit(),
+            log);
+        var storeInput = new StoreInputRouter();
         var engine = new Engine(new EngineOptions
         {
             SettingsFolder = settingsFolder,
             Seed = options.Seed ?? Environment.TickCount,
             AudioOutput = audio,
             LogSink = log,
+            Bridge = new StoreStandIn(store),
         });
+        running = engine;
         var sceneName = options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
             : throw new ContentException("content/scenes/build.json", null, null, "scenes", "the build order is empty"));
         if (!engine.Content.HasScene(sceneName))
             throw new OptionsException($"There is no scene named '{sceneName}' in content/scenes/.");
+        // Another scene opens as the game reaches it: the first scene's run-wide entities (the advertising
+        // entity with its dialogs and loading panels) are made first and come along.
+        if (engine.Content.BuildOrder.Count > 0 && sceneName != engine.Content.BuildOrder[0])
+            engine.Scenes.Open(engine.Content.BuildOrder[0]);
         engine.Scenes.Open(sceneName);
         // Render every sound and piece of music on worker threads, so the first play does not wait.
         _ = RaylibAudioOutput.PreloadAsync(AllClips(engine.Content));
@@ -161,6 +176,7 @@ public sealed class DesktopGame
         var text = new TextPainter(fonts, batch);
         var renderer = new SceneRenderer(atlas, text, batch);
         var overlay = new DebugOverlay(text, renderer);
+        var storePainter = new StoreOverlayPainter(atlas, text, batch, engine.Content);
         var stepper = new FixedStepper(FIXED_STEP, MAX_STEPS_PER_FRAME);
 
         PrepareScene(engine, atlas, required: true);
@@ -182,12 +198,15 @@ public sealed class DesktopGame
             box = CurrentLetterbox(engine);
 
             HandleWindowKeys(overlay);
-            InputFeeder.Feed(engine.Input, box, pointer: script is null);
+            InputFeeder.Feed(storeInput.Raw, box, pointer: script is null);
             var steps = options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {
-                script?.Feed(stepsDone * FIXED_STEP, engine.Input, box);
+                script?.Feed(stepsDone * FIXED_STEP, storeInput.Raw, box);
+                storeInput.Route(store, engine.Input);
                 engine.Step(FIXED_STEP);
+                // The store's countdowns run on the same fixed steps, so scripted runs repeat exactly.
+                store.Advance(FIXED_STEP);
                 stepsDone++;
             }
             // Each step feeds the sound device; a frame without one (a fast display, a long wait on this
@@ -220,6 +239,7 @@ public sealed class DesktopGame
             Rlgl.DisableBackfaceCulling();
             batch.BeginFrame();
             renderer.Render(engine, box, Raylib.GetRenderHeight());
+            storePainter.Draw(store, box, Raylib.GetRenderHeight());
             overlay.Draw(box, batch.DrawCalls, renderer.SpritesDrawn, atlas.PageCount, engine);
             var drawCalls = batch.DrawCalls;
             Raylib.EndBlendMode();
