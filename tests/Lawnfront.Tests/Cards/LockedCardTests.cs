@@ -11,7 +11,7 @@ public sealed class LockedCardTests : IDisposable
 
     readonly AdFixture f = new(scene: "Level2");
 
-    public LockedCardTests() => f.Host.StepUntil(() => Container.Children.Count > 0, 5);
+    public LockedCardTests() => f.Host.StepUntil(() => Container.Find(LOCKED) is not null, 5);
 
     public void Dispose() => f.Dispose();
 
