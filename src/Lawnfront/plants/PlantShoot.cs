@@ -30,6 +30,7 @@ public class PlantShoot : Component
     protected PlantGrow grow = null!;
     protected SearchZombie search = null!;
     Animator? shotAnimator;
+    Volley? idleVolley;
 
     /// <summary>Cooldown still to run.</summary>
     protected float cdTime;
@@ -59,14 +60,10 @@ public class PlantShoot : Component
         }
     }
 
+    /// <summary>The spawn point is taken once, as the volley starts; a volley still running when the next starts keeps its own.</summary>
     IEnumerator<Wait> Volley()
     {
-        var at = Entity.Position + bulletOffset;
-        var row = grow.row;
-        foreach (var template in bullets)
-        {
-            LaneShot.Fire(this, template, at, row);
-            yield return Wait.Seconds(interval);
-        }
+        var volley = idleVolley is { Running: false } ? idleVolley : idleVolley = new Volley(this);
+        return volley.Begin(Entity.Position + bulletOffset, grow.row);
     }
 }

@@ -55,7 +55,7 @@ public sealed class LawnMower : Component
             if (search.IsZombieInRange(row, 0, range))
             {
                 startUp = true;
-                AudioManager.GetInstance().PlaySound(sound);
+                AudioManager.GetInstance().PlayOneShot(sound);
                 animator?.SetBool(START_UP_PARAMETER, true);
             }
             return;

@@ -40,7 +40,7 @@ public class ZombieHealthy : Component
     {
         if (hp <= 0)
             return;
-        AudioManager.GetInstance().PlaySound(damageSound);
+        AudioManager.GetInstance().PlayOneShot(damageSound);
         hp -= val;
         animator.SetInteger(HP_PARAMETER, hp);
         blink.Begin(BLINK_TIME);
