@@ -81,6 +81,23 @@ def loading():
     write("dialogs/loading", document(w, h, "0.5 0.5", body))
 
 
+def card_lock():
+    """The lock over a card that a rewarded video unlocks: the card shaded over, a padlock on it and the
+    video mark on the padlock. A world sprite of a card's size (1.0 x 0.56), drawn over the card."""
+    w, h = 100, 56
+    shade = flat(round_rect_d(2, 2, 96, 52, 9), OUTLINE, ' fill-opacity="0.55"')
+    sh = Shader("k")
+    cx = 50
+    shackle = (f'<path d="M{cx - 10},27 V19 Q{cx - 10},8 {cx},8 Q{cx + 10},8 {cx + 10},19 V27" fill="none" stroke-width="10"/>'
+               f'<path d="M{cx - 10},27 V19 Q{cx - 10},8 {cx},8 Q{cx + 10},8 {cx + 10},19 V27" fill="none" stroke="{PAL["metal"]}" stroke-width="4"/>'
+               f'<path d="M{cx - 8},20 Q{cx - 8},12 {cx - 2},10.5" fill="none" stroke="{PAL["metal_hi"]}" stroke-width="1.5"/>')
+    body = sh.shape(round_rect_d(cx - 17, 24, 34, 26, 6), PAL["sun"], PAL["sun_rim"], PAL["sun_hi"],
+                    flat(f"M{cx - 13},28 H{cx + 2} V30.5 H{cx - 13} Z", "FILL"), shift=3)
+    badge = circle((cx, 37), 8, PAL["red"], ' stroke-width="2"')
+    badge += path(polyline([(cx - 2.5, 32.5), (cx + 4.5, 37), (cx - 2.5, 41.5)]) + " Z", PAL["white"], ' stroke-width="1.5"')
+    write("dialogs/card_lock", document(w, h, "0.5 0.5", shade + outlined_group(shackle + body + badge), "".join(sh.defs)))
+
+
 # ---- the store stand-in (desktop only): what a phone store's ad would cover ----
 
 def store_screen(name, w_px, h_px):
@@ -124,6 +141,7 @@ def build():
     button("dialogs/button_play", 320, 88, PAL["green"], PAL["green_shade"], PAL["green_hi"])
     button("dialogs/button_small", 180, 44, PAL["wood"], PAL["wood_shade"], PAL["wood_hi"])
     video_badge()
+    card_lock()
     loading()
     store_screen("store/screen", 1280, 720)
     store_screen("store/strip", 1280, 96)

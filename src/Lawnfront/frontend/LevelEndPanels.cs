@@ -33,7 +33,7 @@ public sealed class LevelEndPanels : Component
             lostShown = true;
             CallLater(nameof(ShowLostPanel), lostPanelDelay);
         }
-        if (!endShown && endPanel is not null && controller.IsCallPending(NEXT_STAGE_CALL))
+        if (!endShown && endPanel.IsPresent() && controller.IsCallPending(NEXT_STAGE_CALL))
         {
             endShown = true;
             controller.CancelCall(NEXT_STAGE_CALL);

@@ -28,6 +28,9 @@ public sealed class LoadScene : Component
     LoadBar? loadBarScript;
     SceneLoad? async;
 
+    /// <summary>The background load of the menu, once it has begun.</summary>
+    public SceneLoad? MenuLoad => async;
+
     protected override void OnCreate()
     {
         if (logo?.GetComponent<Sprite>() is { } sprite)

@@ -102,6 +102,53 @@ public class AdDialogTests
         Assert.True(panel > dialog, "the loading panel draws under the dialog");
     }
 
+    [Fact]
+    public void A_press_on_a_loading_panel_or_beside_a_dialog_s_buttons_presses_nothing_under_it()
+    {
+        using var f = new AdFixture(scene: "Level1");
+        var canvas = f.Engine.CreateEntity("TestCanvas");
+        var under = f.Engine.CreateEntity("UnderButton", canvas);
+        under.LocalPosition = new Vector3(640, 300, 0);
+        under.AddComponent<UiRect>().size = new Vector2(100, 60);
+        var presses = 0;
+        under.AddComponent<Button>().onClick.AddListener(() => presses++);
+        f.Host.Step();
+
+        f.Ad.ShowRewardPanel("是否观看广告解锁该植物", static () => { });
+        f.Host.ClickUi(new Vector2(640, 300));
+        Assert.Equal(0, presses);
+        Assert.True(f.RewardDialog.ActiveSelf);
+        f.Click(f.RewardDialog, "Button_No");
+
+        f.Ad.Input(f.Ad.Loading1);
+        f.Host.ClickUi(new Vector2(640, 300));
+        Assert.Equal(0, presses);
+        f.Host.StepSeconds(AdEmpty.LOADING_SECONDS);
+        f.Host.ClickUi(new Vector2(640, 300));
+        Assert.Equal(1, presses);
+    }
+
+    [Fact]
+    public void Every_text_of_the_dialogs_and_panels_and_both_questions_read_in_English()
+    {
+        using var f = new AdFixture();
+        var texts = new List<UiText>();
+        Collect(f.Ad.Entity, texts);
+        var written = texts.Select(t => t.text).Where(t => t.Length > 0).Append(box.DIALOG).Append("是否观看广告解锁该植物").ToList();
+        Assert.True(written.Count >= 10, string.Join(", ", written));
+        f.Engine.Texts.Use("english");
+        var missing = written.Where(t => f.Engine.Texts.Show(t) == t).ToList();
+        Assert.True(missing.Count == 0, "no English for: " + string.Join(", ", missing));
+    }
+
+    static void Collect(Entity e, List<UiText> into)
+    {
+        if (e.GetComponent<UiText>() is { } t)
+            into.Add(t);
+        foreach (var c in e.Children)
+            Collect(c, into);
+    }
+
     static bool Persistent(Entity e)
     {
         while (e.Parent is not null)

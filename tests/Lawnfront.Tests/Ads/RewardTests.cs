@@ -104,6 +104,19 @@ public class RewardTests
     }
 
     [Fact]
+    public void A_second_offer_while_the_dialog_is_up_replaces_its_question_and_its_reward()
+    {
+        using var f = new AdFixture(scene: "Level1");
+        var (first, second) = (0, 0);
+        f.Ad.ShowRewardPanel(QUESTION, () => first++);
+        f.Ad.ShowRewardPanel(box.DIALOG, () => second++);
+        Assert.Equal(box.DIALOG, f.Ad.DialogText!.text);
+        f.Click(f.RewardDialog, "Button_Yes");
+        f.Report("Reward");
+        Assert.Equal((0, 1), (first, second));
+    }
+
+    [Fact]
     public void Without_a_question_the_video_is_asked_for_at_once_and_the_game_runs_on()
     {
         using var f = new AdFixture(scene: "Level1");

@@ -31,6 +31,16 @@ public sealed class FrontendRun : IDisposable
         Host.ClickUi(new Vector2(rect.x + (rect.width / 2), rect.y + (rect.height / 2)));
     }
 
+    /// <summary>In a level: waits for the card dialog, taps the cards of these templates, presses its start button and steps into the battle.</summary>
+    public void StartBattle(params string[] cards)
+    {
+        Host.StepUntil(() => Host.FindPath("CardDialog/CardContainer") is { ActiveInHierarchy: true, Children.Count: > 0 }, 5);
+        foreach (var card in cards)
+            Host.ClickWorld(Host.FindPath("CardDialog/CardContainer")!.Children.First(c => c.Name == card + "(Clone)").Position);
+        Click("CardCanvas/StartButton");
+        Host.StepUntil(() => !Host.FindPath("CardDialog").IsPresent(), 2);
+    }
+
     /// <summary>Steps through a requested scene switch.</summary>
     public void StepUntilScene(string name) => Host.StepUntil(() => Scene == name, 5);
 

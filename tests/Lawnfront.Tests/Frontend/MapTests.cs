@@ -70,4 +70,12 @@ public class MapTests
         run.Click("Canvas/Back");
         run.StepUntilScene("MainScene");
     }
+
+    [Fact]
+    public void The_shortcut_scene_opens_the_map_at_once()
+    {
+        using var run = new FrontendRun("ToMap");
+        run.Host.Step();
+        Assert.Equal("Map", run.Scene);
+    }
 }

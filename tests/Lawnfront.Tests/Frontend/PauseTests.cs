@@ -14,19 +14,12 @@ public class PauseTests
     static FrontendRun BattleRunning()
     {
         var run = new FrontendRun("Level1");
-        StartWithoutCards(run);
-        run.Host.StepUntil(() => run.Engine.Camera.Position == GameController.BATTLE_CAMERA, 10);
+        run.StartBattle("SunCard");
+        Assert.Equal(GameController.BATTLE_CAMERA, run.Engine.Camera.Position);
         return run;
     }
 
     /// <summary>The player starts the battle with no cards.</summary>
-    static void StartWithoutCards(FrontendRun run)
-    {
-        run.Host.StepUntil(() => run.Host.FindPath("CardDialog")!.ActiveInHierarchy, 1);
-        run.Host.Step();
-        run.Click("CardCanvas/StartButton");
-    }
-
     static int PauseSounds(FrontendRun run) =>
         AudioManager.GetInstance().sounds.Count(s => s.IsPresent() && s.clip?.Name == "pause");
 
@@ -76,6 +69,25 @@ public class PauseTests
         run.Host.Step();
         Assert.False(Paused(run));
         Assert.Equal(1, run.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void While_the_cards_are_chosen_neither_the_control_nor_Escape_pauses()
+    {
+        using var run = new FrontendRun("Level1");
+        run.Host.StepUntil(() => run.Host.FindPath("CardDialog")!.ActiveInHierarchy, 1);
+        run.Host.Step();
+        run.Host.PressKey(Key.Escape);
+        run.Host.Step();
+        run.Click(PAUSE);
+        Assert.False(Paused(run));
+        Assert.Equal(1, run.Engine.Clock.TimeScale);
+
+        // A battle started with a card in the bar gives the control back (an empty bar leaves it off).
+        run.StartBattle("SunCard");
+        run.Host.PressKey(Key.Escape);
+        run.Host.Step();
+        Assert.True(Paused(run));
     }
 
     [Fact]
@@ -136,7 +148,7 @@ public class PauseTests
         // ... and the level that opens starts running, with its control showing so.
         Assert.Equal(1, run.Engine.Clock.TimeScale);
         Assert.False(Paused(run));
-        StartWithoutCards(run);
+        run.StartBattle();
         run.Host.StepUntil(() => fresh.ElapsedTime > 1, 15);
     }
 
