@@ -10,9 +10,12 @@ namespace Lawnfront.Plants;
 /// waits <see cref="cd"/> before the next. Asleep until planted ("AfterGrow"); a volley once started runs
 /// to its end even if the plant is switched off, and ends with the plant.
 /// </summary>
+[RequiresComponent(typeof(PlantGrow))]
+[RequiresComponent(typeof(SearchZombie))]
 public class PlantShoot : Component
 {
     /// <summary>The bullets of one volley, in the order they are fired.</summary>
+    [RequiredField]
     public Template[] bullets = [];
 
     /// <summary>Where the bullets leave the plant, from its position.</summary>

@@ -11,6 +11,7 @@ namespace Lawnfront.Projectiles;
 /// right along the lane killing every zombie just ahead of it, and goes once it has left the lawn. One per
 /// lane and level; it does not come back.
 /// </summary>
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class LawnMower : Component
 {
     /// <summary>Enough to kill any zombie outright.</summary>
