@@ -10,6 +10,8 @@ import plants
 import cards
 import planting_ui
 import projectiles
+import roster
+import effects
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -34,4 +36,6 @@ if __name__ == "__main__":
     cards.build()
     planting_ui.build()
     projectiles.build()
+    roster.build()
+    effects.build()
     remove_stale()
