@@ -12,6 +12,7 @@ import planting_ui
 import projectiles
 import roster
 import effects
+import night
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -38,4 +39,5 @@ if __name__ == "__main__":
     projectiles.build()
     roster.build()
     effects.build()
+    night.build()
     remove_stale()
