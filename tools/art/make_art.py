@@ -13,6 +13,7 @@ import projectiles
 import roster
 import effects
 import night
+import close
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -40,4 +41,5 @@ if __name__ == "__main__":
     roster.build()
     effects.build()
     night.build()
+    close.build()
     remove_stale()

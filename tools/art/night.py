@@ -266,31 +266,31 @@ def cloud_blob_d(cx, cy, w, h, lumps, k, phase):
 
 
 def lane_cloud(i):
-    """The cloud breathed down a lane, 3.2 long: it billows out, then thins away."""
+    """The cloud breathed down a lane, 3.4 long: it billows out, then thins away."""
     k = (0.7, 1.0, 1.0, 0.9)[i]
     op = (1.0, 1.0, 0.8, 0.55)[i]
-    d = cloud_blob_d(160, 40, 300, 46, 9, k, i / 4)
+    d = cloud_blob_d(170, 40, 318, 46, 10, k, i / 4)
     body = (f'<g opacity="{n(op)}">' + path(d, OUTLINE, f' stroke-width="{Ink.w(6)}"') + flat(d, C["fume"])
-            + flat(cloud_blob_d(156, 34, 280, 26, 8, k, i / 4 + 0.3), C["fume_hi"]) + "</g>")
-    write(f"bullets/cloud_{i}", document(320, 80, "0.5 0.5", outlined(body)))
+            + flat(cloud_blob_d(166, 34, 298, 26, 9, k, i / 4 + 0.3), C["fume_hi"]) + "</g>")
+    write(f"bullets/cloud_{i}", document(340, 80, "0.5 0.5", outlined(body)))
 
 
 def round_cloud(i):
-    """The cloud breathed all round a plant, 2.6 across: a ring of billows round the middle."""
+    """The cloud breathed all round a plant, 2.8 across: a ring of billows round the middle."""
     k = (0.6, 0.9, 1.0, 1.0)[i]
     op = (1.0, 1.0, 0.8, 0.55)[i]
     d = ""
     for j in range(12):
         a = 2 * math.pi * j / 12 + 0.2 * i
-        r = 90 * k
-        d += ellipse_d(130 + r * math.cos(a), 110 + r * 0.8 * math.sin(a), 34 * k, 28 * k) + " "
-    d += ellipse_d(130, 110, 70 * k, 56 * k)
-    hi = " ".join(ellipse_d(130 + 80 * k * math.cos(2 * math.pi * j / 12 + 0.2 * i) - 6,
-                            104 + 64 * k * math.sin(2 * math.pi * j / 12 + 0.2 * i), 18 * k, 12 * k)
+        r = 100 * k
+        d += ellipse_d(140 + r * math.cos(a), 120 + r * 0.8 * math.sin(a), 36 * k, 30 * k) + " "
+    d += ellipse_d(140, 120, 76 * k, 62 * k)
+    hi = " ".join(ellipse_d(140 + 90 * k * math.cos(2 * math.pi * j / 12 + 0.2 * i) - 6,
+                            114 + 72 * k * math.sin(2 * math.pi * j / 12 + 0.2 * i), 18 * k, 12 * k)
                   for j in range(12))
     body = (f'<g opacity="{n(op)}">' + path(d, OUTLINE, f' stroke-width="{Ink.w(6)}"') + flat(d, C["fume"])
             + flat(hi, C["fume_hi"]) + "</g>")
-    write(f"bullets/cloud_round_{i}", document(260, 220, "0.5 0.5", outlined(body)))
+    write(f"bullets/cloud_round_{i}", document(280, 240, "0.5 0.5", outlined(body)))
 
 
 # ---- the night lawn --------------------------------------------------------------------------

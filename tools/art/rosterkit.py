@@ -33,10 +33,12 @@ ROSTER = {
     "spore": "#d7b8ef", "fume": "#c9bff2", "fume_shade": "#a597dd", "fume_hi": "#eeeaff",
     # close-range plants
     "squash": "#7fae3e", "squash_shade": "#5b8a2a", "squash_hi": "#b9dc7c", "squash_rib": "#6b9a32",
-    "gulper": "#9b59c6", "gulper_shade": "#71399a", "gulper_hi": "#c995ea", "gulper_in": "#d9447a",
+    "gulper": "#a9c94c", "gulper_shade": "#7d9b32", "gulper_hi": "#d8ee92", "gulper_in": "#7a2638",
+    "gulper_lip": "#c9485a", "gulper_vein": "#b0344a",
     "root": "#c79a5c", "root_shade": "#98703c", "root_hi": "#e6c48e",
     "spike": "#7a8f4a", "spike_shade": "#55693a", "spike_hi": "#b3c98a",
-    "onion": "#f2e6f0", "onion_shade": "#d2b9cf", "onion_hi": "#ffffff", "onion_line": "#c79ac0",
+    "onion": "#b9507c", "onion_shade": "#8c385c", "onion_hi": "#e48cb3", "onion_line": "#de86ac",
+    "onion_paper": "#e9c48a",
     # blasts
     "blast_red": "#e8442e", "blast_orange": "#ff8a1f", "blast_yellow": "#ffd23a", "blast_white": "#fff6cc",
     "smoke": "#8a8079", "smoke_hi": "#b3aaa2", "char": "#4a3a30", "char_shade": "#2f241d",
