@@ -12,23 +12,31 @@ namespace Lawnfront.Bench;
 public static class ScaleReport
 {
     static readonly int[] LOADS = [150, 300, 600, 1200];
-    const int WARM_FRAMES = 600;
+    const int WARM_FRAMES = 1200;
     const int MEASURED_FRAMES = 3000;
     const int BATCH = 100;
 
     public static void Run()
     {
-        // The level first: nothing in this process has rendered a sound yet, as in a fresh start.
-        PlayLevel("cold (first in this process)");
-        PlayLevel("warm");
-        PlayLevel("warm");
+        // The level first: nothing in this process has rendered a sound yet, as in a fresh start. Then again
+        // and again, as the compiler settles: the median of the last ten is the steady figure.
+        Console.WriteLine("Level1 played headless from its scene's opening to its end (no one plants, so it is lost)");
+        PlayLevel("cold, the first run in this process");
+        var warmRuns = new List<double>();
+        for (var i = 0; i < 12; i++)
+            warmRuns.Add(PlayLevel(null));
+        var steady = warmRuns.Skip(2).ToList();
+        Console.WriteLine($"- warm, median of runs 4 to 13: {Median(steady):0.0} ms = {LEVEL_GAME_SECONDS / (Median(steady) / 1000):0}× real time (best {steady.Min():0.0} ms)");
         Console.WriteLine();
 
-        // One throwaway pass, so the first load measured is not the one that compiles the code.
+        // One throwaway pass over every load, so the loads measured are not the ones that compile the code.
         using (var warm = new ZombieLawn())
         {
-            warm.Spawn(150);
-            Frames(warm.Host);
+            foreach (var n in LOADS)
+            {
+                warm.Spawn(n - warm.Zombies.Count);
+                Frames(warm.Host);
+            }
         }
         Console.WriteLine("Level1 with N walking zombies (groans included)");
         Console.WriteLine("| N | µs per frame, best 100-frame batch | median batch | bytes per frame |");
@@ -153,9 +161,13 @@ public static class ScaleReport
         }
         for (var i = 0; i < times; i++)
             PlayLevel("probe");
+
     }
 
-    static void PlayLevel(string label)
+    static double LEVEL_GAME_SECONDS;
+
+    /// <summary>Plays the level once; prints a line when given a label. Returns the wall-clock milliseconds.</summary>
+    static double PlayLevel(string? label)
     {
         var start = Stopwatch.GetTimestamp();
         using var host = new HeadlessHost("Level1", seed: 3);
@@ -174,8 +186,13 @@ public static class ScaleReport
         }
         var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         var game = host.Engine.Clock.GameTime;
-        Console.WriteLine($"- Level1 played headless, {label}: {game:0.0} s of game in {wall * 1000:0.0} ms = {game / wall:0}× real time " +
-            $"(scene open and first frame {firstFrame:0.0} ms; {(controller.HasLostGame ? "lost" : "won")} after {frames} frames)");
+        LEVEL_GAME_SECONDS = game;
+        if (label is not null)
+        {
+            Console.WriteLine($"- {label}: {game:0.0} s of game in {wall * 1000:0.0} ms = {game / wall:0}× real time " +
+                $"(scene open and first frame {firstFrame:0.0} ms; {(controller.HasLostGame ? "lost" : "won")} after {frames} frames)");
+        }
+        return wall * 1000;
     }
 
     static double Median(List<double> values)

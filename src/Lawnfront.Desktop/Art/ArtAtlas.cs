@@ -21,6 +21,14 @@ public sealed class ArtAtlas : IDisposable
     /// <summary>A few opaque white pixels on the first page for solid rectangles, so they need no texture switch.</summary>
     const int WHITE_SIZE = 4;
 
+    /// <summary>
+    /// Rasterising runs on at most this many worker threads: each one holds a picture's bitmaps while it works,
+    /// and native memory that many threads took is not given back, so more threads only raise the peak.
+    /// </summary>
+    const int RASTER_THREADS = 4;
+
+    static readonly TaskFactory rasterTasks = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, RASTER_THREADS).ConcurrentScheduler);
+
     readonly ArtRasterizer rasterizer;
     readonly Action<string> log;
     readonly List<AtlasPage> pages = [];
@@ -84,7 +92,7 @@ public sealed class ArtAtlas : IDisposable
         if (IsPacked(art) || pending.ContainsKey(art) || failures.ContainsKey(art))
             return;
         var density = EffectiveDensity(art);
-        pending[art] = Task.Run(() => rasterizer.Rasterize(art, density));
+        pending[art] = rasterTasks.StartNew(() => rasterizer.Rasterize(art, density));
         pendingOrder.Add(art);
     }
 

@@ -40,21 +40,24 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public bool IsAvailable { get; private set; }
 
     /// <summary>
-    /// Renders the clips on worker threads so that the first frames do not wait for the synthesiser. Touches no
-    /// device; a clip that fails here fails again, and is reported, when the game first plays it.
+    /// Makes the clips ready on worker threads so that playing them does not wait for the synthesiser: each one's
+    /// WAV file in the sound cache, read back or rendered there (its samples are not kept in memory), or, without
+    /// a cache, its samples. Touches no device; a clip that fails here fails again, and is reported, when played.
     /// </summary>
-    public static Task PreloadAsync(IEnumerable<AudioClip> clips, CancellationToken cancellation = default) =>
-        Parallel.ForEachAsync(clips, cancellation, static (clip, _) =>
+    /// <param name="oneAtATime">For the background pass: one render at a time keeps the memory a render needs small.</param>
+    public static Task PrepareAsync(IEnumerable<AudioClip> clips, bool oneAtATime = false, CancellationToken cancellation = default) =>
+        Parallel.ForEachAsync(clips, new ParallelOptions { CancellationToken = cancellation, MaxDegreeOfParallelism = oneAtATime ? 1 : -1 }, static (clip, _) =>
         {
-            Render(clip);
+            Prepare(clip);
             return ValueTask.CompletedTask;
         });
 
-    static void Render(AudioClip clip)
+    static void Prepare(AudioClip clip)
     {
         try
         {
-            _ = clip.Pcm;
+            if (clip.WavFile is null)
+                _ = clip.Pcm;
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or InvalidOperationException)
         {
@@ -126,8 +129,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     LoadedEffect LoadEffect(AudioClip clip)
     {
-        var wav = WavBytes.Of(clip.Pcm);
         Sound sound = default;
+        if (clip.WavFile is { } path)
+        {
+            // Straight from the cached file to the device: no copy of the samples stays in memory.
+            sound = Raylib.LoadSound(path);
+            if (Raylib.IsSoundValid(sound))
+                return new LoadedEffect(this, sound, loaded: true);
+            Raylib.UnloadSound(sound);
+            sound = default;
+        }
+        var wav = WavBytes.Of(clip.Pcm);
         fixed (byte* type = WavType)
         fixed (byte* data = wav.AsSpan())
         {
@@ -148,13 +160,21 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (failedMusic.Contains(clip))
             return null;
+        Music music;
+        if (clip.WavFile is { } path)
+        {
+            // Streamed from the cached file as it plays: a piece of music never sits in memory whole.
+            music = Raylib.LoadMusicStream(path);
+            if (Raylib.IsMusicValid(music))
+                return new MusicVoice(this, music);
+            Raylib.UnloadMusicStream(music);
+        }
         if (!musicWav.TryGetValue(clip, out var wav))
         {
             var bytes = WavBytes.Of(clip.Pcm);
             wav = (GCHandle.Alloc(bytes.Array, GCHandleType.Pinned), bytes.Count);
             musicWav[clip] = wav;
         }
-        Music music;
         fixed (byte* type = WavType)
             music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)wav.pinned.AddrOfPinnedObject(), wav.length);
         if (Raylib.IsMusicValid(music))

@@ -61,6 +61,7 @@ public sealed class DesktopGame
             Console.Error.WriteLine("error: the window could not be opened: " + problem);
             return 1;
         }
+        contentLoad = StartLoadingContent();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
@@ -124,8 +125,28 @@ public sealed class DesktopGame
         return null;
     }
 
-    static IEnumerable<AudioClip> AllClips(ContentLibrary content) =>
-        content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Select(content.GetAudio).ToList();
+    Task<ContentLibrary>? contentLoad;
+
+    static string SoundCacheFolder(string artCacheFolder) => Path.Combine(Path.GetDirectoryName(artCacheFolder)!, "sound");
+
+    /// <summary>
+    /// Reads and checks the content, and the scene the game opens with, on a worker thread while the window and
+    /// the sound device start: neither needs the other. A content error surfaces when the game waits for it.
+    /// </summary>
+    Task<ContentLibrary> StartLoadingContent() => Task.Run(() =>
+    {
+        var content = new ContentLibrary(ContentRoot.Find())
+        {
+            SoundCache = new Platform.Audio.SoundDiskCache(SoundCacheFolder(ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable))),
+        };
+        var first = options.Scene ?? (content.BuildOrder.Count > 0 ? content.BuildOrder[0] : null);
+        if (first is not null && content.HasScene(first))
+            content.GetScene(first);
+        return content;
+    });
+
+    static List<AudioClip> AllClips(ContentLibrary content) =>
+        content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Distinct().Select(content.GetAudio).ToList();
 
     int RunWindow(InputScript? script, string settingsFolder)
     {
@@ -143,6 +164,7 @@ public sealed class DesktopGame
             quit: () => running?.Quit(),
             log);
         var storeInput = new StoreInputRouter();
+        var artCacheFolder = ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable);
         var engine = new Engine(new EngineOptions
         {
             SettingsFolder = settingsFolder,
@@ -150,6 +172,9 @@ public sealed class DesktopGame
             AudioOutput = audio,
             LogSink = log,
             Bridge = new StoreStandIn(store),
+            // Rendered sounds sit beside the rasterised art: .../lawnfront/sound.
+            SoundCacheFolder = SoundCacheFolder(artCacheFolder),
+            Content = contentLoad?.GetAwaiter().GetResult(),
         });
         running = engine;
         var sceneName = options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
@@ -161,14 +186,15 @@ public sealed class DesktopGame
         if (engine.Content.BuildOrder.Count > 0 && sceneName != engine.Content.BuildOrder[0])
             engine.Scenes.Open(engine.Content.BuildOrder[0]);
         engine.Scenes.Open(sceneName);
-        // Render every sound and piece of music on worker threads, so the first play does not wait.
-        _ = RaylibAudioOutput.PreloadAsync(AllClips(engine.Content));
+        // The sounds this scene can play are made ready (read from the cache, or rendered) on worker threads
+        // while the art is prepared; the rest follow in the background after the first frame.
+        var sceneSounds = RaylibAudioOutput.PrepareAsync(ContentInUse.Of(engine).Clips);
 
         // Every picture is checked before the first frame, alongside the rest of the start-up.
         var artChecked = Task.Run(() => ArtValidation.CheckAll(engine.Content));
 
         var box = CurrentLetterbox(engine);
-        var cache = new ArtDiskCache(ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable));
+        var cache = new ArtDiskCache(artCacheFolder);
         var rasterizer = new ArtRasterizer(cache, engine.Content.Relative);
         using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera), log);
         using var fonts = new FontLibrary(engine.Content);
@@ -181,6 +207,7 @@ public sealed class DesktopGame
 
         PrepareScene(engine, atlas, required: true);
         artChecked.GetAwaiter().GetResult();
+        sceneSounds.Wait();
         var sceneSwitches = engine.Scenes.SwitchCount;
         var prefetched = false;
         var pendingDensity = atlas.Density;
@@ -217,7 +244,10 @@ public sealed class DesktopGame
             if (engine.Scenes.SwitchCount != sceneSwitches)
             {
                 sceneSwitches = engine.Scenes.SwitchCount;
+                var sounds = RaylibAudioOutput.PrepareAsync(ContentInUse.Of(engine).Clips);
                 PrepareScene(engine, atlas, required: false);
+                sounds.Wait();
+                prefetched = false;
             }
             var wanted = DensityFor(box, engine.Camera);
             if (wanted != pendingDensity)
@@ -264,6 +294,8 @@ public sealed class DesktopGame
                 // After the first frame: the rest of the art follows in the background, ready for later spawns.
                 prefetched = true;
                 PrefetchAll(engine, atlas);
+                if (framesDrawn == 1)
+                    _ = RaylibAudioOutput.PrepareAsync(AllClips(engine.Content), oneAtATime: true);
             }
             if (framesDrawn == WARM_UP_FRAMES)
                 warmAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -318,11 +350,15 @@ public sealed class DesktopGame
         atlas.CompleteAll(required);
     }
 
-    /// <summary>Every other picture of the content, rasterised on worker threads and packed a few per frame.</summary>
+    /// <summary>
+    /// Every other picture the scene can show (its templates' and animations' frames), rasterised on worker
+    /// threads and packed a few per frame, ready for later spawns. Pictures of other scenes wait for their scene,
+    /// so the atlas holds what this one draws.
+    /// </summary>
     static void PrefetchAll(Engine engine, ArtAtlas atlas)
     {
-        foreach (var name in engine.Content.Names("art", ".svg"))
-            atlas.Prefetch(engine.Content.GetArt(name));
+        foreach (var art in ContentInUse.Of(engine).Art)
+            atlas.Prefetch(art);
     }
 
     static long ProcessMilliseconds()

@@ -8,6 +8,7 @@ namespace Lawnfront.Ads;
 /// A plant card locked behind a rewarded ad. Its box-shaped collision shape starts disabled, so pointer
 /// tests do not find the card; a watched video hides the lock button and enables the shape.
 /// </summary>
+[RequiresComponent(typeof(BoxShape))]
 public sealed class box : Component
 {
     public const string DIALOG = "是否观看广告获取植物卡片";
@@ -16,7 +17,7 @@ public sealed class box : Component
     public Entity? thisEntity;
 
     /// <summary>The lock button drawn over the box.</summary>
-    public Entity? buttonCard;
+    [RequiredField] public Entity? buttonCard;
 
     protected override void OnFirstFrame() => thisEntity = Entity;
 

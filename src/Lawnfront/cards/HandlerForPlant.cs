@@ -50,6 +50,9 @@ public sealed class HandlerForPlant : Component
         HandleCardKeys();
     }
 
+    /// <summary>Switched off (the level is lost): the plant in hand goes back, quietly.</summary>
+    protected override void OnDisabled() => CancelSelectdCard(quiet: true);
+
     public void SetSelectedCard(Card card)
     {
         card.state = Card.State.SELECTED;
@@ -150,7 +153,7 @@ public sealed class HandlerForPlant : Component
         return null;
     }
 
-    void CancelSelectdCard()
+    void CancelSelectdCard(bool quiet = false)
     {
         if (selectedCard is null)
             return;
@@ -160,7 +163,8 @@ public sealed class HandlerForPlant : Component
         selectedPlant = null;
         selectedCard.state &= ~Card.State.SELECTED;
         selectedCard = null;
-        PlaySound(seedCancel);
+        if (!quiet)
+            PlaySound(seedCancel);
     }
 
     static void PlaySound(AudioClip? clip)

@@ -13,6 +13,9 @@ public sealed class HandlerForShovel : Component
 {
     public const float HIGHLIGHT_ALPHA = 0.6f;
 
+    /// <summary>Plants with this tag cannot be dug up.</summary>
+    public const string UNABLE_SELL_TAG = "UnableSell";
+
     /// <summary>The shovel in hand sits this far up and right of the pointer.</summary>
     public static readonly Vector3 HELD_OFFSET = new(0.1f, 0.1f, 0);
 
@@ -43,6 +46,9 @@ public sealed class HandlerForShovel : Component
         }
     }
 
+    /// <summary>Switched off (the level is lost): the shovel goes back to its box, quietly.</summary>
+    protected override void OnDisabled() => CancelSelectedShovel(quiet: true);
+
     void HandleMouseMoveForShovel()
     {
         if (shovel is null)
@@ -59,7 +65,7 @@ public sealed class HandlerForShovel : Component
             return;
         if (selectedPlant.IsPresent())
             selectedPlant!.GetComponent<SpriteDisplay>()?.SetAlpha(1);
-        if (e is not null && e.Tag != "UnableSell")
+        if (e is not null && e.Tag != UNABLE_SELL_TAG)
         {
             selectedPlant = e;
             e.GetComponent<SpriteDisplay>()?.SetAlpha(HIGHLIGHT_ALPHA);
@@ -107,13 +113,15 @@ public sealed class HandlerForShovel : Component
         PlaySound(shovelLift);
     }
 
-    void CancelSelectedShovel()
+    void CancelSelectedShovel(bool quiet = false)
     {
         if (shovel is null)
             return;
-        shovelBg?.GetComponent<Shovel>()?.CancelSelected();
+        if (shovelBg.IsPresent())
+            shovelBg!.GetComponent<Shovel>()?.CancelSelected();
         shovel = null;
-        PlaySound(shovelCancel);
+        if (!quiet)
+            PlaySound(shovelCancel);
         if (selectedPlant.IsPresent())
             selectedPlant!.GetComponent<SpriteDisplay>()?.SetAlpha(1);
         selectedPlant = null;

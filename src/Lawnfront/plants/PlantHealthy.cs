@@ -8,6 +8,7 @@ namespace Lawnfront.Plants;
 /// A plant's hit points: bites take them away, and the first bite that takes them below 0 removes the
 /// plant from its cell and from the lawn. A plant at exactly 0 lives until the next damage.
 /// </summary>
+[RequiresComponent(typeof(PlantGrow))]
 public class PlantHealthy : Component
 {
     public int hp;

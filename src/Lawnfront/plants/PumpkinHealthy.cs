@@ -6,6 +6,7 @@ using Lawnfront.Presentation;
 namespace Lawnfront.Plants;
 
 /// <summary>A pumpkin's hit points: both halves crack as it is eaten, and when it dies the plant inside gets the cell back.</summary>
+[RequiresComponent(typeof(PumpkinGrow))]
 public sealed class PumpkinHealthy : PlantHealthy
 {
     Animator? frontAnimator;

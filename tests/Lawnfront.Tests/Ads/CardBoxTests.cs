@@ -1,68 +1,100 @@
-using System.Numerics;
 using Lawnfront.Ads;
+using Lawnfront.Cards;
 using Lawnfront.Platform;
 
 namespace Lawnfront.Tests.Ads;
 
-/// <summary>A card in the selection locked behind a rewarded ad: hidden from pointer tests until the reward.</summary>
-public class CardBoxTests
+/// <summary>The second level's bonus card, locked behind a rewarded ad: no pointer test finds it until the reward.</summary>
+public sealed class CardBoxTests : IDisposable
 {
-    // Clear of the level's own card dialog, so only this card stands under the pointer.
-    static readonly Vector3 at = new(4.6f, -2.2f, 0);
+    const string BOX_PATH = "CardDialog/CardContainer/ShooterCard(Clone)";
 
-    /// <summary>A selectable card whose shape starts disabled, with its lock button over it, as a scene holds one.</summary>
-    static (box box, BoxShape shape, Entity lockButton) LockedCard(AdFixture f)
+    readonly AdFixture f = new(scene: "Level2");
+
+    public CardBoxTests() => f.Host.StepUntil(() => Container.Children.Count > 1, 5);
+
+    public void Dispose() => f.Dispose();
+
+    Entity Container => f.Host.FindPath("CardDialog/CardContainer")!;
+
+    Entity Box => f.Host.FindPath(BOX_PATH)!;
+
+    Entity Lock => Box.Find("Lock")!;
+
+    BoxShape Shape => Box.GetComponent<BoxShape>()!;
+
+    List<Entity> Bar => [.. f.Host.FindPath(CardSelect.CARD_BAR)!.Children.Where(c => c.Tag == CardSelect.BAR_TAG && c.IsPresent())];
+
+    /// <summary>What the card dialog's pointer test finds at the box.</summary>
+    Entity? Picked => f.Engine.Collisions.ShapeAt(Box.Position) is { } s && s.Entity.Tag == CardSelect.CONTAINER_TAG ? s.Entity : null;
+
+    void Tap()
     {
-        var card = f.Engine.CreateEntity("StarPlantCard(Clone)");
-        card.Tag = "SelectingCard";
-        card.Position = at;
-        var shape = card.AddComponent<BoxShape>();
-        shape.size = new Vector2(0.8f, 1);
-        shape.Enabled = false;
-        var locked = card.AddComponent<box>();
-        var lockButton = f.Engine.CreateEntity("Lock", card);
-        lockButton.AddComponent<BoxShape>().size = new Vector2(0.8f, 1);
-        lockButton.AddComponent<WorldButton>().onClick.AddListener(locked.ButtonCard);
-        locked.buttonCard = lockButton;
+        f.Host.LogLines.Clear();
+        f.Host.ClickWorld(Box.Position);
         f.Host.Step();
-        return (locked, shape, lockButton);
     }
 
-    static Entity? CardUnderPointerTest(AdFixture f) => f.Engine.Collisions.ShapeAt(at) is { } s && s.Entity.Tag == "SelectingCard" ? s.Entity : null;
+    [Fact]
+    public void The_bonus_card_takes_the_place_after_the_level_s_cards_with_its_lock_over_it()
+    {
+        var others = Container.Children.Where(c => c != Box).ToList();
+        Assert.True(others.Count >= 3);
+        // The place after the last card the dialog lays out, four to a row.
+        var after = others.Count;
+        Assert.Equal(1.1f * (after % CardSelect.GRID_COLUMNS), Box.LocalPosition.X, 3);
+        Assert.Equal(-0.6f * (after / CardSelect.GRID_COLUMNS), Box.LocalPosition.Y, 3);
+        Assert.True(Lock.ActiveSelf);
+        Assert.False(Shape.Enabled);
+        Assert.Null(Picked);
+        Assert.Same(Box, Box.GetComponent<box>()!.thisEntity);
+        var description = Box.GetComponent<CardDescription>()!.description;
+        f.Engine.Texts.Use("english");
+        Assert.NotEqual(description, f.Engine.Texts.Show(description));
+    }
 
     [Fact]
     public void Declining_leaves_the_card_locked_and_a_second_tap_asks_again()
     {
-        using var f = new AdFixture(scene: "Level1");
-        var (_, shape, lockButton) = LockedCard(f);
-        Assert.Null(CardUnderPointerTest(f));
-
-        f.Host.ClickWorld(at);
+        Tap();
         Assert.True(f.RewardDialog.ActiveSelf);
         Assert.Equal(box.DIALOG, f.Ad.DialogText!.text);
-        f.Click(f.RewardDialog, "Button_No");
-        f.Report("fail");
-        Assert.False(shape.Enabled);
-        Assert.True(lockButton.ActiveSelf);
-        Assert.Null(CardUnderPointerTest(f));
+        Assert.Empty(Bar);
+        // The lock is the ad's button: the tap is noted as one.
+        Assert.Contains("点击到广告", f.Host.LogLines);
 
-        f.Host.ClickWorld(at);
+        f.Click(f.RewardDialog, "Button_No");
+        Assert.Equal(["ADShowChaPing"], f.Bridge.Methods);
+        Assert.True(Lock.ActiveSelf);
+        Assert.Null(Picked);
+
+        Tap();
         Assert.True(f.RewardDialog.ActiveSelf);
+        f.Click(f.RewardDialog, "Button_Yes");
+        f.Report("fail: closed before the end");
+        Assert.True(Lock.ActiveSelf);
+        Assert.False(Shape.Enabled);
+        Assert.Empty(Bar);
     }
 
     [Fact]
-    public void A_watched_video_takes_the_lock_away_and_the_card_can_be_picked()
+    public void A_watched_video_takes_the_lock_away_and_the_card_is_then_chosen_like_any_other()
     {
-        using var f = new AdFixture(scene: "Level1");
-        var (locked, shape, lockButton) = LockedCard(f);
-        Assert.Same(locked.Entity, locked.thisEntity);
-
-        f.Host.ClickWorld(at);
+        Tap();
         f.Click(f.RewardDialog, "Button_Yes");
         Assert.Equal(0f, f.Engine.Clock.TimeScale);
         f.Report("Reward");
-        Assert.True(shape.Enabled);
-        Assert.False(lockButton.ActiveSelf);
-        Assert.Same(locked.Entity, CardUnderPointerTest(f));
+        Assert.False(Lock.ActiveSelf);
+        Assert.True(Shape.Enabled);
+        Assert.Same(Box, Picked);
+        // The unlock put nothing in the bar by itself.
+        Assert.Empty(Bar);
+
+        Tap();
+        Assert.DoesNotContain("点击到广告", f.Host.LogLines);
+        Assert.Equal(["ShooterCard(Clone)(Clone)"], Bar.Select(c => c.Name));
+        Assert.Equal(100, Bar[0].GetComponent<Card>()!.price);
+        Tap();
+        Assert.Empty(Bar);
     }
 }

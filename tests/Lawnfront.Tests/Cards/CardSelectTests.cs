@@ -55,7 +55,10 @@ public class CardSelectTests
         f.ChooseCards("SunCard", "ShooterCard", "SaladCard");
         f.Host.Step();
         Assert.Equal(2, f.BarCards.Count);
-        Assert.EndsWith("<color=yellow>6</color>", f.Host.FindPath("CardDialog/Text")!.GetComponent<SceneText>()!.text, StringComparison.Ordinal);
+        var label = f.Host.FindPath("CardDialog/Text")!.GetComponent<SceneText>()!.text;
+        Assert.EndsWith("<color=yellow>6</color>", label, StringComparison.Ordinal);
+        f.Engine.Texts.Use("english");
+        Assert.Equal("Pick the plants for today, at most <color=yellow>6</color>", f.Engine.Texts.Show(label));
 
         using var none = new BattleFixture();
         none.CardDialog.maxCardNumber = 0;

@@ -148,12 +148,17 @@ public class GrowingRulesTests
     }
 
     [Fact]
-    public void Growing_sends_after_grow_to_the_plant_even_when_nothing_listens()
+    public void Growing_puffs_soil_for_a_moment_and_wakes_the_plant_even_when_nothing_listens()
     {
         using var f = new BattleFixture();
         f.Host.Step();
-        Lawn.Grow(f.Engine, "Salad", 0, 0);
-        f.Host.Step();
+        var salad = Lawn.Grow(f.Engine, "Salad", 0, 0);
+        var soil = f.Host.Find("Soil(Clone)")!;
+        Assert.Equal(salad.Position, soil.Position);
+        f.Host.StepSeconds(PlantGrow.SOIL_TIME - (2 * HeadlessHost.FRAME_TIME));
+        Assert.True(soil.IsPresent());
+        f.Host.StepSeconds(3 * HeadlessHost.FRAME_TIME);
+        Assert.False(soil.IsPresent());
         Assert.Empty(f.Engine.Errors);
     }
 }

@@ -212,4 +212,24 @@ public class PlantingInputTests
         Assert.False(f.Shoveling.IsHoldingShovel);
         Assert.Null(f.Planting.SelectedCard);
     }
+
+    [Fact]
+    public void A_lost_level_takes_the_plant_and_the_shovel_out_of_the_players_hand_and_a_reload_leaves_no_error()
+    {
+        using var f = new PlantingFixture("SunCard");
+        f.PressCard(0);
+        f.Key(f.Shoveling.shovelKey);
+        var tip = f.ShovelBox.Find("Shovel")!;
+        f.Battle.PlaceZombie(2, -3);
+        f.Host.Step(2);
+        Assert.True(f.Battle.Controller.HasLostGame);
+        Assert.Equal(0, f.Count("SunPlant(Clone)"));
+        Assert.False(f.Shoveling.IsHoldingShovel);
+        Assert.Equal(Card.State.NORMAL, f.BarCard(0).state & Card.State.SELECTED);
+
+        f.PressCard(0);
+        f.Engine.Scenes.Load("Level1");
+        f.Host.Step(3);
+        Assert.Empty(f.Engine.Errors);
+    }
 }

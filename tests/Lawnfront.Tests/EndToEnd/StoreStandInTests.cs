@@ -53,6 +53,52 @@ public sealed class StoreStandInTests
         Assert.DoesNotContain("more games", tisbe.Log, StringComparison.Ordinal);
     }
 
+    // The second level's bonus card, locked behind a rewarded video, in the card dialog's third row; the
+    // reward dialog's watch button; the rewarded video's own close button at the bottom.
+    const string BONUS_CARD = "838 366";
+    const string WATCH = "780 430";
+    const string VIDEO_CLOSE = "640 652";
+
+    /// <summary>The first place of the card bar, at the top left.</summary>
+    static bool ShooterInFirstBarPlace(PngImage image)
+    {
+        var green = 0;
+        for (var y = 100; y <= 135; y++)
+        {
+            for (var x = 50; x <= 90; x++)
+            {
+                var p = image[x, y];
+                if (p.g > p.r + 30 && p.g > p.b + 30)
+                    green++;
+            }
+        }
+        return green > 200;
+    }
+
+    [DisplayFact]
+    public void A_rewarded_video_watched_to_the_end_unlocks_the_bonus_card()
+    {
+        // The press on the card while the video plays reaches nothing; the one after the reward chooses it.
+        var run = DesktopRun.Windowed("Level2", 700,
+            $"2.5 click {BONUS_CARD}\n3.0 click {WATCH}\n3.5 click {BONUS_CARD}\n10.0 click {VIDEO_CLOSE}\n10.5 click {BONUS_CARD}\n",
+            null, [], new Dictionary<string, string>());
+        Assert.True(Count(run.Log, "store stand-in (Quarn): rewarded video") == 1, run.Log);
+        Assert.True(Count(run.Log, "store stand-in (Quarn): rewarded video answered \"Reward\"") == 1, run.Log);
+        Assert.True(ShooterInFirstBarPlace(run.Game), $"the bonus card is not in the bar\n{run.Log}");
+    }
+
+    [DisplayFact]
+    public void A_rewarded_video_closed_early_is_answered_with_a_failure_and_the_card_stays_locked()
+    {
+        var run = DesktopRun.Windowed("Level2", 420,
+            $"2.5 click {BONUS_CARD}\n3.0 click {WATCH}\n4.0 click {VIDEO_CLOSE}\n5.0 click {BONUS_CARD}\n5.5 click {WATCH}\n6.0 key Escape\n6.5 click {BONUS_CARD}\n",
+            null, [], new Dictionary<string, string>());
+        // Closed by its button and by Escape: two videos, two failures, and the card still cannot be chosen.
+        Assert.True(Count(run.Log, "store stand-in (Quarn): rewarded video") == 2, run.Log);
+        Assert.True(Count(run.Log, "store stand-in (Quarn): rewarded video answered \"fail: closed before the end\"") == 2, run.Log);
+        Assert.False(ShooterInFirstBarPlace(run.Game), $"a card reached the bar without a reward\n{run.Log}");
+    }
+
     [DisplayFact]
     public void A_scene_opened_by_name_has_the_advertising_entity_as_the_game_would()
     {

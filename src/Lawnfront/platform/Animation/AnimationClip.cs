@@ -18,9 +18,32 @@ internal sealed class AnimationClip
     internal KeyTrack? Scale { get; init; }
     internal KeyTrack? Color { get; init; }
 
-    /// <summary>Seconds of one pass, always above zero (the loader checks).</summary>
-    internal float Length => Math.Max(Frames.Length > 0 ? Frames.Length / FramesPerSecond : 0f,
+    float length = -1;
+
+    /// <summary>Seconds of one pass, always above zero (the loader checks); worked out once.</summary>
+    internal float Length => length >= 0 ? length : length = Math.Max(Frames.Length > 0 ? Frames.Length / FramesPerSecond : 0f,
         Math.Max(Math.Max(Position?.LastTime ?? 0, Rotation?.LastTime ?? 0), Math.Max(Scale?.LastTime ?? 0, Color?.LastTime ?? 0)));
+
+    /// <summary>Keyed tracks change the pose continuously; frames alone change it only at frame boundaries.</summary>
+    internal bool HasTracks => Position is not null || Rotation is not null || Scale is not null || Color is not null;
+
+    /// <summary>
+    /// How much later than <paramref name="localTime"/> the shown frame next changes, a little early so that it
+    /// is never missed; infinity when it never does (a clip that holds its last frame).
+    /// </summary>
+    internal double UntilNextFrame(float localTime)
+    {
+        const double EARLY = 1e-4;
+        if (Frames.Length == 0)
+            return double.PositiveInfinity;
+        var raw = Math.Floor((localTime * (double)FramesPerSecond) + FRAME_EPSILON);
+        if (!Loop && raw >= Frames.Length - 1)
+            return double.PositiveInfinity;
+        var boundary = (raw + 1 - FRAME_EPSILON) / FramesPerSecond;
+        if (Loop && boundary > Length)
+            boundary = Length;
+        return Math.Max(0, boundary - localTime - EARLY);
+    }
 
     /// <summary>The time within one pass: wrapped when looping, held at the end otherwise.</summary>
     internal float LocalTime(double time)

@@ -39,23 +39,31 @@ public sealed class Animator : Component
         }
     }
 
-    public void SetBool(string name, bool value) => Require().values[Index(name, AnimatorParameterKind.Bool)] = value ? 1 : 0;
+    public void SetBool(string name, bool value) => Write(Index(name, AnimatorParameterKind.Bool), value ? 1 : 0);
 
     /// <summary>A bool's value, or whether a trigger is set.</summary>
     public bool GetBool(string name) => Require().values[Index(name, AnimatorParameterKind.Bool, triggerReads: true)] != 0;
 
-    public void SetInteger(string name, int value) => Require().values[Index(name, AnimatorParameterKind.Int)] = value;
+    public void SetInteger(string name, int value) => Write(Index(name, AnimatorParameterKind.Int), value);
 
     public int GetInteger(string name) => (int)Require().values[Index(name, AnimatorParameterKind.Int)];
 
-    public void SetFloat(string name, float value) => Require().values[Index(name, AnimatorParameterKind.Float)] = value;
+    public void SetFloat(string name, float value) => Write(Index(name, AnimatorParameterKind.Float), value);
 
     public float GetFloat(string name) => (float)Require().values[Index(name, AnimatorParameterKind.Float)];
 
     /// <summary>Sets the trigger until a transition that tests it fires.</summary>
-    public void SetTrigger(string name) => Require().values[Index(name, AnimatorParameterKind.Trigger)] = 1;
+    public void SetTrigger(string name) => Write(Index(name, AnimatorParameterKind.Trigger), 1);
 
-    public void ResetTrigger(string name) => Require().values[Index(name, AnimatorParameterKind.Trigger)] = 0;
+    public void ResetTrigger(string name) => Write(Index(name, AnimatorParameterKind.Trigger), 0);
+
+    /// <summary>Every change of a parameter counts, so a step knows when the transitions need testing again.</summary>
+    void Write(int index, double value)
+    {
+        var p = Require();
+        p.values[index] = value;
+        p.version++;
+    }
 
     /// <summary>
     /// Back to the initial state at time 0, parameters kept: the current state's actions are left now, the
@@ -78,6 +86,8 @@ public sealed class Animator : Component
         var old = p.state;
         p.state = p.controller!.Initial;
         p.time = 0;
+        p.poseDirty = true;
+        p.version++;
         p.entered = false;
         RestoreUntracked(p, p.controller.States[old].Clip, p.controller.States[p.state].Clip);
         if (this.IsPresent())
@@ -104,7 +114,9 @@ public sealed class Animator : Component
         {
             p.time += Time.FrameTime * (double)MathF.Max(speed, 0f) * states[p.state].Speed;
         }
-        if (TryTransition(p))
+        // The pose is applied when it changes: a new state, a keyed clip, the next frame of a picture clip,
+        // or a picture someone else put on the sprite. Between frames of a walk cycle a step costs only the transitions.
+        if (TryTransition(p) && (p.poseDirty || p.time >= p.nextPoseAt || (p.sprite is { } s && s.art != p.shownArt)))
             ApplyPose(p);
     }
 
@@ -131,6 +143,9 @@ public sealed class Animator : Component
         var state = c.States[p.state];
         if (state.Final)
             return true;
+        // Tested already in this state with these parameters, and no way out waits for a clip time: nothing can fire.
+        if (p.testedState == p.state && p.testedVersion == p.version)
+            return true;
         var normalized = (float)(p.time / state.Clip.Length);
         foreach (var t in c.AnyState)
         {
@@ -142,6 +157,11 @@ public sealed class Animator : Component
             if (t.Holds(p.values, normalized))
                 return Fire(p, t);
         }
+        if (!c.LeavesOnTime(p.state))
+        {
+            p.testedState = p.state;
+            p.testedVersion = p.version;
+        }
         return true;
     }
 
@@ -149,6 +169,7 @@ public sealed class Animator : Component
     {
         foreach (var trigger in t.Triggers)
             p.values[trigger] = 0;
+        p.version++;
         var generation = ++p.generation;
         var old = p.state;
         foreach (var action in p.actions[old])
@@ -159,6 +180,7 @@ public sealed class Animator : Component
         }
         p.state = t.To;
         p.time = 0;
+        p.poseDirty = true;
         var states = p.controller!.States;
         RestoreUntracked(p, states[old].Clip, states[t.To].Clip);
         foreach (var action in p.actions[t.To])
@@ -179,8 +201,10 @@ public sealed class Animator : Component
         var clip = p.controller!.States[p.state].Clip;
         var t = clip.LocalTime(p.time);
         var sprite = p.sprite;
+        p.poseDirty = false;
+        p.nextPoseAt = clip.HasTracks ? p.time : p.time + clip.UntilNextFrame(t);
         if (clip.Frames.Length > 0 && sprite.IsPresent())
-            sprite.art = clip.FrameAt(t);
+            sprite.art = p.shownArt = clip.FrameAt(t);
         var e = Entity;
         if (clip.Position is { } position)
         {
@@ -283,6 +307,20 @@ public sealed class Animator : Component
         internal bool entered;
         internal int generation;
         internal Sprite? sprite;
+
+        /// <summary>The pose must be applied at the next step whatever the time (a new state).</summary>
+        internal bool poseDirty = true;
+
+        /// <summary>The playback time at which the pose next changes.</summary>
+        internal double nextPoseAt;
+
+        /// <summary>The picture this animator last put on the sprite.</summary>
+        internal SpriteArt? shownArt;
+
+        /// <summary>Counts parameter changes; the state and count at which the transitions last held none.</summary>
+        internal int version;
+        internal int testedState = -1;
+        internal int testedVersion = -1;
         internal Vector3 restPosition;
         internal Quaternion restRotation;
         internal Vector3 restScale;

@@ -54,6 +54,19 @@ public sealed class AnimatorController
     public bool HasState(string name) => Array.Exists(States, s => s.Name == name);
 
     internal ControllerState[] States { get; }
+
+    bool[]? leavesOnTime;
+
+    /// <summary>Whether a way out of the state (any-state ones included) waits for an exit time, so it must be tested every step.</summary>
+    internal bool LeavesOnTime(int state)
+    {
+        if (leavesOnTime is null)
+        {
+            var any = Array.Exists(AnyState, static t => !float.IsNaN(t.ExitTime));
+            leavesOnTime = Array.ConvertAll(States, s => any || Array.Exists(s.Outgoing, static t => !float.IsNaN(t.ExitTime)));
+        }
+        return leavesOnTime[state];
+    }
     internal int Initial { get; }
     internal ControllerTransition[] AnyState { get; }
     internal bool AnimatesPosition { get; }

@@ -277,8 +277,9 @@ internal sealed class World
         }
         if (obj is Entity e)
         {
-            MarkDestroyed(e);
-            StopRoutines(e);
+            // Marked absent as a whole first, so a routine that wakes as another ends finds the tree gone.
+            if (MarkDestroyed(e))
+                StopRoutines(e);
         }
         else if (obj is Component c)
         {
@@ -297,13 +298,19 @@ internal sealed class World
             StopRoutines(child);
     }
 
-    static void MarkDestroyed(Entity e)
+    /// <summary>Marks the tree absent; true when a component in it has routines to end.</summary>
+    static bool MarkDestroyed(Entity e)
     {
         e.destroyed = true;
+        var routines = false;
         foreach (var c in e.components)
+        {
             c.runsFrame = false;
+            routines |= c.firstRoutine is not null;
+        }
         foreach (var child in e.children)
-            MarkDestroyed(child);
+            routines |= MarkDestroyed(child);
+        return routines;
     }
 
     internal void StepDelayedRemovals()

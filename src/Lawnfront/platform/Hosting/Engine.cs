@@ -36,7 +36,7 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioOutput ?? new SilentAudioOutput(), Log);
         Settings = new StoredSettings(options.SettingsFolder, Log.WriteAlways);
-        Content = new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find())
+        Content = options.Content ?? new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find())
         {
             SoundCache = options.SoundCacheFolder is { } soundCache ? new Audio.SoundDiskCache(soundCache) : null,
         };

@@ -18,6 +18,9 @@ public sealed class EngineOptions
 
     public IAudioOutput? AudioOutput { get; init; }
 
+    /// <summary>Content read already (on a loading thread, say); when absent the engine reads <see cref="ContentRoot"/>.</summary>
+    public ContentLibrary? Content { get; init; }
+
     /// <summary>Where rendered sounds are kept between runs (an absolute folder); none keeps them in memory for the run only.</summary>
     public string? SoundCacheFolder { get; init; }
 
