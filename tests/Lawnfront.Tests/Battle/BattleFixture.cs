@@ -6,12 +6,12 @@ using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Battle;
 
-/// <summary>The real "Level1" scene, headless, with ways to shape its level before its first frame.</summary>
+/// <summary>A real level scene ("Level1" unless named), headless, with ways to shape its level before its first frame.</summary>
 public sealed class BattleFixture : IDisposable
 {
-    public BattleFixture(int seed = 7, string? settingsFolder = null)
+    public BattleFixture(int seed = 7, string? settingsFolder = null, string scene = "Level1")
     {
-        Host = new HeadlessHost("Level1", seed, settingsFolder);
+        Host = new HeadlessHost(scene, seed, settingsFolder);
         Controller = Host.Find("GameController")!.GetComponent<GameController>()!;
     }
 
