@@ -74,7 +74,7 @@ public sealed class CardSelect : Component
 
     protected override void OnFrame()
     {
-        if (!Input.PointerPressed(PointerButton.Primary))
+        if (!Input.WorldPressed)
             return;
         var shape = Collisions.ShapeAt(Utility.GetMouseWorldPos());
         if (shape is null || shape.Entity.Tag != CONTAINER_TAG)

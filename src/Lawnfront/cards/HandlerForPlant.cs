@@ -88,7 +88,7 @@ public sealed class HandlerForPlant : Component
 
     void HandleMouseDownForPlant()
     {
-        if (Input.PointerPressed(PointerButton.Primary))
+        if (Input.WorldPressed)
         {
             var shape = Collisions.ShapeAt(Utility.GetMouseWorldPos());
             if (shape is not null)

@@ -78,7 +78,7 @@ public sealed class HandlerForShovel : Component
 
     void HandleMouseDownForShovel()
     {
-        if (Input.PointerPressed(PointerButton.Primary))
+        if (Input.WorldPressed)
         {
             var box = shovelBg.IsPresent() ? shovelBg!.GetComponent<Shape>() : null;
             if (box is not null && box.IsActiveAndEnabled && box.Contains(Utility.GetMouseWorldPos()))

@@ -93,4 +93,64 @@ public class PointerAndShapeTests
         Assert.Equal([0, 1, 2, 3, 4], ints.Order());
         Assert.Equal(3, a.Range(3, 3));
     }
+
+    /// <summary>An interface button at the virtual screen's middle, over the world point (0, 0) of the default camera.</summary>
+    static Button MiddleButton(HeadlessHost host, Action? action)
+    {
+        var canvas = host.Engine.CreateEntity("Canvas");
+        var e = host.Engine.CreateEntity("Button", canvas);
+        e.LocalPosition = new Vector3(host.Engine.Screen.Width / 2, host.Engine.Screen.Height / 2, 0);
+        e.AddComponent<UiRect>().size = new Vector2(200, 100);
+        var button = e.AddComponent<Button>();
+        if (action is not null)
+            button.onClick.AddListener(action);
+        return button;
+    }
+
+    [Fact]
+    public void A_press_on_an_interface_button_does_not_also_press_the_world_behind_it_but_a_bare_backing_lets_it_through()
+    {
+        using var host = TestGame.Empty();
+        var (_, log) = Box(host, "card", Vector3.Zero, 0, new Vector2(4, 4));
+        var clicks = 0;
+        var button = MiddleButton(host, () => clicks++);
+        host.Step();
+        var middle = host.Engine.Camera.ScreenToWorld(new Vector2(host.Engine.Screen.Width / 2, host.Engine.Screen.Height / 2));
+
+        host.ClickWorld(middle);
+        Assert.Equal(1, clicks);
+        Assert.DoesNotContain("press", log.seen);
+
+        // A dialog's backing is a button with no action: the controls under it get nothing, the world does.
+        button.onClick.RemoveAllListeners();
+        host.ClickWorld(middle);
+        Assert.Equal(1, clicks);
+        Assert.Contains("press", log.seen);
+    }
+
+    sealed class ShowsButtonOnPress : Component
+    {
+        public Entity? dialog;
+
+        protected override void OnPointerPressed() => dialog!.SetActive(true);
+    }
+
+    [Fact]
+    public void A_world_press_that_opens_a_dialog_does_not_also_click_the_dialog_s_button_under_the_pointer()
+    {
+        using var host = TestGame.Empty();
+        var (card, _) = Box(host, "card", Vector3.Zero, 0, new Vector2(4, 4));
+        var clicks = 0;
+        var button = MiddleButton(host, () => clicks++);
+        card.AddComponent<ShowsButtonOnPress>().dialog = button.Entity.Parent;
+        button.Entity.Parent!.SetActive(false);
+        host.Step();
+        var middle = host.Engine.Camera.ScreenToWorld(new Vector2(host.Engine.Screen.Width / 2, host.Engine.Screen.Height / 2));
+
+        host.ClickWorld(middle);
+        Assert.True(button.Entity.ActiveInHierarchy);
+        Assert.Equal(0, clicks);
+        host.ClickWorld(middle);
+        Assert.Equal(1, clicks);
+    }
 }

@@ -62,7 +62,7 @@ public sealed class CollisionWorld
             if (under is not null)
                 Notify(under.Entity, static c => c.RunPointerEntered());
         }
-        if (under is not null && engine.Input.PointerPressed(PointerButton.Primary))
+        if (under is not null && engine.Input.WorldPressed)
             Notify(under.Entity, static c => c.RunPointerPressed());
     }
 

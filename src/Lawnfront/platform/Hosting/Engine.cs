@@ -101,6 +101,7 @@ public sealed class Engine
         Clock.Advance(seconds);
         messages.DeliverPosted();
         Input.BeginFrame();
+        Ui.MarkPressOnInterface();
         Collisions.DispatchPointer();
         Ui.DispatchPointer();
         world.StepFirstFrames();

@@ -28,6 +28,16 @@ public sealed class InputState
 
     public bool KeyPressed(Key key) => keysPressed[(int)key];
 
+    /// <summary>
+    /// This frame's primary press landed on an interface control (a button, toggle or slider, a dialog's
+    /// backing included). Code that reads presses on the world checks it, so a press on a dialog's button
+    /// never also picks the card or the cell behind the dialog.
+    /// </summary>
+    public bool PressOnInterface { get; internal set; }
+
+    /// <summary>A primary press this frame that no interface control took: a press on the world.</summary>
+    public bool WorldPressed => buttonsPressed[(int)PointerButton.Primary] && !PressOnInterface;
+
     // ---- fed by the host ----
 
     public void MovePointer(Vector2 screenPosition) => queuedPointer = screenPosition;
@@ -60,6 +70,7 @@ public sealed class InputState
 
     internal void EndFrame()
     {
+        PressOnInterface = false;
         Array.Clear(keysPressed);
         Array.Clear(buttonsPressed);
     }

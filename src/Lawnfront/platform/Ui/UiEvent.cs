@@ -12,6 +12,9 @@ public sealed class UiEvent : ICopiedOnSpawn
 
     public int BindingCount => bindings.Count;
 
+    /// <summary>Nothing runs on this event: no binding from content and no handler from code.</summary>
+    public bool IsEmpty => bindings.Count == 0 && listeners.Count == 0 && valueListeners.Count == 0;
+
     public void AddListener(Action handler) => listeners.Add(handler);
 
     public void AddListener(Action<object?> handler) => valueListeners.Add(handler);

@@ -11,6 +11,10 @@ public sealed class UiSystem
     readonly List<UiRect> ordered = [];
     readonly List<(int layer, UiRect rect)> layered = [];
     bool orderDirty;
+
+    // The control this frame's press landed on before the world heard of it: only it is clicked, so a
+    // dialog that a world press opens in the same frame is not clicked by that press too.
+    Component? pressTarget;
     Slider? dragging;
     Button? hovered;
 
@@ -106,6 +110,43 @@ public sealed class UiSystem
             Collect(child, layer);
     }
 
+    /// <summary>
+    /// Before any world shape hears of it: whether this frame's primary press lands on an interface control
+    /// that does something, the topmost one under the pointer, so a press on a dialog's button never also
+    /// picks the card behind it. A button without an action (a dialog's backing) keeps the press from the
+    /// controls below it but lets it through to the world: cards stay tappable around an open dialog.
+    /// </summary>
+    internal void MarkPressOnInterface()
+    {
+        pressTarget = null;
+        var input = engine.Input;
+        if (!input.PointerPressed(PointerButton.Primary) || registered.Count == 0)
+            return;
+        var point = PointerUiPosition;
+        var list = CollectElements();
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var rect = list[i];
+            if (!rect.ScreenRect.Contains(point))
+                continue;
+            var e = rect.Entity;
+            if (e.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
+            {
+                pressTarget = button;
+                input.PressOnInterface = !button.onClick.IsEmpty;
+                return;
+            }
+            Component? control = e.GetComponent<Toggle>() is { } toggle && toggle.IsActiveAndEnabled ? toggle
+                : e.GetComponent<Slider>() is { } slider && slider.IsActiveAndEnabled ? slider : null;
+            if (control is not null)
+            {
+                pressTarget = control;
+                input.PressOnInterface = true;
+                return;
+            }
+        }
+    }
+
     internal void DispatchPointer()
     {
         var input = engine.Input;
@@ -131,19 +172,19 @@ public sealed class UiSystem
             if (e.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
             {
                 overButton = button;
-                if (pressed)
+                if (pressed && ReferenceEquals(button, pressTarget))
                     button.Click();
                 break;
             }
             if (e.GetComponent<Toggle>() is { } toggle && toggle.IsActiveAndEnabled)
             {
-                if (pressed)
+                if (pressed && ReferenceEquals(toggle, pressTarget))
                     toggle.Click();
                 break;
             }
             if (e.GetComponent<Slider>() is { } slider && slider.IsActiveAndEnabled)
             {
-                if (pressed && slider.CanClick)
+                if (pressed && slider.CanClick && ReferenceEquals(slider, pressTarget))
                 {
                     dragging = slider;
                     slider.DragTo(point);
