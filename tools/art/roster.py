@@ -7,8 +7,8 @@ draw the same plants smaller.
 import math
 
 import plants
-from plantkit import (C, Ink, ball, blush, breath, eyes, grouped, leaf, line, o_mouth, rosette, scaled,
-                      smile, smooth_stalk, stroke, wave)
+from plantkit import (C, Ink, blush, breath, eyes, grouped, leaf, line, rosette, scaled,
+                      smooth_stalk, stroke)
 from cards import card
 from effects import merged
 from plants import Pose, frame, idle_pose, upper
