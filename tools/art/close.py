@@ -79,18 +79,22 @@ def gulper(sh, pose, defs=None):
     body = sh.shape(d, C["gulper"], C["gulper_shade"], C["gulper_hi"], glint, shift=4.5)
     body += stroke(f"M40,{n(cy - 18)} Q36,{n(cy)} 42,{n(cy + 16)} M58,{n(cy - 20)} Q64,{n(cy)} 58,{n(cy + 16)}",
                    C["gulper_vein"], 2, ' stroke-opacity="0.55"')
-    # the mouth: an oval rim tipped towards the street, dark inside when open, a red lip round it
-    mouth_c = (51, cy - 25)
-    mouth = (path(ellipse_d(mouth_c[0], mouth_c[1], 17, 4 + 10 * gape), C["gulper_in"] if gape > 0.1 else C["gulper_shade"])
-             + stroke(f"M{n(mouth_c[0] - 17)},{n(mouth_c[1])} Q{n(mouth_c[0])},{n(mouth_c[1] + 6 + 10 * gape)} "
-                      f"{n(mouth_c[0] + 17)},{n(mouth_c[1])}", C["gulper_lip"], 3.6))
-    body += grouped(mouth, f"rotate(14 {n(mouth_c[0])} {n(mouth_c[1])})")
-    # the lid: a broad leaf hinged at the back of the mouth, thrown up and back as it opens
-    hinge = (mouth_c[0] - 16, mouth_c[1] - 4)
-    lid = plants.leaf_d(hinge, (mouth_c[0] + 22, mouth_c[1] + 2), 9, bend=-0.12)
+    # the mouth: the pitcher's round rim, a red lip all round; open, its dark throat shows inside
+    mouth_c = (49, cy - 24)
+    mrx, mry = 15.5, 3.5 + 5.5 * gape
+    mouth = path(ellipse_d(mouth_c[0], mouth_c[1], mrx, mry), C["gulper_in"] if gape > 0.1 else C["gulper_shade"])
+    if gape > 0.1:
+        mouth += flat(ellipse_d(mouth_c[0] + 1, mouth_c[1] + mry * 0.45, mrx * 0.6, mry * 0.4), "#4f1624")
+    mouth += (f'<path d="{ellipse_d(mouth_c[0], mouth_c[1], mrx, mry)}" fill="none" stroke="{C["gulper_lip"]}" '
+              f'stroke-width="{Ink.w(3.4)}"/>' + f'<path d="{ellipse_d(mouth_c[0], mouth_c[1], mrx + 2, mry + 2)}" fill="none"/>')
+    body += grouped(mouth, f"rotate(10 {n(mouth_c[0])} {n(mouth_c[1])})")
+    # the lid: a broad round leaf hinged at the back of the rim; shut it lies over the mouth, open it
+    # is thrown up and back
+    hinge = (mouth_c[0] - 16, mouth_c[1] - 3)
+    lid = plants.leaf_d(hinge, (mouth_c[0] + 20, mouth_c[1] - 1), 11, bend=-0.08)
     body += grouped(sh.shape(lid, C["leaf"], C["leaf_shade"], C["leaf_hi"],
-                             flat(ellipse_d(hinge[0] + 14, hinge[1] - 3, 6, 2), "FILL"), shift=3),
-                    f"rotate({n(-4 - 75 * gape)} {n(hinge[0])} {n(hinge[1])})")
+                             flat(ellipse_d(hinge[0] + 14, hinge[1] - 4, 6, 2), "FILL"), shift=3),
+                    f"rotate({n(-2 - 95 * gape)} {n(hinge[0])} {n(hinge[1])})")
     fx, fy = 54, cy
     if full:
         body += line(f"M{n(fx - 8)},{n(fy)} Q{n(fx - 5)},{n(fy + 2.5)} {n(fx - 2)},{n(fy)} "

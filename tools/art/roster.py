@@ -7,9 +7,10 @@ draw the same plants smaller.
 import math
 
 import plants
-from plantkit import (C, Ink, ball, blush, breath, eyes, grouped, leaf, line, o_mouth, rosette, scaled,
-                      smile, smooth_stalk, stroke, wave)
+from plantkit import (C, Ink, blush, breath, eyes, grouped, leaf, line, rosette, scaled,
+                      smooth_stalk, stroke)
 from cards import card
+from effects import merged
 from plants import Pose, frame, idle_pose, upper
 from rosterkit import cap, face, shaken, spark, stem, zzz
 from svgkit import ellipse_d, flat, n, path
@@ -98,16 +99,20 @@ def fire_boom(sh, pose, defs=None):
     glint = flat("M41,36 Q39,52 44,66 Q41,52 44,36 Z", "FILL")
     base = C["chilli_hot"] if pose.act == "blow" else C["chilli"]
     body += sh.shape(d, base, C["chilli_shade"], C["chilli_hi"], glint, shift=4)
-    if pose.act in ("fuse", "blow"):
-        # flames lick from its shoulders, taller as it heats
-        fl = ""
-        for x, h, lean in ((38, 10 + 10 * k, -4), (50, 14 + 12 * k, 2 * (1 if pose.sway > 0 else -1)), (62, 10 + 9 * k, 4)):
-            fl += flame_tongue_d(x, 33, 9, h, lean) + " "
-        body = path(fl, C["flame"]) + flat(fl, C["flame_core"], ' transform="translate(0 3)"') + body
     # the cap and its stalk
     calyx = "M36,31 Q40,22 50,23 Q60,22 64,31 Q58,27 55,31 Q50,26 45,31 Q42,27 36,31 Z"
     body += sh.shape(calyx, C["leaf"], C["leaf_shade"], None, None, shift=2)
     body += smooth_stalk((50, 24), (47, 16), (53, 10), 3.2, C["stem"])
+    if pose.act in ("fuse", "blow"):
+        # a crown of fire over its head, higher as it heats
+        flick = 1 if pose.sway > 0 else -1
+        outer = ellipse_d(50, 30, 15, 6) + " "
+        core = ""
+        for x, h, lean in ((38, 14, -4), (45, 22, -2 * flick), (52, 26, 2 * flick), (60, 18, 4)):
+            hh = h * (0.4 + 0.55 * k)
+            outer += flame_tongue_d(x, 32, 11, hh + 6, lean) + " "
+            core += flame_tongue_d(x, 32, 5.5, hh * 0.7 + 3, lean * 0.8) + " "
+        body += merged(outer, C["flame"]) + flat(core + ellipse_d(50, 31, 10, 3.5), C["flame_core"])
     body += face(53, 48, mood(pose), gap=10, h=5)
     return rosette(sh, spread=0.85) + grouped(body, upper(pose))
 
