@@ -6,6 +6,11 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args is [CombatProbe.ARGUMENT])
+        {
+            CombatProbe.Run();
+            return;
+        }
         if (args is ["probe-removal", ..])
         {
             ScaleReport.ProbeRemoval(400);

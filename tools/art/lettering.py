@@ -18,6 +18,7 @@ DOT_GAP = 9
 GLYPHS = {
     "A": (42, "M0,60 L21,0 L42,60 M9,38 L33,38"),
     "B": (36, "M0,60 L0,0 L20,0 C37,0 37,28 20,28 L0,28 M20,28 C40,28 40,60 20,60 L0,60"),
+    "C": (38, "M38,10 C30,-4 0,-3 0,30 C0,64 32,64 38,50"),
     "D": (38, "M0,0 L0,60 L14,60 C44,60 44,0 14,0 Z"),
     "E": (32, "M32,0 L0,0 L0,60 L32,60 M0,29 L26,29"),
     "F": (32, "M32,0 L0,0 L0,60 M0,29 L26,29"),
@@ -107,9 +108,11 @@ def tip(name, lines, fill, shade, k=1.0):
 
 def build():
     red, red_shade = PAL["red"], PAL["red_shade"]
-    tip("tips/ready", ["READY..."], red, red_shade)
-    tip("tips/set", ["SET..."], red, red_shade)
-    tip("tips/plant", ["PLANT!"], red, red_shade)
-    tip("tips/huge_wave", ["HUGE WAVE!"], red, red_shade)
-    tip("tips/final_wave", ["FINAL WAVE"], red, red_shade)
-    tip("tips/lost", ["THE ZOMBIES", "ATE YOUR BRAINS!"], PAL["green"], PAL["green_shade"], k=0.75)
+    # the start: three beats of a gardener's day, one picture each
+    tip("tips/ready", ["DIG..."], red, red_shade)
+    tip("tips/set", ["SOW..."], red, red_shade)
+    tip("tips/plant", ["GROW!"], red, red_shade)
+    tip("tips/huge_wave", ["HERE COMES A CROWD!"], red, red_shade, k=0.7)
+    tip("tips/final_wave", ["LAST WAVE!"], red, red_shade)
+    # the loss, in the sleepwalkers' own lilac
+    tip("tips/lost", ["THEY SNORED", "THEIR WAY IN!"], PAL["quilt"], PAL["quilt_back"], k=0.8)

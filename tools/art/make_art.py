@@ -1,9 +1,15 @@
 """Writes every sprite under content/art/. Run: python3 tools/art/make_art.py"""
 import os
 
+import dialogs
+import frontend
 import scenery
 import lettering
 import zombies
+import plants
+import cards
+import planting_ui
+import projectiles
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -22,4 +28,10 @@ if __name__ == "__main__":
     scenery.build()
     zombies.build()
     lettering.build()
+    dialogs.build()
+    frontend.build()
+    plants.build()
+    cards.build()
+    planting_ui.build()
+    projectiles.build()
     remove_stale()

@@ -247,13 +247,7 @@ def progress():
     fill = (flat("M0,0 H138 V14 H0 Z", PAL["green"]) + flat("M0,10 H138 V14 H0 Z", PAL["green_shade"])
             + flat("M0,2 H138 V4.5 H0 Z", PAL["green_hi"]))
     write("ui/progress_full", document(138, 14, "0.5 0.5", fill))
-    head = path("M4,14 C4,4 12,2 17,2 C24,2 28,7 27,15 C26,23 21,28 14,28 C8,28 4,23 4,14 Z", PAL["skin"])
-    head += flat("M8,10 C10,6 13,5 16,5 C12,7 10,9 9,12 Z", PAL["skin_hi"])
-    head += circle((10, 13), 4.2, PAL["eye"], ' stroke-width="2"') + circle((17.5, 12), 3.2, PAL["eye"], ' stroke-width="2"')
-    head += flat(ellipse_d(9.5, 13.5, 1.6, 1.6) + " " + ellipse_d(17, 12.5, 1.3, 1.3), OUTLINE)
-    head += path("M8,21 Q12,24 17,21 L17,23 Q12,27 8,23 Z", PAL["mouth"], ' stroke-width="2"')
-    head += '<path d="M16,3 L18,-1 M20,3 L23,0" fill="none" stroke-width="2"/>'
-    write("ui/progress_head", document(30, 30, "0.5 0.5", outlined_group(head)))
+    # the bar's marker head is drawn with the zombies, in their own style
     flag = '<path d="M4,24 V2" fill="none" stroke-width="4"/>'
     flag += path("M5,2 L19,5 L5,11 Z", PAL["red"], ' stroke-width="2"')
     flag += flat("M7,4 L13,5 L7,7 Z", PAL["white"], ' fill-opacity="0.6"')

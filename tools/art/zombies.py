@@ -6,7 +6,7 @@ positive swinging forward.
 """
 import math
 
-from svgkit import (PAL, OUTLINE, Shader, add, circle, document, ellipse_d, flat, limb, n,
+from svgkit import (PAL, OUTLINE, OW, Shader, add, circle, document, ellipse_d, flat, limb, n,
                     outlined_group, path, pivot, rot, write)
 
 THIGH, SHIN = 30, 28
@@ -32,7 +32,7 @@ class Pose:
         self.hip = (0.0, -HIP_H)
         self.lean = 6.0
         self.legs = ((-10, 10), (10, 10))     # (thigh, knee bend) back, front
-        self.feet = None                      # or ((x, y, shoe turn), ...) back, front: the legs reach them
+        self.feet = None                      # or ((x, y, slipper turn), ...) back, front: the legs reach them
         self.arms = ((80, 10), (80, 10))      # (shoulder, elbow) back, front
         self.tilt = 0.0
         self.jaw = 0.2
@@ -43,10 +43,25 @@ class Pose:
 
 
 class Look:
-    def __init__(self, coat="coat", coat_back="coat_back", tie=True, hat=None, paper=False,
-                 pole=False, stripe=False):
-        self.coat, self.coat_back, self.tie = coat, coat_back, tie
-        self.hat, self.paper, self.pole, self.stripe = hat, paper, pole, stripe
+    """What one kind of sleepwalker wears; the rig and the poses are shared by all of them.
+
+    top: the garment on the body ("pyjamas", "gown", "nightshirt", "vest"); cloth names a palette pair
+    (base and "_back" for the far sleeve); legs: the far and near leg colours; hair: "bed", "curlers",
+    "spiky" or None; hat: "lampshade", "pail" or None.
+    """
+
+    def __init__(self, top="pyjamas", cloth="pyjama", legs=("pyjama_back", "pyjama"), slipper="slipper_pink",
+                 pompom=True, hair="bed", hair_color="hair_brown", hat=None, glasses=False, mask=False,
+                 paper=False, pole=False, bare_arms=False):
+        self.top, self.cloth, self.legs, self.slipper, self.pompom = top, cloth, legs, slipper, pompom
+        self.hair, self.hair_color, self.hat, self.glasses, self.mask = hair, hair_color, hat, glasses, mask
+        self.paper, self.pole, self.bare_arms = paper, pole, bare_arms
+
+    def without_hat(self):
+        bare = Look()
+        bare.__dict__.update(self.__dict__)
+        bare.hat = None
+        return bare
 
 
 def bent_leg(hip, thigh, knee):
@@ -68,88 +83,239 @@ def knee_for(hip, ankle):
             hip[1] + THIGH * (math.cos(a) * uy + math.sin(a) * ux))
 
 
-def leg(hip, k, a, turn, color):
-    s = limb([hip, k, a], LEG_W, color)
+def slipper(a, turn, look, far):
+    """A soft slipper, toe forward, with a pompom on the toe for the fluffy ones."""
+    color = PAL[look.slipper + ("_back" if far else "")]
     foot = f'translate({n(a[0])} {n(a[1])}) rotate({n(turn)})'
-    s += (f'<path d="M8,-3 L-10,-4 C-20,-4 -21,6 -13,6 L8,6 C11,6 11,-3 8,-3 Z" '
-          f'fill="{PAL["shoe"]}" transform="{foot}"/>')
-    return s
+    s = path("M9,-5 C9,-10 -4,-10 -12,-5 C-21,-1 -20,7 -12,7 L8,7 C12,7 12,-1 9,-5 Z", color)
+    s += '<path d="M-17,3 L8,3" fill="none" stroke-width="2"/>'
+    if look.pompom:
+        s += circle((-13, -4), 4.5, PAL["pompom"], ' stroke-width="2.5"')
+    elif look.slipper == "trainer":
+        s += flat("M4,-7 C8,-7 10,-3 10,2 L4,2 Z", PAL["red"])
+    return f'<g transform="{foot}">{s}</g>'
+
+
+def leg(hip, k, a, turn, color, look, far):
+    s = limb([hip, k, a], LEG_W, color)
+    if look.top == "pyjamas" or look.legs[0] == "pyjama_back":
+        # a turned-up cuff at the ankle
+        s += limb([add(a, (-1, -9)), add(a, (1, -4))], LEG_W + 3, color)
+    return s + slipper(a, turn, look, far)
 
 
 def arm(shoulder, sh_a, el_a, color, hand):
     e = swing(shoulder, UPPER_ARM, sh_a)
     w = swing(e, FOREARM, sh_a + el_a)
     s = limb([shoulder, e, w], ARM_W, color)
-    s += circle(w, 6.5, hand)
+    # limp wrist: the hand droops below the forearm, the way a sleepwalker feels ahead
+    droop = swing(w, 6, sh_a + el_a - 60)
+    s += ellipse_shape(droop, 7, 5.5, hand, sh_a + el_a - 150)
     return s, w
 
 
+def ellipse_shape(c, rx, ry, fill, deg):
+    return (f'<ellipse cx="0" cy="0" rx="{n(rx)}" ry="{n(ry)}" fill="{fill}" '
+            f'transform="translate({n(c[0])} {n(c[1])}) rotate({n(-deg)})"/>')
+
+
+BODY = "M-18,6 C-30,-8 -26,-34 -15,-46 Q-8,-53 2,-53 Q14,-53 17,-44 C22,-30 24,-8 20,6 Z"
+
+
 def torso(look, sh):
-    coat = PAL[look.coat]
-    d = "M-16,4 C-19,-14 -20,-34 -17,-46 Q-14,-52 -4,-52 L10,-52 Q18,-52 18,-44 C20,-30 20,-12 18,4 Z"
-    s = sh.shape(d, coat, PAL["coat_shade"] if look.coat == "coat" else PAL[look.coat_back],
-                 None, None, shift=5)
-    if look.stripe:
-        s += flat("M-17,-30 L18,-30 L18,-24 L-17,-24 Z", PAL["stripe"])
-        s += '<path d="M-18,-30 H19 M-18,-24 H19" fill="none" stroke-width="2"/>'
-    else:
-        s += path("M-13,-51 L-2,-51 L-7,-24 Z", PAL["shirt"], ' stroke-width="2.5"')
-    if look.tie:
-        s += path("M-8,-48 L-5,-48 L-3,-30 L-7,-25 L-10,-31 Z", PAL["tie"], ' stroke-width="2.5"')
-    # trouser band and a torn hem make the coat read as clothes, not a box
-    s += path("M-16,4 L-12,-2 L-7,4 L-2,-1 L3,4 L9,-1 L14,4 L18,2 L18,8 L-16,8 Z", PAL[look.coat])
-    s += '<path d="M6,-40 L9,-33 M-2,-14 L3,-12" fill="none" stroke-width="2"/>'
+    """The upper body in the torso's own frame (hip at 0, shoulders near y -50)."""
+    cloth = PAL[look.cloth]
+    shade = PAL[look.cloth + "_back"]
+    s = sh.shape(BODY, cloth, shade, None, None, shift=5)
+    if look.top == "pyjamas":
+        # stripes clipped to the body, buttons down the front and a rounded collar
+        stripes = " ".join(f"M{x},-60 L{x + 4},10" for x in range(-26, 26, 9))
+        s += (f'<g clip-path="url(#{sh.prefix}{sh.count})"><path d="{stripes}" fill="none" '
+              f'stroke="{PAL["pyjama_stripe"]}" stroke-width="3"/></g>')
+        s += path("M-14,-50 Q-10,-40 -3,-44 Q2,-40 8,-50 Z", PAL["pyjama_stripe"], ' stroke-width="2.5"')
+        for y in (-34, -20, -6):
+            s += circle((-15 + (y + 34) * -0.05, y), 2.6, PAL["white"], ' stroke-width="2"')
+        s += path("M-18,6 L-16,-2 L21,-2 L20,6 Z", cloth)
+    elif look.top == "gown":
+        trim = PAL["gown_trim"]
+        s += path("M-13,-50 L-4,-50 L-14,-4 L-20,-6 Z", trim, ' stroke-width="2.5"')
+        s += path("M-25,-14 Q0,-8 22,-14 L22,-7 Q0,-1 -26,-7 Z", PAL[look.cloth + "_back"], ' stroke-width="2.5"')
+        s += path("M-20,-10 L-29,4 L-24,6 L-17,-8 Z", PAL[look.cloth + "_back"], ' stroke-width="2.5"')
+        if look.cloth == "quilt":
+            # quilting: a lattice of stitched diagonals
+            lattice = " ".join(f"M{x},-60 l60,60 M{x + 60},-60 l-60,60" for x in range(-90, 40, 14))
+            s += (f'<g clip-path="url(#{sh.prefix}{sh.count})"><path d="{lattice}" fill="none" '
+                  f'stroke="{PAL["quilt_line"]}" stroke-width="1.5" stroke-dasharray="3 2"/></g>')
+    elif look.top == "nightshirt":
+        dots = "".join(circle((x + (y % 20) * 0.5, y), 2.8, PAL["shirt_dot"], ' stroke="none"')
+                       for x in range(-20, 24, 11) for y in range(-44, 6, 12))
+        s += f'<g clip-path="url(#{sh.prefix}{sh.count})">{dots}</g>'
+        s += path("M-12,-51 Q-4,-44 6,-51 L6,-48 Q-4,-40 -12,-48 Z", PAL[look.cloth + "_back"], ' stroke-width="2.5"')
+        s += '<path d="M-8,-46 L-10,-32" fill="none" stroke-width="2.5"/>'
+    elif look.top == "vest":
+        # a white vest with a deep scoop, the shoulders bare
+        s += flat("M-10,-53 Q-4,-40 6,-53 Z", PAL["skin"])
+        s += '<path d="M-10,-53 Q-4,-40 6,-53" fill="none" stroke-width="2.5"/>'
+        s += path("M-19,-2 L-20,8 L21,8 L20,-2 Z", PAL["shorts"])
+    if look.top != "nightshirt":
+        s += '<path d="M6,-40 Q10,-34 8,-28 M-8,-18 Q-4,-14 0,-16" fill="none" stroke-width="2"/>'
     return s
 
 
-def head(pose, look, sh):
+def skirt(hip, look):
+    """Gowns and nightshirts hang straight down over the thighs, whatever the lean."""
+    if look.top not in ("gown", "nightshirt"):
+        if look.top == "vest":
+            return (f'<g transform="translate({n(hip[0])} {n(hip[1])})">'
+                    + path("M-20,-4 L-22,16 Q-10,20 -1,15 L1,15 Q10,20 21,16 L20,-4 Z", PAL["shorts"])
+                    + "".join(circle((x, y), 2.2, PAL["white"], ' stroke="none"')
+                              for x, y in ((-14, 2), (-4, 10), (6, 0), (14, 9), (-12, 12)))
+                    + "</g>")
+        return ""
+    cloth, back = PAL[look.cloth], PAL[look.cloth + "_back"]
+    hem = 34 if look.top == "gown" else 30
+    d = (f"M-20,-6 C-26,8 -28,{hem - 8} -30,{hem} Q-22,{hem + 5} -14,{hem - 1} Q-5,{hem + 5} 4,{hem} "
+         f"Q13,{hem + 5} 22,{hem - 1} C23,{hem - 12} 22,4 20,-6 Z")
+    s = path(d, cloth)
+    s += flat(f"M8,-4 C14,8 18,{hem - 10} 20,{hem - 1} Q13,{hem + 4} 8,{hem + 1} C8,{hem - 12} 6,4 4,-4 Z", back)
+    s += f'<path d="M-6,4 Q-10,{hem - 14} -12,{hem - 2} M10,8 Q12,20 13,{hem - 4}" fill="none" stroke-width="2"/>'
+    if look.top == "gown":
+        s += path(f"M-21,-6 C-26,8 -28,{hem - 8} -30,{hem} L-25,{hem + 2} C-23,{hem - 8} -20,8 -15,-6 Z",
+                  PAL["gown_trim"], ' stroke-width="2.5"')
+    return f'<g transform="translate({n(hip[0])} {n(hip[1])})">{s}</g>'
+
+
+SKULL = ("M-25,0 C-26,-22 -11,-31 2,-31 C19,-31 28,-18 27,0 C27,16 16,25 1,25 "
+         "C-13,25 -25,16 -25,0 Z")
+
+
+def eye(cx, cy, r, lid, look_down=True):
+    """A sleepy eye: the lid hangs over it down to `lid` (0 open, 1 shut) of its height."""
+    s = circle((cx, cy), r, PAL["eye"], ' stroke-width="2.5"')
+    if lid < 1:
+        s += flat(ellipse_d(cx - 1.2, cy + r * 0.45 if look_down else cy, r * 0.36, r * 0.36), OUTLINE)
+    line = cy - r + 2 * r * lid
+    half = math.sqrt(max(r * r - (line - cy) ** 2, 0.0))
+    big = 1 if line > cy else 0
+    if lid >= 1:
+        s += flat(ellipse_d(cx, cy, r, r), PAL["skin_shade"])
+        s += f'<path d="M{n(cx - r)},{n(cy)} Q{n(cx)},{n(cy + r * 0.7)} {n(cx + r)},{n(cy)}" fill="none" stroke-width="2.5"/>'
+        return s
+    s += (f'<path d="M{n(cx - half)},{n(line)} A{n(r)},{n(r)} 0 {big},1 {n(cx + half)},{n(line)} Z" '
+          f'fill="{PAL["skin_shade"]}" stroke-width="2.5"/>')
+    return s
+
+
+def head(pose, look, sh, asleep=False):
     skin = PAL["angry" if pose.angry else "skin"]
     shade = PAL["angry_shade" if pose.angry else "skin_shade"]
     hi = PAL["angry_hi" if pose.angry else "skin_hi"]
-    skull = ("M-21,-4 C-23,-22 -8,-28 4,-27 C18,-26 24,-12 22,3 C21,14 13,20 4,21 "
-             "L-10,22 C-19,22 -23,14 -21,-4 Z")
-    s = circle((15, 2), 6, skin)
-    s += sh.shape(skull, skin, shade, hi, flat(ellipse_d(-8, -18, 9, 5), "FILL", ' transform="rotate(-20 -8 -18)"'))
-    # hair: a few wisps
-    s += '<path d="M-2,-27 Q0,-36 6,-34 M6,-27 Q10,-35 15,-31 M12,-24 Q19,-28 21,-22" fill="none" stroke-width="2.5"/>'
-    # eyes: one wide, one droopy
-    s += circle((-10, -7), 7.5, PAL["eye"], ' stroke-width="2.5"')
-    s += circle((3, -8), 5.5, PAL["eye"], ' stroke-width="2.5"')
-    s += flat(ellipse_d(-12.5, -6, 2.6, 2.6) + " " + ellipse_d(0.5, -6.5, 2.1, 2.1), OUTLINE)
-    s += flat("M-2.5,-11 A5.5,5.5 0 0,1 8.5,-11 L8.5,-9 L-2.5,-9 Z", skin)
+    s = circle((23, 3), 6.5, skin)                      # the ear, at the back of the head
+    s += '<path d="M24,0 Q21,3 24,6" fill="none" stroke-width="2"/>'
+    if look.hair == "bed" and look.hat is None:
+        s += bed_hair(PAL[look.hair_color])
+    s += sh.shape(SKULL, skin, shade, hi, flat(ellipse_d(-8, -19, 10, 5), "FILL", ' transform="rotate(-20 -8 -19)"'))
+    if look.hair == "bed" and look.hat is not None:
+        s += path("M18,-12 Q28,-10 30,-2 Q24,-6 20,-4 Z", PAL[look.hair_color], ' stroke-width="2.5"')
+    # dark rings under the eyes
+    s += flat("M-21,-1 Q-13,8 -4,-1 Q-13,4 -21,-1 Z M-3,-2 Q4,6 10,-2 Q4,3 -3,-2 Z", PAL["skin_ring"])
+    lid = 1.0 if asleep else (0.25 if pose.angry else 0.55)
+    s += eye(-12, -7, 8, lid) + eye(4, -8, 6.5, lid)
     if pose.angry:
-        s += '<path d="M-18,-17 L-5,-12 M-2,-14 L8,-17" fill="none" stroke-width="3.5"/>'
+        s += '<path d="M-21,-19 L-5,-14 M-1,-16 L11,-20" fill="none" stroke-width="4"/>'
+    # the mouth: a small yawn that opens with the jaw with a tongue inside
+    j = pose.jaw
+    rx, ry = 3.5 + 2.5 * j, 2.5 + 5.5 * j
+    if asleep:
+        s += '<path d="M-16,15 Q-12,18 -8,15" fill="none" stroke-width="2.5"/>'
     else:
-        s += '<path d="M-16,-17 L-6,-16 M-1,-15 L7,-14" fill="none" stroke-width="3"/>'
-    # mouth: opens with the jaw
-    j = 3 + 9 * pose.jaw
-    mouth = f"M-17,8 Q-9,6 -1,8 L-2,{n(8 + j)} Q-10,{n(10 + j)} -16,{n(7 + j)} Z"
-    s += path(mouth, PAL["mouth"], ' stroke-width="2.5"')
-    s += flat(f"M-12,7.5 H-7 V{n(8 + min(j, 6))} H-12 Z", PAL["tooth"])
-    if look.hat == "cone":
-        s += cone()
-    elif look.hat == "bucket":
-        s += bucket()
+        s += path(ellipse_d(-12, 14 + ry * 0.3, rx, ry), PAL["mouth"], ' stroke-width="2.5"')
+        s += flat(ellipse_d(-12, 14 + ry * 0.9, rx * 0.65, ry * 0.4), PAL["tongue"])
+    # the round rosy nose sticks out past the face
+    s += path(ellipse_d(-24, 4, 6.5, 5.5), PAL["nose"], ' stroke-width="2.5"')
+    s += flat(ellipse_d(-26, 2, 2, 1.4), PAL["white"], ' fill-opacity="0.6"')
+    if look.glasses:
+        tilt = 8 if pose.angry else 0
+        g = ('<circle cx="-12" cy="-2" r="8" fill="none" stroke-width="2.5"/>'
+             '<circle cx="4" cy="-3" r="6.5" fill="none" stroke-width="2.5"/>'
+             '<path d="M-4,-3 L-2,-3 M10,-4 L22,-2" fill="none" stroke-width="2.5"/>')
+        s += f'<g transform="rotate({n(tilt)} -4 -2) translate(0 {n(4 if pose.angry else 0)})">{g}</g>'
+    if look.hair == "curlers":
+        s += curlers()
+    elif look.hair == "spiky":
+        s += spiky_hair()
+    if look.mask:
+        s += sleep_mask()
+    if look.hat == "lampshade":
+        s += lampshade()
+    elif look.hat == "pail":
+        s += pail()
     return s
 
 
-def cone():
-    s = path("M-28,-14 Q2,-24 30,-12 L30,-8 Q2,-18 -28,-9 Z", PAL["cone_shade"])
-    s += path("M-18,-17 L0,-64 Q4,-68 8,-64 L22,-16 Q2,-22 -18,-17 Z", PAL["cone"])
-    s += flat("M6,-62 L20,-18 Q16,-19 13,-19 L4,-60 Z", PAL["cone_shade"])
-    s += path("M-12,-32 Q3,-36 17,-31 L14,-42 Q3,-45 -7,-42 Z", PAL["cone_stripe"], ' stroke-width="2.5"')
-    s += flat("M-2,-56 L-12,-26 L-9,-27 L0,-56 Z", PAL["white"], ' fill-opacity="0.5"')
+def bed_hair(color):
+    """A mop of bed hair, pressed flat on the side the neighbour slept on."""
+    s = path("M-18,-22 C-14,-34 -2,-40 8,-44 L6,-36 C12,-42 20,-44 26,-40 L20,-33 C28,-32 32,-24 30,-14 "
+             "L24,-18 C26,-10 24,-4 22,0 C18,-14 6,-24 -18,-22 Z", color)
+    s += '<path d="M2,-34 Q12,-32 18,-26 M10,-28 Q18,-24 22,-16" fill="none" stroke-width="2"/>'
     return s
 
 
-def bucket():
-    s = path("M-26,-6 L-19,-44 Q2,-50 22,-42 L28,-4 Q2,-12 -26,-6 Z", PAL["metal"])
-    s += flat("M12,-44 L22,-42 L28,-4 L19,-5 Z", PAL["metal_shade"])
-    s += flat("M-17,-40 L-14,-42 L-20,-10 L-23,-9 Z", PAL["metal_hi"])
-    s += '<path d="M-22,-20 Q2,-27 25,-19 M-20,-34 Q2,-40 23,-32" fill="none" stroke-width="2.5"/>'
-    s += path(ellipse_d(2, -45, 21, 5), PAL["metal_shade"])
-    s += '<path d="M24,-22 Q34,-12 27,-4" fill="none" stroke-width="3"/>'
-    s += '<path d="M-6,-24 Q-2,-21 2,-24" fill="none" stroke-width="2"/>'
+def curlers():
+    s = path("M-22,-16 C-20,-32 -2,-36 10,-34 C22,-32 29,-20 28,-6 C20,-18 0,-24 -22,-16 Z", PAL["hair_grey"])
+    for x, y, a in ((-14, -29, -25), (0, -35, -5), (14, -33, 15), (24, -22, 40)):
+        s += (f'<g transform="translate({x} {y}) rotate({a})">'
+              + path("M-7,-5 H7 Q9,-5 9,0 Q9,5 7,5 H-7 Q-9,5 -9,0 Q-9,-5 -7,-5 Z", PAL["curler"], ' stroke-width="2.5"')
+              + '<path d="M-3,-5 V5 M3,-5 V5" fill="none" stroke-width="1.5"/></g>')
+    return s
+
+
+def spiky_hair():
+    return path("M-20,-20 L-18,-36 L-8,-28 L-4,-44 L6,-32 L14,-44 L18,-30 L28,-36 L27,-20 "
+                "C16,-28 -4,-30 -20,-20 Z", PAL["hair_black"])
+
+
+def sleep_mask():
+    """A sleep mask pushed up onto the forehead: two eye-shaped pads on a band."""
+    s = path("M-26,-14 Q0,-24 28,-12 L28,-6 Q0,-18 -26,-8 Z", PAL["mask"])
+    s += path("M-22,-26 Q-12,-32 -4,-24 Q-6,-14 -14,-14 Q-22,-14 -22,-26 Z", PAL["mask"], ' stroke-width="2.5"')
+    s += path("M-2,-26 Q8,-32 14,-24 Q14,-16 6,-15 Q-2,-16 -2,-26 Z", PAL["mask"], ' stroke-width="2.5"')
+    s += '<path d="M-18,-22 Q-13,-19 -8,-22 M2,-23 Q6,-20 10,-23" fill="none" stroke="#ffffff" stroke-width="2"/>'
+    return s
+
+
+def lampshade():
+    """A fringed lampshade knocked down onto the head, tipped to one side; its tassels hang over the eyes."""
+    s = path("M-16,-62 L18,-60 L38,-12 Q4,-2 -34,-16 Z", PAL["shade_cloth"])
+    s += flat("M9,-61 L18,-60 L38,-12 Q30,-9 23,-8 Z", PAL["shade_cloth_back"])
+    s += flat("M-14,-58 L-9,-58 L-25,-17 L-31,-18 Z", PAL["white"], ' fill-opacity="0.55"')
+    s += ('<path d="M-4,-61 L-14,-11 M7,-61 L5,-7 M14,-60 L24,-9" fill="none" '
+          f'stroke="{PAL["shade_cloth_back"]}" stroke-width="2.5"/>')
+    s += path("M-35,-18 Q4,-4 39,-14 L39,-8 Q4,3 -35,-12 Z", PAL["fringe"], ' stroke-width="2.5"')
+    s += "".join(
+        f'<path d="M{n(x)},{n(y)} L{n(x - 1)},{n(y + 8)}" fill="none" stroke-width="2"/>'
+        + circle((x - 1, y + 9), 2.8, PAL["fringe"], ' stroke-width="1.5"')
+        for x, y in ((-31, -11), (-21, -7), (-11, -4), (0, -3), (11, -3), (22, -5), (33, -8)))
+    s += path(ellipse_d(1, -61, 17, 4), PAL["shade_cloth_back"], ' stroke-width="2.5"')
+    # the lamp's wire harp, bent, sticks out of the top
+    s += '<path d="M1,-61 Q-1,-74 8,-78 Q15,-80 13,-71" fill="none" stroke-width="2.5"/>'
+    return f'<g transform="rotate(-10 0 -20)">{s}</g>'
+
+
+def pail():
+    """A dented zinc pail pulled down to the eyebrows, its handle hooked under the chin."""
+    s = '<path d="M-27,-10 Q-22,40 6,30 Q28,22 28,-10" fill="none" stroke-width="6"/>'
+    s += (f'<path d="M-27,-10 Q-22,40 6,30 Q28,22 28,-10" fill="none" stroke="{PAL["metal_shade"]}" '
+          'stroke-width="2.5"/>')
+    body = "M-30,-12 L-22,-58 Q3,-64 24,-58 L32,-12 Q14,-6 4,-10 L-2,-14 L-8,-9 Q-20,-6 -30,-12 Z"
+    s += path(body, PAL["metal"])
+    s += flat("M12,-60 L24,-58 L32,-12 Q26,-10 21,-10 Z", PAL["metal_shade"])
+    s += flat("M-20,-54 L-16,-56 L-24,-16 L-27,-15 Z", PAL["metal_hi"])
+    s += '<path d="M-26,-26 Q3,-32 30,-25 M-23,-44 Q3,-50 26,-43" fill="none" stroke-width="2.5"/>'
+    # the dent
+    s += path("M2,-40 Q8,-34 14,-40 Q8,-37 2,-40 Z", PAL["metal_shade"], ' stroke-width="2"')
+    s += path(ellipse_d(1, -59, 23, 5), PAL["metal_shade"])
+    s += circle((-26, -12), 3.5, PAL["metal_shade"], ' stroke-width="2"') + circle((29, -12), 3.5, PAL["metal_shade"], ' stroke-width="2"')
     return s
 
 
@@ -160,8 +326,10 @@ def newspaper(hand_a, hand_b):
     s = path("M-20,-30 L18,-32 L20,26 L-18,28 Z", PAL["news"])
     s += flat("M2,-31 L18,-32 L20,26 L4,27 Z", PAL["paper_shade"])
     ink = PAL["news_ink"]
-    s += flat("M-15,-25 H13 V-18 H-15 Z", ink)
-    s += flat("M-15,-13 H-2 V3 H-15 Z", ink, ' fill-opacity="0.6"')
+    # the masthead and a picture of a prize marrow
+    s += flat("M-15,-26 H13 V-19 H-15 Z", ink)
+    s += flat("M-15,-14 H-2 V2 H-15 Z", PAL["news_photo"])
+    s += flat(ellipse_d(-8.5, -5, 4.5, 3), PAL["green"])
     lines = " ".join(f"M1,{y} H14" for y in range(-12, 4, 5))
     lines += " " + " ".join(f"M-15,{y} H14" for y in range(8, 24, 5))
     s += f'<path d="{lines}" fill="none" stroke="{ink}" stroke-width="2"/>'
@@ -169,8 +337,15 @@ def newspaper(hand_a, hand_b):
     return f'<g transform="{t}">{s}</g>'
 
 
-def figure(pose, look, prefix):
-    """Returns (svg body, lowest y) in the figure's own frame."""
+def curtain_rod(a, b):
+    """The pole: a brass curtain rod with a knob at each end."""
+    return (limb([a, b], 6, PAL["brass"])
+            + circle(a, 6, PAL["brass"]) + circle(b, 6, PAL["brass"])
+            + flat(ellipse_d(a[0] - 1.5, a[1] - 1.5, 2, 2) + ellipse_d(b[0] - 1.5, b[1] - 1.5, 2, 2), PAL["white"]))
+
+
+def figure(pose, look, prefix, asleep=False):
+    """Returns (svg body, lowest y, clip defs, near hand) in the figure's own frame."""
     sh = Shader(prefix)
     hip = pose.hip
     skin = PAL["skin"]
@@ -178,32 +353,33 @@ def figure(pose, look, prefix):
         joints = [(knee_for(hip, f[:2]), f[:2], f[2]) for f in pose.feet]
     else:
         joints = [bent_leg(hip, thigh, knee) for thigh, knee in pose.legs]
-    back_leg = leg(hip, *joints[0], PAL["trousers_back"])
-    front_leg = leg(hip, *joints[1], PAL["trousers"])
+    back_leg = leg(hip, *joints[0], PAL[look.legs[0]], look, True)
+    front_leg = leg(hip, *joints[1], PAL[look.legs[1]], look, False)
     back_foot, front_foot = joints[0][1], joints[1][1]
     shoulder_b = to_global(hip, pose.lean, (6, -44))
     shoulder_f = to_global(hip, pose.lean, (-2, -42))
-    sleeve_b = PAL[look.coat_back]
-    sleeve_f = PAL[look.coat]
+    sleeve_b = PAL["skin_shade" if look.bare_arms else look.cloth + "_back"]
+    sleeve_f = PAL["skin" if look.bare_arms else look.cloth]
     back_arm, hand_b = arm(shoulder_b, pose.arms[0][0] + pose.lean, pose.arms[0][1], sleeve_b, PAL["skin_shade"])
     front_arm, hand_f = arm(shoulder_f, pose.arms[1][0] + pose.lean, pose.arms[1][1], sleeve_f, skin)
     neck = to_global(hip, pose.lean, (0, -50))
-    head_c = add(neck, rot((-3, -23), -(pose.lean + pose.tilt)))
+    head_c = add(neck, rot((-3, -24), -(pose.lean + pose.tilt)))
     body = back_arm + back_leg + front_leg
+    body += skirt(hip, look)
     body += limb([neck, head_c], 10, PAL["skin_shade"])
     body += (f'<g transform="translate({n(hip[0])} {n(hip[1])}) rotate({n(-pose.lean)})">'
              + torso(look, sh) + "</g>")
     body += (f'<g transform="translate({n(head_c[0])} {n(head_c[1])}) rotate({n(-(pose.lean + pose.tilt))})">'
-             + head(pose, look, sh) + "</g>")
+             + head(pose, look, sh, asleep) + "</g>")
     if look.pole:
         # carried level, a little more of it ahead of the hands than behind
-        body += limb([add(hand_f, (80, -10)), add(hand_f, (-110, 12))], 6, PAL["pole"])
+        body += curtain_rod(add(hand_f, (80, -10)), add(hand_f, (-110, 12)))
     if look.paper:
         body += newspaper(hand_b, hand_f)
         body += circle(hand_f, 6.5, skin) + circle(add(hand_b, (-6, -2)), 6.5, skin)
     else:
         body += front_arm
-    lowest = max(back_foot[1], front_foot[1]) + ANKLE_H
+    lowest = max(back_foot[1], front_foot[1]) + ANKLE_H + 1
     return body, lowest, sh.defs, hand_f
 
 
@@ -216,7 +392,7 @@ def render(name, pose, look, w, h, px):
 
 
 WALK = (140, 200, 0.6)
-DIE = (250, 200, 0.28)
+DIE = (290, 220, 0.25)
 
 
 class Gait:
@@ -236,7 +412,7 @@ class Gait:
         self.lean, self.lean_bob, self.sway, self.arm_swing = lean, lean_bob, sway, arm_swing
 
     def foot(self, phase):
-        """(x, y, shoe turn) of a foot that lands, well ahead, at phase 0."""
+        """(x, y, slipper turn) of a foot that lands, well ahead, at phase 0."""
         p = phase % 1.0
         half = self.stride * self.stance / 2
         if p < self.stance:
@@ -296,33 +472,64 @@ def eat_pose(i):
                 lean=20 + 3 * (i % 2), tilt=8 - 4 * i, jaw=jaw)
 
 
-def die_frames(name, look, frames=4):
+def die_frames(name, look, frames=4, prefix="die"):
+    """They topple over backwards and are sound asleep before they land."""
     w, h, px = DIE
     angles = (8, 32, 62, 88)
     for i in range(frames):
         a = angles[i]
         pose = Pose(legs=((-6, 6), (10, 8 + 10 * i)),
                     arms=((100 + 30 * i, 10), (120 + 25 * i, 14)),
-                    lean=4, tilt=-10 * i, jaw=0.6)
-        body, lowest, defs, _ = figure(pose, look, "c")
-        lift = math.sin(math.radians(a)) * 24
+                    lean=4, tilt=-10 * i, jaw=0.6 - 0.2 * i)
+        body, lowest, defs, _ = figure(pose, look, "c", asleep=i >= 2)
+        lift = math.sin(math.radians(a)) * 36
         ox, oy = px * w, h
         t = (f"translate({n(ox)} {n(oy - lift)}) rotate({n(a)} 8 0) translate(0 {n(-lowest)})")
         group = f'<g transform="{t}">{body}</g>'
-        write(f"{name}/die_{i}", document(w, h, pivot(px, 0), outlined_group(group), "".join(defs)))
+        if i == frames - 1:
+            group += snores(ox + 186, oy - 98)
+        write(f"{name}/{prefix}_{i}", document(w, h, pivot(px, 0), outlined_group(group), "".join(defs)))
 
 
-def basic_set(name, look):
+def snores(x, y):
+    """Two small z's rising from a sleepwalker who has dropped off for good."""
+    s = ""
+    for dx, dy, k in ((0, 0, 1.0), (16, -20, 0.75)):
+        d = (f"M{n(x + dx)},{n(y + dy)} h{n(12 * k)} l{n(-12 * k)},{n(13 * k)} h{n(12 * k)}")
+        s += (f'<path d="{d}" fill="none" stroke-width="{n(5 * k + 2 * OW)}"/>'
+              f'<path d="{d}" fill="none" stroke="{PAL["pompom"]}" stroke-width="{n(5 * k)}"/>')
+    return s
+
+
+def basic_set(name, look, prefix=""):
     w, h, px = WALK
     for i in range(WALK_GAIT.frames):
-        render(f"{name}/walk_{i}", WALK_GAIT.pose(i), look, w, h, px)
+        render(f"{name}/{prefix}walk_{i}", WALK_GAIT.pose(i), look, w, h, px)
     for i in range(3):
-        render(f"{name}/eat_{i}", eat_pose(i), look, w, h, px)
-    die_frames(name, look)
+        render(f"{name}/{prefix}eat_{i}", eat_pose(i), look, w, h, px)
+    die_frames(name, look, prefix=prefix + "die")
+
+
+def headgear(name, draw, drop):
+    """The headgear alone, for the game to drop on the lawn when it is knocked off; tipped as it lands."""
+    body = f'<g transform="translate(50 {n(drop)}) rotate(15)">{draw()}</g>'
+    write(name, document(100, 100, pivot(0.5, 0), outlined_group(body)))
+
+
+# The five kinds: what each neighbour wore when it walked out of the house.
+PYJAMAS = Look()
+GOWN = Look(top="gown", cloth="gown", legs=("pyjama_back", "pyjama"), slipper="slipper_green", pompom=False,
+            hat="lampshade")
+NIGHTSHIRT = Look(top="nightshirt", cloth="nightshirt", legs=("skin_shade", "skin"), slipper="mule",
+                  pompom=False, hair_color="hair_ginger", hat="pail")
+QUILT = Look(top="gown", cloth="quilt", legs=("skin_shade", "skin"), slipper="slipper_blue", pompom=True,
+             hair="curlers", glasses=True)
+VEST = Look(top="vest", cloth="vest", legs=("skin_shade", "skin"), slipper="trainer", pompom=False,
+            hair="spiky", mask=True, bare_arms=True)
 
 
 def paper_set():
-    look = Look(paper=True)
+    look = Look(**{**QUILT.__dict__, "paper": True})
     w, h, px = WALK
     for i in range(WALK_GAIT.frames):
         p = WALK_GAIT.pose(i)
@@ -334,9 +541,9 @@ def paper_set():
         p = eat_pose(i)
         p.arms = ((50, 62), (48, 64))
         render(f"zombies/paper/eat_{i}", p, look, w, h, px)
-    plain = Look()
+    plain = QUILT
     for i in range(ANGRY_GAIT.frames):
-        p = ANGRY_GAIT.pose(i, arm_lift=30, angry=True)
+        p = ANGRY_GAIT.pose(i, arm_lift=8, angry=True)
         p.jaw = 0.8
         render(f"zombies/paper/angry_walk_{i}", p, plain, w, h, px)
     for i in range(3):
@@ -347,16 +554,15 @@ def paper_set():
 
 
 def pole_set():
-    athlete = dict(coat="jersey", coat_back="jersey_back", tie=False, stripe=True)
-    basic_set("zombies/pole", Look(**athlete))
+    basic_set("zombies/pole", VEST)
     w, h = 250, 200
     for i in range(RUN_GAIT.frames):
         p = RUN_GAIT.pose(i, arm_lift=-20)
-        render(f"zombies/pole/run_{i}", p, Look(pole=True, **athlete), w, h, 0.5)
-    jump_frames(athlete)
+        render(f"zombies/pole/run_{i}", p, Look(**{**VEST.__dict__, "pole": True}), w, h, 0.5)
+    jump_frames(VEST)
 
 
-def jump_frames(athlete):
+def jump_frames(look):
     w, h, px = 250, 280, 0.5
     # (pose, pole tip on the ground, lift of the body above the pivot)
     steps = [
@@ -368,7 +574,8 @@ def jump_frames(athlete):
     for i, (pose, tip_x, lift) in enumerate(steps):
         pose.ground = i == 0
         pose.lift = lift
-        body, lowest, defs, hand = figure(pose, Look(**athlete), "c")
+        pose.jaw = (0.3, 0.7, 1.0, 0.6)[i]
+        body, lowest, defs, hand = figure(pose, look, "c")
         ox, oy = px * w, h
         # only the crouch stands on the ground; the rest ride the pole
         dy = -lowest if i == 0 else 0.0
@@ -379,17 +586,31 @@ def jump_frames(athlete):
         vx, vy = hx - tip[0], hy - tip[1]
         ln = math.hypot(vx, vy) or 1
         top = (hx + vx / ln * 40, hy + vy / ln * 40)
-        pole = limb([tip, top], 6, PAL["pole"])
+        pole = curtain_rod(tip, top)
         group = f'<g transform="{t}">{pole}{body}</g>'
         write(f"zombies/pole/jump_{i}", document(w, h, pivot(px, 0), outlined_group(group), "".join(defs)))
+
+
+def progress_head():
+    """The wave bar's marker: a sleepwalker's head in the small, eyes half shut."""
+    sh = Shader("p")
+    pose = Pose(jaw=0.3)
+    inner = head(pose, PYJAMAS, sh)
+    body = f'<g transform="translate(15.5 19) scale(0.4)">{inner}</g>'
+    write("ui/progress_head", document(30, 30, "0.5 0.5", outlined_group(body), "".join(sh.defs)))
 
 
 def build():
     for name, gait in (("walk", WALK_GAIT), ("angry_walk", ANGRY_GAIT), ("run", RUN_GAIT)):
         gait.check(name)
         print(gait.row(name))
-    basic_set("zombies/normal", Look())
-    basic_set("zombies/helmet", Look(hat="cone"))
-    basic_set("zombies/bucket", Look(hat="bucket"))
+    basic_set("zombies/normal", PYJAMAS)
+    basic_set("zombies/lampshade", GOWN)
+    basic_set("zombies/lampshade", GOWN.without_hat(), prefix="bare_")
+    basic_set("zombies/bucket", NIGHTSHIRT)
+    basic_set("zombies/bucket", NIGHTSHIRT.without_hat(), prefix="bare_")
+    headgear("zombies/lampshade/shade", lampshade, 88)
+    headgear("zombies/bucket/pail", pail, 66)
     paper_set()
     pole_set()
+    progress_head()

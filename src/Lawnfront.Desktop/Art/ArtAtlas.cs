@@ -30,6 +30,7 @@ public sealed class ArtAtlas : IDisposable
     static readonly TaskFactory rasterTasks = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, RASTER_THREADS).ConcurrentScheduler);
 
     readonly ArtRasterizer rasterizer;
+    readonly Action<string> log;
     readonly List<AtlasPage> pages = [];
     readonly Dictionary<SpriteArt, Task<RasterImage>> pending = [];
     readonly List<SpriteArt> pendingOrder = [];
@@ -38,9 +39,10 @@ public sealed class ArtAtlas : IDisposable
     readonly Dictionary<SpriteArt, Exception> failures = [];
     int generation;
 
-    public ArtAtlas(ArtRasterizer rasterizer, float density)
+    public ArtAtlas(ArtRasterizer rasterizer, float density, Action<string> log)
     {
         this.rasterizer = rasterizer;
+        this.log = log;
         Density = density;
         Reset();
     }
@@ -87,7 +89,7 @@ public sealed class ArtAtlas : IDisposable
     /// <summary>Starts rasterising pictures on worker threads; they are packed as they finish.</summary>
     public void Prefetch(SpriteArt art)
     {
-        if (IsPacked(art) || pending.ContainsKey(art))
+        if (IsPacked(art) || pending.ContainsKey(art) || failures.ContainsKey(art))
             return;
         var density = EffectiveDensity(art);
         pending[art] = rasterTasks.StartNew(() => rasterizer.Rasterize(art, density));
@@ -104,10 +106,11 @@ public sealed class ArtAtlas : IDisposable
     }
 
     /// <summary>
-    /// Waits for everything prefetched so far and packs it: for the pictures a scene opens with. A picture
-    /// that cannot be drawn stops here with a content error naming its file.
+    /// Waits for everything prefetched so far and packs it: for the pictures a scene opens with. When they are
+    /// <paramref name="required"/> (before the game's first frame), a picture that cannot be drawn stops here
+    /// with a content error naming its file; later on, the game goes on without it.
     /// </summary>
-    public void CompleteAll()
+    public void CompleteAll(bool required)
     {
         waited.Clear();
         waited.AddRange(pendingOrder);
@@ -125,9 +128,20 @@ public sealed class ArtAtlas : IDisposable
         PackFinished(long.MaxValue);
         foreach (var art in waited)
         {
-            if (failures.TryGetValue(art, out var failure))
+            if (required && failures.TryGetValue(art, out var failure))
                 throw AsContentError(failure);
         }
+    }
+
+    /// <summary>
+    /// Keeps a picture that cannot be drawn out of the game from now on, and says so once. Every picture has
+    /// passed its checks before the first frame, so this is what only drawing it could find.
+    /// </summary>
+    void Fail(SpriteArt art, Exception failure)
+    {
+        if (!failures.TryAdd(art, failure))
+            return;
+        log($"content error: {AsContentError(failure).Message}; the game goes on without this picture");
     }
 
     static Exception AsContentError(Exception failure) => failure is ContentException
@@ -157,31 +171,42 @@ public sealed class ArtAtlas : IDisposable
             pendingOrder.Remove(art);
             if (task.IsFaulted)
             {
-                // Kept for the first draw of this picture, which reports it.
-                failures[art] = task.Exception!.InnerException ?? task.Exception;
+                Fail(art, task.Exception!.InnerException ?? task.Exception);
                 continue;
             }
             Pack(art, task.Result);
         }
     }
 
-    /// <summary>The picture's place in the atlas; rasterises it now if it is not there yet.</summary>
-    public ArtRegion Region(SpriteArt art)
+    /// <summary>
+    /// The picture's place in the atlas; rasterises it now if it is not there yet. Null for a picture that
+    /// cannot be drawn: it is left out (and was reported once).
+    /// </summary>
+    public ArtRegion? Region(SpriteArt art)
     {
         if (art.RendererData is ArtRegion r && r.Generation == generation)
             return r;
-        if (failures.TryGetValue(art, out var failure))
-            throw AsContentError(failure);
-        if (pending.TryGetValue(art, out var task))
+        if (failures.ContainsKey(art))
+            return null;
+        RasterImage image;
+        try
         {
-            pending.Remove(art);
-            pendingOrder.Remove(art);
-            Pack(art, task.GetAwaiter().GetResult());
+            if (pending.Remove(art, out var task))
+            {
+                pendingOrder.Remove(art);
+                image = task.GetAwaiter().GetResult();
+            }
+            else
+            {
+                image = rasterizer.Rasterize(art, EffectiveDensity(art));
+            }
         }
-        else
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            Pack(art, rasterizer.Rasterize(art, EffectiveDensity(art)));
+            Fail(art, ex);
+            return null;
         }
+        Pack(art, image);
         return (ArtRegion)art.RendererData!;
     }
 

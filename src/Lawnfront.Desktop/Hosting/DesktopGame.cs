@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Lawnfront.Desktop.Art;
 using Lawnfront.Desktop.Audio;
 using Lawnfront.Desktop.Rendering;
+using Lawnfront.Desktop.Store;
 using Lawnfront.Desktop.Text;
 using Lawnfront.Platform;
 using Raylib_cs;
@@ -55,16 +56,18 @@ public sealed class DesktopGame
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
         var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable);
 
-        if (!HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayProblem(Environment.GetEnvironmentVariable, out var x11) is { } problem)
         {
-            Console.Error.WriteLine("error: there is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+            Console.Error.WriteLine("error: the window could not be opened: " + problem);
             return 1;
         }
         contentLoad = StartLoadingContent();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
-        Raylib.InitWindow(width, height, TITLE);
+        // The checking connection stays open until raylib has its own, so the server never resets in between.
+        using (x11)
+            Raylib.InitWindow(width, height, TITLE);
         if (!Raylib.IsWindowReady())
         {
             log("error: the window could not be opened (is there a display?)");
@@ -81,13 +84,46 @@ public sealed class DesktopGame
     }
 
     /// <summary>
-    /// Whether a window can open. This raylib build carries on after GLFW fails to start and crashes inside
-    /// InitWindow, so on Linux a missing display is caught before it is called.
+    /// Why the window cannot open here, or null when it can. This raylib build draws through X11 only,
+    /// carries on after GLFW fails to start and then crashes inside InitWindow, so on Linux the X display is
+    /// opened once beforehand: a missing, unreachable or refusing display, and a window larger than its
+    /// screen (an X error that ends the process), are caught before InitWindow is called.
     /// </summary>
-    static bool HasDisplay(Func<string, string?> environment) =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(environment("DISPLAY"))
-        || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+    string? DisplayProblem(Func<string, string?> environment, out X11Display? x11)
+    {
+        x11 = null;
+        if (!OperatingSystem.IsLinux())
+            return null;
+        var display = environment("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set)"
+                : "the game draws through X11 and DISPLAY is not set (only WAYLAND_DISPLAY is); start it under XWayland";
+        }
+        string reason;
+        try
+        {
+            x11 = X11Display.TryOpen(out reason);
+        }
+        catch (DllNotFoundException)
+        {
+            return "the X11 library (libX11.so.6) is not installed";
+        }
+        if (x11 is null)
+        {
+            return reason.Length > 0
+                ? $"the X display '{display}' would not let the game in: {reason}"
+                : $"the X display '{display}' cannot be reached (is its server running?)";
+        }
+        if (options.Window is { } window && (window.Width > x11.Width || window.Height > x11.Height))
+        {
+            var screen = $"{x11.Width}x{x11.Height}";
+            x11.Dispose();
+            throw new OptionsException($"--window {window.Width}x{window.Height} is larger than the screen ({screen}).");
+        }
+        return null;
+    }
 
     Task<ContentLibrary>? contentLoad;
 
@@ -120,6 +156,14 @@ public sealed class DesktopGame
 
         // Without a sound device the output stays silent and the game keeps the same timing.
         using var audio = new RaylibAudioOutput(log);
+        // The phone store's side of the app, stood in for: its reports reach the game as messages.
+        Engine? running = null;
+        var store = new StoreSide(
+            StoreChannel.Resolve(options.StoreChannel, Environment.GetEnvironmentVariable, log),
+            report: text => running?.Messages.Post(StoreStandIn.REPORT_TARGET, StoreStandIn.REPORT_METHOD, text),
+            quit: () => running?.Quit(),
+            log);
+        var storeInput = new StoreInputRouter();
         var artCacheFolder = ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable);
         var engine = new Engine(new EngineOptions
         {
@@ -127,31 +171,42 @@ public sealed class DesktopGame
             Seed = options.Seed ?? Environment.TickCount,
             AudioOutput = audio,
             LogSink = log,
+            Bridge = new StoreStandIn(store),
             // Rendered sounds sit beside the rasterised art: .../lawnfront/sound.
             SoundCacheFolder = SoundCacheFolder(artCacheFolder),
             Content = contentLoad?.GetAwaiter().GetResult(),
         });
+        running = engine;
         var sceneName = options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
             : throw new ContentException("content/scenes/build.json", null, null, "scenes", "the build order is empty"));
         if (!engine.Content.HasScene(sceneName))
             throw new OptionsException($"There is no scene named '{sceneName}' in content/scenes/.");
+        // Another scene opens as the game reaches it: the first scene's run-wide entities (the advertising
+        // entity with its dialogs and loading panels) are made first and come along.
+        if (engine.Content.BuildOrder.Count > 0 && sceneName != engine.Content.BuildOrder[0])
+            engine.Scenes.Open(engine.Content.BuildOrder[0]);
         engine.Scenes.Open(sceneName);
         // The sounds this scene can play are made ready (read from the cache, or rendered) on worker threads
         // while the art is prepared; the rest follow in the background after the first frame.
         var sceneSounds = RaylibAudioOutput.PrepareAsync(ContentInUse.Of(engine).Clips);
 
+        // Every picture is checked before the first frame, alongside the rest of the start-up.
+        var artChecked = Task.Run(() => ArtValidation.CheckAll(engine.Content));
+
         var box = CurrentLetterbox(engine);
         var cache = new ArtDiskCache(artCacheFolder);
         var rasterizer = new ArtRasterizer(cache, engine.Content.Relative);
-        using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera));
+        using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera), log);
         using var fonts = new FontLibrary(engine.Content);
         var batch = new QuadBatch();
         var text = new TextPainter(fonts, batch);
         var renderer = new SceneRenderer(atlas, text, batch);
         var overlay = new DebugOverlay(text, renderer);
+        var storePainter = new StoreOverlayPainter(atlas, text, batch, engine.Content);
         var stepper = new FixedStepper(FIXED_STEP, MAX_STEPS_PER_FRAME);
 
-        PrepareScene(engine, atlas);
+        PrepareScene(engine, atlas, required: true);
+        artChecked.GetAwaiter().GetResult();
         sceneSounds.Wait();
         var sceneSwitches = engine.Scenes.SwitchCount;
         var prefetched = false;
@@ -170,12 +225,15 @@ public sealed class DesktopGame
             box = CurrentLetterbox(engine);
 
             HandleWindowKeys(overlay);
-            InputFeeder.Feed(engine.Input, box, pointer: script is null);
+            InputFeeder.Feed(storeInput.Raw, box, pointer: script is null);
             var steps = options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {
-                script?.Feed(stepsDone * FIXED_STEP, engine.Input, box);
+                script?.Feed(stepsDone * FIXED_STEP, storeInput.Raw, box);
+                storeInput.Route(store, engine.Input);
                 engine.Step(FIXED_STEP);
+                // The store's countdowns run on the same fixed steps, so scripted runs repeat exactly.
+                store.Advance(FIXED_STEP);
                 stepsDone++;
             }
             // Each step feeds the sound device; a frame without one (a fast display, a long wait on this
@@ -187,7 +245,7 @@ public sealed class DesktopGame
             {
                 sceneSwitches = engine.Scenes.SwitchCount;
                 var sounds = RaylibAudioOutput.PrepareAsync(ContentInUse.Of(engine).Clips);
-                PrepareScene(engine, atlas);
+                PrepareScene(engine, atlas, required: false);
                 sounds.Wait();
                 prefetched = false;
             }
@@ -200,7 +258,7 @@ public sealed class DesktopGame
             if (pendingDensity != atlas.Density && Stopwatch.GetElapsedTime(pendingSince, frameStart).TotalSeconds >= DENSITY_SETTLE_SECONDS)
             {
                 atlas.ChangeDensity(pendingDensity);
-                PrepareScene(engine, atlas);
+                PrepareScene(engine, atlas, required: false);
                 prefetched = false;
             }
             atlas.PackFinished(PACK_BUDGET_TICKS);
@@ -211,6 +269,7 @@ public sealed class DesktopGame
             Rlgl.DisableBackfaceCulling();
             batch.BeginFrame();
             renderer.Render(engine, box, Raylib.GetRenderHeight());
+            storePainter.Draw(store, box, Raylib.GetRenderHeight());
             overlay.Draw(box, batch.DrawCalls, renderer.SpritesDrawn, atlas.PageCount, engine);
             var drawCalls = batch.DrawCalls;
             Raylib.EndBlendMode();
@@ -271,8 +330,12 @@ public sealed class DesktopGame
             Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>The pictures the scene opens with, rasterised in parallel and packed before its first frame.</summary>
-    static void PrepareScene(Engine engine, ArtAtlas atlas)
+    /// <summary>
+    /// The pictures the scene opens with, rasterised in parallel and packed before its first frame. Only
+    /// before the game's first frame does a picture that cannot be drawn end the run; later, mid-game, the
+    /// game goes on without it.
+    /// </summary>
+    static void PrepareScene(Engine engine, ArtAtlas atlas, bool required)
     {
         foreach (var s in engine.Drawing.Sprites)
         {
@@ -284,7 +347,7 @@ public sealed class DesktopGame
             if (rect.Entity.GetComponent<UiImage>() is { art: { } art })
                 atlas.Prefetch(art);
         }
-        atlas.CompleteAll();
+        atlas.CompleteAll(required);
     }
 
     /// <summary>

@@ -25,16 +25,21 @@ public sealed class DesktopOptions
     public int? Seed { get; private set; }
     public string? SettingsFolder { get; private set; }
 
+    /// <summary>The store channel the store stand-in plays ("Quarn", "Tisbe" or "Velmo").</summary>
+    public string? StoreChannel { get; private set; }
+
     public const string USAGE = """
         Usage: Lawnfront.Desktop [options]
           --scene NAME          open this scene instead of the first in the build order
           --frames N            quit after N drawn frames (one fixed step per frame, so runs repeat exactly)
           --screenshot PATH     save the last drawn frame's game area as a PNG
           --window-shot PATH    save the last drawn frame's whole window, bars included, as a PNG
-          --window WxH          open the window at this size, e.g. 1600x720
+          --window WxH          open the window at this size, e.g. 1600x720 (no larger than the screen)
           --script FILE         play timed pointer and key events from a file (see docs/desktop.md)
           --seed N              seed the game's random numbers
           --settings-dir DIR    keep the stored settings in this folder
+          --store-channel NAME  the phone store the stand-in plays: Quarn, Tisbe or Velmo
+                                (default: $LAWNFRONT_STORE_CHANNEL, else Quarn)
           --help                show this text
         """;
 
@@ -73,6 +78,11 @@ public sealed class DesktopOptions
                 case "--settings-dir":
                     o.SettingsFolder = Path.GetFullPath(Value(args, ref i));
                     break;
+                case "--store-channel":
+                    var channel = Value(args, ref i);
+                    o.StoreChannel = Store.StoreChannel.Normalise(channel)
+                        ?? throw new OptionsException($"--store-channel wants one of {string.Join(", ", Store.StoreChannel.KNOWN)}, not '{channel}'.");
+                    break;
                 case "--help" or "-h":
                     throw new OptionsException(null);
                 default:
@@ -87,6 +97,9 @@ public sealed class DesktopOptions
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new OptionsException($"{args[i]} needs a value.");
         i++;
+        // An empty value (a variable that was never set, say) would otherwise mean "here" or "nothing".
+        if (string.IsNullOrWhiteSpace(args[i]))
+            throw new OptionsException($"{args[i - 1]} needs a value, not an empty one.");
         return args[i];
     }
 

@@ -33,6 +33,7 @@ public sealed class InputFeeder
         (KeyboardKey.Kp7, Key.Num7),
         (KeyboardKey.Kp8, Key.Num8),
         (KeyboardKey.Kp9, Key.Num9),
+        (KeyboardKey.S, Key.S),
     ];
 
     /// <summary>Whether Alt is held: Alt+Enter toggles full screen and does not reach the game as Enter.</summary>

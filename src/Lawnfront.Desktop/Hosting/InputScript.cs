@@ -60,12 +60,12 @@ public sealed class InputScript
     static ScriptEvent ParseLine(string[] parts, string where)
     {
         if (parts.Length < 2 || !TryFloat(parts[0], out var time) || time < 0)
-            throw new OptionsException($"{where}: expected 'SECONDS ACTION ...', e.g. '1.0 click 640 360'.");
+            throw new OptionsException($"{where}: expected 'SECONDS ACTION ...' with a time of 0 or more seconds, e.g. '1.0 click 640 360'.");
         var verb = parts[1].ToLowerInvariant();
         if (verb == "key")
         {
-            if (parts.Length != 3 || !Enum.TryParse<Key>(parts[2], ignoreCase: true, out var key) || key == Key.None)
-                throw new OptionsException($"{where}: 'key' wants one of {string.Join(", ", Enum.GetNames<Key>().Skip(1))}.");
+            if (parts.Length != 3 || KeyNamed(parts[2]) is not { } key)
+                throw new OptionsException($"{where}: 'key' wants one of {string.Join(", ", KeyNames)}.");
             return new ScriptEvent(time, ScriptAction.Key, default, key);
         }
         var action = verb switch
@@ -82,7 +82,29 @@ public sealed class InputScript
         return new ScriptEvent(time, action, new Vector2(x, y), Key.None);
     }
 
-    static bool TryFloat(string s, out float v) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v);
+    /// <summary>The keys a script may press, by name: "None" presses nothing.</summary>
+    static readonly string[] KeyNames = Enum.GetNames<Key>().Where(n => n != nameof(Key.None)).ToArray();
+
+    /// <summary>
+    /// A key by its name only. Enum parsing would also take a number ("5" is F3, "999" no key at all, and
+    /// pressing it would index past the input's key table), so numbers are not keys.
+    /// </summary>
+    static Key? KeyNamed(string text)
+    {
+        foreach (var name in KeyNames)
+        {
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+                return Enum.Parse<Key>(name);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A finite number only: NaN would never come due and hold back every event after it, and infinity
+    /// (also what a too-large number reads as) is no time or place either.
+    /// </summary>
+    static bool TryFloat(string s, out float v) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
 
     /// <summary>
     /// Feeds every event due by <paramref name="gameTime"/> into the input of the next frame. Points off the

@@ -69,7 +69,7 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
         {
             var item = items[i];
             if (item.IsText)
-                DrawSceneText(texts[item.Index], view);
+                DrawSceneText(texts[item.Index], view, engine.Texts);
             else
                 DrawSprite(sprites[item.Index], view);
         }
@@ -84,7 +84,8 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
     void DrawSprite(Sprite sprite, WorldView view)
     {
         var art = sprite.art!;
-        var region = atlas.Region(art);
+        if (atlas.Region(art) is not { } region)
+            return;
         var size = art.Size;
         var x0 = -art.Pivot.X * size.X;
         var y0 = -art.Pivot.Y * size.Y;
@@ -141,12 +142,12 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
         return true;
     }
 
-    void DrawSceneText(SceneText t, WorldView view)
+    void DrawSceneText(SceneText t, WorldView view, Translations language)
     {
         var p = t.Entity.Position;
         var anchor = view.ToRender(p.X, p.Y);
         var scale = MathF.Abs(t.Entity.LossyScale.Y);
-        text.Draw(t.text, t.font, t.bold, true, t.size * view.Scale * scale, new RectF(anchor.X, anchor.Y, 0, 0), t.alignment, t.color);
+        text.Draw(language.Show(t.text), t.font, t.bold, true, t.size * view.Scale * scale, new RectF(anchor.X, anchor.Y, 0, 0), t.alignment, t.color);
     }
 
     // ---- interface and GUI ----
@@ -169,7 +170,7 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
                 DrawUiImage(image, r, tint);
             }
             if (e.GetComponent<UiText>() is { IsActiveAndEnabled: true } label)
-                text.Draw(label.text, label.font, label.bold, true, label.fontSize * box.Scale, r, label.alignment, label.color);
+                text.Draw(engine.Texts.Show(label.text), label.font, label.bold, true, label.fontSize * box.Scale, r, label.alignment, label.color);
         }
     }
 
@@ -182,7 +183,8 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
             Solid(r.x, r.y, r.width, r.height, tint);
             return;
         }
-        var region = atlas.Region(image.art);
+        if (atlas.Region(image.art) is not { } region)
+            return;
         // Local y runs up here as in the world, so the fill cut reads the same for both.
         float x0 = r.x, x1 = r.xMax, y0 = -r.yMax, y1 = -r.y;
         float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
@@ -201,7 +203,7 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
             Solid(r.x, r.y, r.width, r.height, b.background);
             var pad = GUI_PADDING * box.Scale;
             var inner = new RectF(r.x + pad, r.y + pad, MathF.Max(0, r.width - (2 * pad)), MathF.Max(0, r.height - (2 * pad)));
-            text.Draw(b.text, null, b.bold, b.richText, b.fontSize * box.Scale, inner, b.alignment, b.textColor);
+            text.Draw(engine.Texts.Show(b.text), null, b.bold, b.richText, b.fontSize * box.Scale, inner, b.alignment, b.textColor);
         }
     }
 

@@ -89,8 +89,7 @@ public sealed class GameController : Component
     protected override void OnCreate()
     {
         model = GameModel.GetInstance();
-        if (Settings.HasKey(LEVEL_KEY))
-            releasedLevelStatic = Settings.GetInt(LEVEL_KEY);
+        releasedLevelStatic = StoredLevel.Read(Entity.Engine, releasedLevelStatic);
         // The planting and shovel input live on this entity too; they switch on with the battle.
         foreach (var c in Entity.Components)
         {
@@ -232,14 +231,21 @@ public sealed class GameController : Component
 
     void CreateZombies(Wave wave)
     {
+        var (from, to) = (WayFrom, WayTo);
+        if (wave.wayTo > wave.wayFrom)
+        {
+            // A wave's own lanes stay on the lawn.
+            from = Math.Clamp(wave.wayFrom, 0, StageMap.ROW_MAX - 1);
+            to = Math.Clamp(wave.wayTo, from + 1, StageMap.ROW_MAX);
+        }
         foreach (var entry in wave.zombieData ?? [])
         {
             for (var n = 0u; n < entry.count; n++)
-                CreateOneZombie(entry.zombieType);
+                CreateOneZombie(entry.zombieType, from, to);
         }
     }
 
-    void CreateOneZombie(ZombieType type)
+    void CreateOneZombie(ZombieType type, int from, int to)
     {
         var template = type switch
         {
@@ -251,7 +257,7 @@ public sealed class GameController : Component
             _ => throw new InvalidDataException("Wrong zombie type"),
         };
         var zombie = Spawn(template!);
-        var lane = Random.Range(WayFrom, WayTo);
+        var lane = Random.Range(from, to);
         zombie.Position = StageMap.GetZombiePos(lane);
         zombie.GetComponent<ZombieMove>()!.row = lane;
         zombie.GetComponent<SpriteDisplay>()?.SetOrderByRow(lane);

@@ -18,22 +18,33 @@ public sealed class GameTips : Component
 
     Sprite renderer = null!;
 
+    // The tip on screen: a new tip replaces it, so its routine cannot hide the newer tip when it ends.
+    RoutineHandle showing;
+
     protected override void OnCreate()
     {
         renderer = GetComponent<Sprite>() ?? throw new InvalidOperationException($"The tips on '{Entity.PathName}' need a Sprite to show them.");
         renderer.Enabled = false;
     }
 
-    public void ShowStartTip() => StartRoutine(DoShowStart());
+    public void ShowStartTip() => Show(DoShowStart());
 
-    public void ShowApproachingTip() => StartRoutine(DoShowLabel(approachingLabel, LABEL_TIME));
+    public void ShowApproachingTip() => Show(DoShowLabel(approachingLabel, LABEL_TIME));
 
-    public void ShowFinalTip() => StartRoutine(DoShowLabel(finalLabel, LABEL_TIME));
+    public void ShowFinalTip() => Show(DoShowLabel(finalLabel, LABEL_TIME));
 
+    /// <summary>The lost tip stays: no earlier tip's routine takes it down.</summary>
     public void ShowLostTip()
     {
+        showing.Stop();
         renderer.Enabled = true;
         renderer.art = lostLabel;
+    }
+
+    void Show(IEnumerator<Wait> tip)
+    {
+        showing.Stop();
+        showing = StartRoutine(tip);
     }
 
     IEnumerator<Wait> DoShowStart()

@@ -11,6 +11,15 @@ public struct Wave
 
     public Data[] zombieData;
 
+    /// <summary>
+    /// The lanes this wave's zombies come in, <see cref="wayFrom"/> to <see cref="wayTo"/> − 1, so a level
+    /// can open in its middle lanes; when <see cref="wayTo"/> is not above <see cref="wayFrom"/> (unset),
+    /// the level's own lanes.
+    /// </summary>
+    public int wayFrom;
+
+    public int wayTo;
+
     /// <summary>How many zombies of one type the wave brings.</summary>
     public struct Data
     {

@@ -16,7 +16,7 @@ public class GameAnimationTests
 
     [Theory]
     [InlineData("NormalZombie", "", "")]
-    [InlineData("HelmetZombie", "", "")]
+    [InlineData("LampshadeZombie", "", "")]
     [InlineData("BucketZombie", "", "")]
     [InlineData("PaperZombie", "lostPaper", "lostPaper")]
     [InlineData("PoleZombie", "jump giveUp", "jump")]
@@ -37,12 +37,20 @@ public class GameAnimationTests
     // Scripts: "is STATE", "frame ART", "set PARAM=VALUE", "fire TRIGGER", "wait SECONDS", "dark" (the sprite is tinted dark).
     [Theory]
     [InlineData("NormalZombie", "is walk; frame zombies/normal/walk_0; wait 0.4; frame zombies/normal/walk_1; set isAttacking=true; wait 0.1; is eat; set isAttacking=false; wait 0.1; is walk")]
-    [InlineData("BucketZombie", "set hp=40; wait 0.1; is walk; set hp=0; wait 0.1; is die; set isAttacking=true; wait 2; is die; frame zombies/bucket/die_3")]
-    [InlineData("HelmetZombie", "fire boomDie; wait 0.1; is burnt; wait 2; frame zombies/helmet/die_3; dark")]
+    [InlineData("BucketZombie", "set hp=300; wait 0.1; is walk; set hp=0; wait 0.1; is die; set isAttacking=true; wait 2; is die; frame zombies/bucket/die_3")]
+    [InlineData("BucketZombie", "set isAttacking=true; wait 0.1; is eat; set hp=270; wait 0.1; is bareEat; frame zombies/bucket/bare_eat_0; set isAttacking=false; wait 0.1; is bareWalk; set hp=0; wait 0.1; is bareDie; wait 2; frame zombies/bucket/bare_die_3")]
+    [InlineData("LampshadeZombie", "set hp=200; wait 0.1; is bareWalk; fire boomDie; wait 0.1; is bareBurnt; wait 2; frame zombies/lampshade/bare_die_3; dark")]
+    [InlineData("LampshadeZombie", "fire boomDie; wait 0.1; is burnt; wait 2; frame zombies/lampshade/die_3; dark")]
     [InlineData("PaperZombie", "set isAttacking=true; wait 0.1; is eat; fire lostPaper; wait 0.1; is lostPaper; wait 0.8; is lostPaper; wait 0.2; is angryEat; set isAttacking=false; wait 0.1; is angryWalk; frame zombies/paper/angry_walk_0")]
-    [InlineData("PoleZombie", "is run; frame zombies/pole/run_0; fire jump; wait 0.1; is jump; wait 0.8; is jump; frame zombies/pole/jump_3; wait 0.2; is walk")]
+    [InlineData("PoleZombie", "is run; frame zombies/pole/run_0; fire jump; wait 0.1; is jump; wait 0.5; is jumpOver; frame zombies/pole/jump_2; wait 0.25; is jumpLand; frame zombies/pole/jump_3; wait 0.2; is walk")]
     [InlineData("PoleZombie", "set isAttacking=true; wait 0.5; is run; fire giveUp; wait 0.1; is eat")]
     [InlineData("Sun", "is shine; frame sun/sun_0; wait 1.05; frame sun/sun_1; wait 1; frame sun/sun_0")]
+    [InlineData("SunPlant", "is idle; frame plants/sun_plant/idle_0; wait 0.3; frame plants/sun_plant/idle_1; fire produce; wait 0.1; is glow; wait 0.8; is idle")]
+    [InlineData("Shooter", "is idle; fire shoot; wait 0.1; is shoot; frame plants/shooter/shoot_0; wait 0.3; is idle")]
+    [InlineData("TallWall", "is idle; frame plants/tall_wall/idle_0; set hp=5334; wait 0.1; is idle; set hp=5333; wait 0.1; is cracked; set hp=2666; wait 0.1; is wrecked; frame plants/tall_wall/wrecked_0")]
+    [InlineData("TwoWayShooter", "is idle; fire shoot; wait 0.2; is shoot; frame plants/two_way_shooter/shoot_1; wait 0.2; is idle")]
+    [InlineData("LawnMower", "is idle; frame mower/idle_0; wait 0.5; is idle; set startUp=true; wait 0.1; is run; set startUp=false; wait 0.1; is run")]
+    [InlineData("Salad", "is idle; frame plants/salad/idle_0; set hp=2667; wait 0.1; is idle; set hp=2666; wait 0.1; is cracked; frame plants/salad/cracked_0; set hp=1334; wait 0.1; is cracked; set hp=1333; wait 0.1; is wrecked; set hp=-20; wait 0.1; is wrecked")]
     public void Controllers_play_as_the_game_expects(string name, string script)
     {
         using var host = new HeadlessHost();

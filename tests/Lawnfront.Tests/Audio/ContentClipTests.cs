@@ -63,7 +63,7 @@ public class ContentClipTests
         string[] sounds =
         [
             "ready", "zombies_coming", "huge_wave", "final_wave", "groan", "groan2", "sun_pickup", "seed_lift",
-            "seed_cancel", "plant", "shovel", "pea_shoot", "pea_hit", "bucket_hit", "chomp", "swallow", "mower",
+            "seed_cancel", "plant", "shovel", "pea_shoot", "pea_hit", "bucket_hit", "lampshade_hit", "chomp", "swallow", "mower",
             "explosion", "freeze", "pause", "click", "paper_rip", "angry",
         ];
         string[] music = ["battle_day", "battle_night", "menu", "win", "lose"];

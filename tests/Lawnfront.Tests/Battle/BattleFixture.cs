@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lawnfront.Battle;
+using Lawnfront.Cards;
 using Lawnfront.Platform;
 using Lawnfront.Zombies;
 
@@ -24,14 +25,41 @@ public sealed class BattleFixture : IDisposable
 
     public int ZombieCount => Model.zombieList.Sum(l => l.Count);
 
-    /// <summary>Keeps the card dialog from confirming, so the waves never start.</summary>
-    public void HoldCards() => Host.FindPath("CardDialog")!.GetComponent<Lawnfront.Cards.CardSelectStandIn>()!.confirmDelay = float.MaxValue;
+    public CardSelect CardDialog => Host.FindPath("CardDialog")!.GetComponent<CardSelect>()!;
 
-    /// <summary>Steps until the card dialog has confirmed and the battle runs.</summary>
-    public void StartBattle()
+    /// <summary>Steps until the card dialog is up with its cards laid out.</summary>
+    public void OpenCardDialog() =>
+        Host.StepUntil(() => Host.FindPath("CardDialog") is { ActiveInHierarchy: true } d && d.Find(CardSelect.CONTAINER_CHILD)!.Children.Count > 0, 5);
+
+    /// <summary>The dialog's card of that template.</summary>
+    public Entity DialogCard(string template) =>
+        Host.FindPath("CardDialog/" + CardSelect.CONTAINER_CHILD)!.Children.First(c => c.Name == template + "(Clone)");
+
+    /// <summary>Taps the dialog's cards of these templates, in order, where the player would.</summary>
+    public void ChooseCards(params string[] templates)
     {
-        Host.StepUntil(() => !Host.FindPath("CardDialog").IsPresent(), 10);
+        OpenCardDialog();
+        foreach (var t in templates)
+            Host.ClickWorld(DialogCard(t).Position);
     }
+
+    /// <summary>Presses the start button where the player would and steps until the battle runs.</summary>
+    public void StartBattle(params string[] cards)
+    {
+        ChooseCards(cards);
+        ClickUi(Host.FindPath("CardCanvas/StartButton")!);
+        Host.StepUntil(() => !Host.FindPath("CardDialog").IsPresent(), 1);
+    }
+
+    /// <summary>A press in the middle of an interface control.</summary>
+    public void ClickUi(Entity control)
+    {
+        var rect = control.GetComponent<UiRect>()!.ScreenRect;
+        Host.ClickUi(new Vector2(rect.x + (rect.width / 2), rect.y + (rect.height / 2)));
+    }
+
+    /// <summary>The bar's copies, top down.</summary>
+    public List<Entity> BarCards => [.. Host.FindPath(CardSelect.CARD_BAR)!.Children.Where(c => c.Tag == CardSelect.BAR_TAG && c.IsPresent())];
 
     /// <summary>A zombie of the level's first template, standing still at a point of a lane.</summary>
     public Entity PlaceZombie(int lane, float x)

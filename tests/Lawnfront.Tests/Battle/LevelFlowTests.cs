@@ -185,7 +185,9 @@ public class LevelFlowTests
         f.PlaceZombie(0, -3);
         f.Host.Step();
         Assert.True(f.Controller.HasLostGame);
-        var button = f.Host.FindPath("Canvas/btn_menu")!;
+        // The lost panel that holds the button comes up a moment after the loss.
+        f.Host.StepSeconds(2.1f);
+        var button = f.Host.FindPath("LevelMenu/LostPanel/btn_menu")!;
         var presses = 0;
         button.GetComponent<Button>()!.onClick.AddListener(() => presses++);
 

@@ -39,10 +39,9 @@ public class TipsAndProgressTests
     }
 
     [Fact]
-    public void The_start_sequence_shows_each_picture_for_its_step_and_a_later_tip_hides_the_lost_one()
+    public void The_start_sequence_shows_each_picture_for_its_step_and_the_lost_tip_outlives_an_earlier_tip()
     {
         using var f = new BattleFixture();
-        f.HoldCards();
         f.Host.Step();
         var label = f.Host.FindPath("GameLabel")!;
         var tips = label.GetComponent<GameTips>()!;
@@ -61,6 +60,40 @@ public class TipsAndProgressTests
         tips.ShowApproachingTip();
         tips.ShowLostTip();
         f.Host.StepSeconds(3.1f);
-        Assert.False(sprite.Enabled);
+        Assert.True(sprite.Enabled);
+        Assert.Equal("tips/lost", sprite.art?.Name);
+    }
+
+    [Fact]
+    public void A_final_wave_that_is_also_huge_shows_the_huge_wave_tip_then_the_final_wave_tip_for_three_seconds_each()
+    {
+        using var f = new BattleFixture();
+        f.Controller.playTime = 10;
+        f.Controller.readyTime = 3;
+        f.Controller.waves = [BattleFixture.WaveOf(0.2f, ZombieType.Zombie1, 1), BattleFixture.WaveOf(0.5f, ZombieType.Zombie1, 2, large: true)];
+        f.StartBattle();
+        var sprite = f.Host.FindPath("GameLabel")!.GetComponent<Sprite>()!;
+        var shown = new List<(string? tip, double at)>();
+        for (var i = 0; i < 60 * 25; i++)
+        {
+            f.Host.Step();
+            if (i == 60 * 6)
+            {
+                // The first zombie goes, so the huge wave may come.
+                foreach (var lane in f.Model.zombieList)
+                {
+                    lane.ForEach(z => f.Engine.Destroy(z));
+                    lane.Clear();
+                }
+            }
+            var now = sprite.Enabled ? sprite.art?.Name : null;
+            if (shown.Count == 0 || shown[^1].tip != now)
+                shown.Add((now, f.Engine.Clock.GameTime));
+        }
+        var waveTips = shown.SkipWhile(s => s.tip != "tips/huge_wave").ToList();
+        Assert.Equal(["tips/huge_wave", "tips/final_wave", null], waveTips.Select(s => s.tip));
+        Assert.Equal(3, waveTips[1].at - waveTips[0].at, 1);
+        Assert.Equal(3, waveTips[2].at - waveTips[1].at, 1);
+        Assert.Equal(2, f.ZombieCount);
     }
 }

@@ -14,8 +14,12 @@ public static class DesktopRun
     static readonly Lock gate = new();
     static readonly Dictionary<string, WindowRun> done = [];
 
-    /// <summary>Xvfb's screen: larger than any window the tests open, so no window reaches past its edge.</summary>
-    const string XVFB_SCREEN = "-screen 0 1920x1080x24";
+    /// <summary>
+    /// Xvfb's screen: larger than any window the tests open, so no window reaches past its edge. No reset when
+    /// the program's last connection closes: a reset signals xvfb-run again while it cleans up, which could
+    /// make it fail (exit code 5) after a run that itself went as expected.
+    /// </summary>
+    const string XVFB_ARGS = "-screen 0 1920x1080x24 -noreset";
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
@@ -34,20 +38,36 @@ public static class DesktopRun
     }
 
     /// <summary>A run in a window of the given size (or the virtual screen's), with its game area and its whole window.</summary>
-    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window)
+    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window) =>
+        Windowed(scene, frames, script, window, [], new Dictionary<string, string>());
+
+    /// <summary>The same with further options and environment variables for the program.</summary>
+    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window,
+        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment)
     {
-        var key = scene + "|" + frames + "|" + script + "|" + window;
+        var key = scene + "|" + frames + "|" + script + "|" + window + "|" + string.Join(" ", options) + "|" + string.Join(" ", environment);
         lock (gate)
         {
             if (done.TryGetValue(key, out var result))
                 return result;
-            result = Run(scene, frames, script, window);
+            result = Run(scene, frames, script, window, options, environment);
             done[key] = result;
             return result;
         }
     }
 
-    static WindowRun Run(string scene, int frames, string? script, (int width, int height)? window)
+    /// <summary>
+    /// A cold start (the first scene of the build order) that keeps its stored settings in the folder given,
+    /// so a later run starts from what this one stored. Not shared between tests.
+    /// </summary>
+    public static WindowRun ColdStart(int frames, string script, string settingsFolder)
+    {
+        lock (gate)
+            return Run(null, frames, script, null, [], new Dictionary<string, string>(), settingsFolder);
+    }
+
+    static WindowRun Run(string? scene, int frames, string? script, (int width, int height)? window,
+        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment, string? settingsFolder = null)
     {
         if (!CanOpenWindow)
             throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
@@ -57,13 +77,19 @@ public static class DesktopRun
         {
             var shot = Path.Combine(work, "frame.png");
             var windowShot = Path.Combine(work, "window.png");
-            var args = new List<string> { DesktopDll(), "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--seed", "1", "--settings-dir", Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot };
+            var args = new List<string> { DesktopDll(), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--seed", "1", "--settings-dir", settingsFolder ?? Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot };
+            if (scene is not null)
+            {
+                args.Add("--scene");
+                args.Add(scene);
+            }
             if (window is { } size)
             {
                 args.Add("--window");
                 args.Add(FormattableString.Invariant($"{size.width}x{size.height}"));
             }
+            args.AddRange(options);
             if (script is not null)
             {
                 var file = Path.Combine(work, "input.txt");
@@ -72,10 +98,12 @@ public static class DesktopRun
                 args.Add(file);
             }
             var start = XvfbRun is not null
-                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_SCREEN, "dotnet" } }
+                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_ARGS, "dotnet" } }
                 : new ProcessStartInfo("dotnet");
             foreach (var a in args)
                 start.ArgumentList.Add(a);
+            foreach (var (name, value) in environment)
+                start.Environment[name] = value;
             var (exitCode, log) = Execute(start, $"finish {frames} frames", work);
             if (exitCode != 0)
                 throw new InvalidOperationException($"The desktop program exited with {exitCode}:\n{log}");
@@ -100,6 +128,78 @@ public static class DesktopRun
         return InWorkFolder(work => Execute(start, "exit", work));
     }
 
+    /// <summary>
+    /// Runs the program outside Xvfb with these environment variables changed (a null value removes one),
+    /// for displays that are set but cannot be used.
+    /// </summary>
+    public static (int exitCode, string log) WithEnvironment(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return InWorkFolder(work => Execute(start, "exit", work));
+    }
+
+    /// <summary>Runs the program under Xvfb with some of the environment xvfb-run sets up replaced ("XAUTHORITY=/dev/null").</summary>
+    public static (int exitCode, string log) UnderXvfbWith(string[] assignments, params string[] args)
+    {
+        var xvfb = XvfbRun ?? throw new InvalidOperationException("These window tests need xvfb-run on PATH: install xvfb and xauth.");
+        lock (gate)
+        {
+            var start = new ProcessStartInfo(xvfb) { ArgumentList = { "-a", "-s", XVFB_ARGS, "env" } };
+            foreach (var a in assignments)
+                start.ArgumentList.Add(a);
+            start.ArgumentList.Add("dotnet");
+            start.ArgumentList.Add(DesktopDll());
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            return InWorkFolder(work => Execute(start, "exit", work));
+        }
+    }
+
+    /// <summary>
+    /// Runs a copy of the built program, in a window, over a copy of its content changed by
+    /// <paramref name="change"/> (given the copy's content folder): for content the real game must never ship.
+    /// </summary>
+    public static (int exitCode, string log) WithChangedContent(Action<string> change, params string[] args)
+    {
+        var xvfb = XvfbRun ?? throw new InvalidOperationException("These window tests need xvfb-run on PATH: install xvfb and xauth.");
+        return InWorkFolder(work =>
+        {
+            // The program finds content/ beside itself: its files are copied, the native libraries linked.
+            var bin = Path.GetDirectoryName(DesktopDll())!;
+            var app = Path.Combine(work, "app");
+            Directory.CreateDirectory(app);
+            foreach (var file in Directory.EnumerateFiles(bin))
+                File.Copy(file, Path.Combine(app, Path.GetFileName(file)));
+            Directory.CreateSymbolicLink(Path.Combine(app, "runtimes"), Path.Combine(bin, "runtimes"));
+            var content = Path.Combine(bin, "content");
+            foreach (var file in Directory.EnumerateFiles(content, "*", SearchOption.AllDirectories))
+            {
+                var to = Path.Combine(app, "content", Path.GetRelativePath(content, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+            change(Path.Combine(app, "content"));
+            var start = new ProcessStartInfo(xvfb)
+            {
+                ArgumentList = { "-a", "-s", XVFB_ARGS, "dotnet", Path.Combine(app, "Lawnfront.Desktop.dll"),
+                "--settings-dir", Path.Combine(work, "settings") }
+            };
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            lock (gate)
+                return Execute(start, "exit", work);
+        });
+    }
+
     /// <summary>Runs the program with these arguments only, in a window, and returns its exit code and output.</summary>
     public static (int exitCode, string log) WithArguments(params string[] args)
     {
@@ -108,7 +208,7 @@ public static class DesktopRun
         lock (gate)
         {
             var start = XvfbRun is not null
-                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_SCREEN, "dotnet", DesktopDll() } }
+                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_ARGS, "dotnet", DesktopDll() } }
                 : new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
             foreach (var a in args)
                 start.ArgumentList.Add(a);
@@ -154,6 +254,26 @@ public static class DesktopRun
         process.WaitForExit();
         lock (output)
             return (process.ExitCode, output.ToString());
+    }
+
+    /// <summary>
+    /// What the player must never see from a failed run: a stack trace, the runtime's crash report, or an
+    /// absolute path into the build folder.
+    /// </summary>
+    public static void AssertNoCrashReport(string log)
+    {
+        Assert.DoesNotContain("   at ", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", log, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("Segmentation fault", log, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain(RepositoryRoot().FullName + "/", log, StringComparison.Ordinal);
+    }
+
+    static DirectoryInfo RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Lawnfront.slnx")))
+            root = root.Parent;
+        return root ?? throw new InvalidOperationException($"No Lawnfront.slnx above {AppContext.BaseDirectory}.");
     }
 
     /// <summary>The desktop program built beside these tests: same configuration and target framework.</summary>

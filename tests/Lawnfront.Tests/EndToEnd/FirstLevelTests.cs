@@ -5,8 +5,10 @@ namespace Lawnfront.Tests.EndToEnd;
 /// <summary>The first level in the real window, some seconds into its first wave.</summary>
 public sealed class FirstLevelTests
 {
-    // 20 s: the cards confirm after 1 s, the start tips take 4 s, then the first zombies walk in.
+    // 20 s: the start button of the card dialog is pressed at 1 s, the start tips take 4 s, then the
+    // first zombies walk in.
     const int FRAMES = 1200;
+    const string START = "1.0 click 640 527\n";
     const float PIXELS_PER_UNIT = 120;
     const float CAMERA_X = 1.1f;
 
@@ -39,7 +41,7 @@ public sealed class FirstLevelTests
     [DisplayFact]
     public void The_lawn_is_checkered_cell_by_cell_where_the_grid_puts_its_cells()
     {
-        var (image, log) = DesktopRun.Scene("Level1", FRAMES);
+        var (image, log) = DesktopRun.Scene("Level1", FRAMES, START);
         // A falling sun or a zombie may cover a cell, but no cell may show the other cell's green.
         int right = 0;
         var wrong = new List<string>();
@@ -64,7 +66,7 @@ public sealed class FirstLevelTests
     [DisplayFact]
     public void The_sun_counter_shows_the_players_sun()
     {
-        var (image, log) = DesktopRun.Scene("Level1", FRAMES);
+        var (image, log) = DesktopRun.Scene("Level1", FRAMES, START);
         // The number sits right of the counter's sun, at world (-3.15, 2.68), in the outline's dark brown.
         var (cx, cy) = Pixel(-3.15f, 2.68f);
         var dark = 0;

@@ -112,15 +112,20 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void A_message_nobody_has_fails_loudly_and_so_does_a_call_by_a_wrong_name()
+    public void A_message_nobody_has_reaches_no_one_but_a_call_by_a_wrong_name_fails_loudly()
     {
         using var host = TestGame.Empty();
         var journal = HookRecorder.Of(host.Engine);
         journal.Clear();
         var e = host.Engine.CreateEntity("e");
         var r = e.AddComponent<HookRecorder>();
-        var ex = Assert.Throws<MissingMethodException>(() => e.SendMessage("Pong"));
-        Assert.Contains("Pong", ex.Message, StringComparison.Ordinal);
+        var bare = host.Engine.CreateEntity("bare");
+        e.SendMessage("Pong");
+        bare.SendMessage(nameof(HookRecorder.Ping));
+        Assert.Equal(0, r.messages);
+        e.SendMessage(nameof(HookRecorder.Ping));
+        Assert.Equal(1, r.messages);
+        Assert.Empty(host.Engine.Errors);
         Assert.Throws<MissingMethodException>(() => r.CallLater("Pnig", 1));
         Assert.Throws<MissingMethodException>(() => r.StartRoutine("Nothing"));
     }

@@ -47,7 +47,6 @@ public class ZombieMoveTests
     public void A_zombie_groans_every_five_to_ten_seconds_for_its_whole_life()
     {
         using var f = new BattleFixture();
-        f.HoldCards();
         var zombie = f.PlaceZombie(0, 3);
         var groan = zombie.GetComponent<ZombieMove>()!.groanSound!;
         var audio = Lawnfront.Presentation.AudioManager.GetInstance();

@@ -44,6 +44,8 @@ internal sealed partial class AnimatorControllerFile
 
     internal static AnimatorController Load(ContentLibrary library, string name, string file, string text)
     {
+        // A controller may share the rig of another: its parameters, clips and states merge over the base's.
+        text = ContentBase.Fold(library, AnimationContent.FOLDER, AnimationContent.SUFFIX, file, text, ContentBase.MergeDeep) ?? text;
         using var doc = ContentJson.Parse(file, text);
         return new AnimatorControllerFile(library, file).Read(name, doc.RootElement);
     }

@@ -24,10 +24,13 @@ public sealed class ContentLibrary
     readonly ConcurrentDictionary<string, Template> templates = new();
     readonly ConcurrentDictionary<string, SceneAsset> scenes = new();
     readonly Lock gate = new();
+    readonly string realRoot;
 
     public ContentLibrary(string root)
     {
         Root = Path.GetFullPath(root);
+        // The folder itself may be reached through a link (a shared checkout, say); what lies in it may not leave it.
+        realRoot = RealPath.Resolve(Root) ?? Root;
         Index("art", ".svg");
         Index("sounds", ".sound.json");
         Index("music", ".music.json");
@@ -36,6 +39,7 @@ public sealed class ContentLibrary
         Index("templates", ".template.json");
         Index("scenes", ".scene.json");
         Index("materials", ".material.json");
+        Index("texts", ".texts.json");
         foreach (var kind in extraKinds.Values)
             Index(kind.Folder, kind.Suffix);
         BuildOrder = ReadBuildOrder();
@@ -69,11 +73,10 @@ public sealed class ContentLibrary
         var dir = Path.Combine(Root, folder);
         if (!Directory.Exists(dir))
             return;
-        foreach (var file in Directory.EnumerateFiles(dir, "*" + suffix, SearchOption.AllDirectories))
+        var files = new List<string>();
+        Walk(dir, suffix, [], files);
+        foreach (var full in files)
         {
-            var full = Path.GetFullPath(file);
-            if (!IsInside(full))
-                throw new ContentException(Relative(full), null, null, null, "lies outside the content folder");
             var relative = Path.GetRelativePath(dir, full).Replace('\\', '/');
             // Art is named by its path (the groups are folders); every other kind by its file name.
             var name = folder == "art"
@@ -85,11 +88,44 @@ public sealed class ContentLibrary
         }
     }
 
-    bool IsInside(string fullPath)
+    /// <summary>
+    /// Finds the files of one kind under a folder, following links only where they stay inside content/:
+    /// a link (to a file or a folder) that ends up outside, leads nowhere or goes round in a circle is a
+    /// content error naming it. A folder reached a second time through a link is not read again.
+    /// </summary>
+    void Walk(string dir, string suffix, HashSet<string> walked, List<string> files)
     {
-        var info = new FileInfo(fullPath);
-        var target = info.LinkTarget is not null ? info.ResolveLinkTarget(true)?.FullName ?? fullPath : fullPath;
-        return target.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        var real = Resolved(dir);
+        if (!walked.Add(real))
+            return;
+        foreach (var entry in new DirectoryInfo(dir).EnumerateFileSystemInfos().OrderBy(e => e.Name, StringComparer.Ordinal))
+        {
+            var isLink = entry.LinkTarget is not null;
+            if (Directory.Exists(entry.FullName))
+            {
+                Walk(entry.FullName, suffix, walked, files);
+                continue;
+            }
+            if (!entry.Name.EndsWith(suffix, StringComparison.Ordinal))
+                continue;
+            if (isLink)
+            {
+                // File.Exists answers true for a link whose target is missing; the resolved path tells.
+                if (!File.Exists(Resolved(entry.FullName)))
+                    throw new ContentException(Relative(entry.FullName), null, null, null, "is a link to a file that does not exist");
+            }
+            files.Add(entry.FullName);
+        }
+    }
+
+    /// <summary>A path of content/ with its links resolved; refused when that lies outside the content folder.</summary>
+    string Resolved(string path)
+    {
+        var real = RealPath.Resolve(path)
+            ?? throw new ContentException(Relative(path), null, null, null, "its links lead round in a circle");
+        if (real != realRoot && !real.StartsWith(realRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ContentException(Relative(path), null, null, null, "is a link that leads outside the content folder");
+        return real;
     }
 
     internal string? FileOf(string folder, string suffix, string name) =>
@@ -106,7 +142,9 @@ public sealed class ContentLibrary
         var order = new List<string>();
         foreach (var item in list.EnumerateArray())
         {
-            var name = item.GetString() ?? "";
+            if (item.ValueKind != System.Text.Json.JsonValueKind.String)
+                throw new ContentException(Relative(file), null, null, "scenes", $"expected scene names, found {item.GetRawText()} ({item.ValueKind.ToString().ToLowerInvariant()})");
+            var name = item.GetString()!;
             if (FileOf("scenes", ".scene.json", name) is null)
                 throw new ContentException(Relative(file), null, null, "scenes", $"no scene named '{name}' in content/scenes/");
             order.Add(name);
@@ -208,6 +246,13 @@ public sealed class ContentLibrary
         return MaterialFile.Load(Relative(file), name, File.ReadAllText(file));
     });
 
+    /// <summary>A language's texts, content/texts/NAME.texts.json.</summary>
+    public TextTable GetTexts(string name) => (TextTable)assets.GetOrAdd((typeof(TextTable), name), _ =>
+    {
+        var file = FileOf("texts", ".texts.json", name) ?? throw new KeyNotFoundException($"no texts named '{name}' in content/texts/");
+        return TextTable.Load(Relative(file), name, File.ReadAllText(file));
+    });
+
     /// <summary>An asset of a kind another part of the engine registered (an animation controller, say).</summary>
     public object GetAsset(Type type, string name) => assets.GetOrAdd((type, name), _ =>
     {
@@ -234,7 +279,8 @@ public sealed class ContentLibrary
             template.loading = true;
             try
             {
-                template.Root = EntityFile.LoadTemplate(this, Relative(file), name, File.ReadAllText(file));
+                template.Root = EntityFile.LoadTemplate(this, Relative(file), name, File.ReadAllText(file), out var isAbstract);
+                template.IsAbstract = isAbstract;
                 template.loaded = true;
             }
             finally

@@ -26,6 +26,17 @@ public sealed class EntityCopier
         return copy;
     }
 
+    /// <summary>A copy of a live entity tree, named after it with "(Clone)", not yet running; references into the tree point into the copy.</summary>
+    public static Entity CopyEntity(Entity original)
+    {
+        var copier = new EntityCopier();
+        var copy = copier.CopyTree(original, null);
+        copy.Name = original.Name + "(Clone)";
+        copy.sourceTemplate = original.sourceTemplate;
+        copier.FixFields();
+        return copy;
+    }
+
     /// <summary>Copies several top-level trees that may refer to each other (a scene's entities).</summary>
     internal static List<Entity> CopyAll(IReadOnlyList<Entity> roots)
     {

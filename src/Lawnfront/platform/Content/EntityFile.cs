@@ -18,6 +18,8 @@ internal sealed class EntityFile
     readonly string file;
     readonly List<Entity> tops = [];
     readonly bool isTemplate;
+    // A template that only serves as the base of others may leave out what its components need.
+    bool isAbstract;
     readonly List<(Component component, JsonElement json, string entityPath)> pending = [];
     bool noEntities;
 
@@ -28,13 +30,17 @@ internal sealed class EntityFile
         this.isTemplate = isTemplate;
     }
 
-    internal static Entity LoadTemplate(ContentLibrary library, string file, string name, string text)
+    internal static Entity LoadTemplate(ContentLibrary library, string file, string name, string text, out bool abstractTemplate)
     {
+        text = ContentBase.Fold(library, "templates", ".template.json", file, text, ContentBase.MergeEntity) ?? text;
         using var doc = ContentJson.Parse(file, text);
         var reader = new EntityFile(library, file, isTemplate: true);
+        if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(ContentBase.ABSTRACT, out var isAbstract))
+            reader.isAbstract = (bool)reader.Convert(isAbstract, typeof(bool), null, null, ContentBase.ABSTRACT);
         var root = reader.ReadEntity(doc.RootElement, null, "");
         reader.tops.Add(root);
         reader.ApplyFields();
+        abstractTemplate = reader.isAbstract;
         return root;
     }
 
@@ -86,7 +92,7 @@ internal sealed class EntityFile
             e.SetParentInert(parent);
         foreach (var p in json.EnumerateObject())
         {
-            if (!ENTITY_KEYS.Contains(p.Name))
+            if (!ENTITY_KEYS.Contains(p.Name) && !(p.Name == ContentBase.ABSTRACT && isTemplate && parent is null))
                 throw new ContentException(file, path, null, p.Name, "unknown field of an entity");
         }
         if (json.TryGetProperty("tag", out var tag))
@@ -145,6 +151,11 @@ internal sealed class EntityFile
                 var value = Convert(p.Value, field.FieldType, path, typeName, p.Name);
                 field.SetValue(component, value);
             }
+        }
+        if (!isAbstract)
+        {
+            foreach (var (component, _, path) in pending)
+                ComponentRequirements.Check(file, component, path);
         }
         pending.Clear();
     }

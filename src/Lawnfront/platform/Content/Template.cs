@@ -19,6 +19,9 @@ public sealed class Template
     public string Name { get; }
     public string File { get; }
 
+    /// <summary>Only a base of other templates ("abstract": true): it is never spawned.</summary>
+    public bool IsAbstract { get; internal set; }
+
     /// <summary>The stored tree; it never runs.</summary>
     public Entity Root
     {

@@ -252,8 +252,8 @@ public sealed class Entity : EngineObject
         return component;
     }
 
-    /// <summary>Calls the named method on every component of this entity that has it, enabled or not.</summary>
-    public void SendMessage(string method, object? argument = null) => Engine.messages.Send(this, method, argument, true);
+    /// <summary>Calls the named method on every component of this entity that has it, enabled or not; none is fine.</summary>
+    public void SendMessage(string method, object? argument = null) => Engine.messages.Send(this, method, argument);
 
     public override string ToString() => $"Entity({PathName})";
 }

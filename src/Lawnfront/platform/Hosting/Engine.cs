@@ -41,6 +41,7 @@ public sealed class Engine
             SoundCache = options.SoundCacheFolder is { } soundCache ? new Audio.SoundDiskCache(soundCache) : null,
         };
         Scenes = new SceneDirector(this);
+        Texts = new Translations(Content);
         Bridge = options.Bridge ?? new AbsentJavaBridge();
         gui = new Gui(Screen);
     }
@@ -62,6 +63,9 @@ public sealed class Engine
     public StoredSettings Settings { get; }
     public ContentLibrary Content { get; }
     public SceneDirector Scenes { get; }
+
+    /// <summary>The language the player reads the texts in.</summary>
+    public Translations Texts { get; }
     public IJavaBridge Bridge { get; }
     public MessageBus Messages => messages;
     public Gui Gui => gui;
@@ -128,6 +132,8 @@ public sealed class Engine
 
     public Entity Spawn(Template template, Vector3? position, Quaternion? rotation, Entity? parent)
     {
+        if (template.IsAbstract)
+            throw new InvalidOperationException($"Template '{template.Name}' is only a base of other templates; it cannot be spawned.");
         var copy = EntityCopier.CopyTemplate(template);
         if (position is { } p)
             copy.LocalPosition = p;
@@ -136,6 +142,20 @@ public sealed class Engine
         world.Adopt(copy, null);
         if (parent is not null)
             copy.SetParent(parent, keepWorldTransform: true);
+        return copy;
+    }
+
+    /// <summary>
+    /// A copy of an entity of the running game, as it is now (its components' fields included), standing
+    /// where the original stands, at the top of the tree. Its components are created afresh.
+    /// </summary>
+    public Entity Clone(Entity original)
+    {
+        var copy = EntityCopier.CopyEntity(original);
+        copy.LocalPosition = original.Position;
+        copy.LocalRotation = original.Rotation;
+        copy.LocalScale = original.LossyScale;
+        world.Adopt(copy, null);
         return copy;
     }
 

@@ -19,4 +19,5 @@ public enum Key
     Num7,
     Num8,
     Num9,
+    S,
 }

@@ -13,16 +13,16 @@ public sealed class MessageBus
     internal MessageBus(Engine engine) => this.engine = engine;
 
     /// <summary>
-    /// Calls the method on every component of the entity that has it, disabled ones included.
-    /// Fails loudly when no component has it, so a misspelt name cannot go unnoticed.
+    /// Calls the method on every component of the entity that has it, disabled ones included. An entity
+    /// with no such method is fine: a message is news for whoever listens (a plant with no behaviour
+    /// ignores "AfterGrow").
     /// </summary>
-    internal void Send(Entity target, string method, object? argument, bool requireReceiver)
+    internal void Send(Entity target, string method, object? argument)
     {
         if (target.IsDestroyed)
             return;
         var snapshot = spareSnapshots.Count > 0 ? spareSnapshots.Pop() : [];
         snapshot.AddRange(target.components);
-        var received = false;
         try
         {
             foreach (var c in snapshot)
@@ -32,7 +32,6 @@ public sealed class MessageBus
                 var invoke = c.Type.Message(method);
                 if (invoke is null)
                     continue;
-                received = true;
                 invoke(c, argument);
             }
         }
@@ -41,8 +40,6 @@ public sealed class MessageBus
             snapshot.Clear();
             spareSnapshots.Push(snapshot);
         }
-        if (!received && requireReceiver)
-            throw new MissingMethodException($"No component of '{target.PathName}' has a method '{method}' for the message.");
     }
 
     /// <summary>Queues a message for the active entity of that name; it is delivered between frames, on the game thread. Safe from any thread.</summary>
@@ -58,7 +55,7 @@ public sealed class MessageBus
                 engine.Log.Write($"A message '{m.method}' for '{m.entityName}' found no such entity.");
                 continue;
             }
-            Send(target, m.method, m.argument, false);
+            Send(target, m.method, m.argument);
         }
     }
 }

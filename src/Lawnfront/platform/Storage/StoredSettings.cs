@@ -96,6 +96,18 @@ public sealed class StoredSettings
         return _values.TryGetValue(key, out var value) && value.RawJson is null ? value.Number : defaultValue;
     }
 
+    /// <summary>
+    /// The stored value as its JSON text ("12", "\"abc\"", "{}"), or null when the key is missing: for readers
+    /// that must tell a stored value the game cannot use from a missing one.
+    /// </summary>
+    public string? GetJsonText(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_values.TryGetValue(key, out var value))
+            return null;
+        return value.RawJson ?? value.Number.ToString(CultureInfo.InvariantCulture);
+    }
+
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);

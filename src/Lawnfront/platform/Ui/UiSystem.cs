@@ -9,6 +9,7 @@ public sealed class UiSystem
     readonly List<UiRect> elements = [];
     readonly RegistryList<UiRect> registered = new();
     readonly List<UiRect> ordered = [];
+    readonly List<(int layer, UiRect rect)> layered = [];
     bool orderDirty;
     Slider? dragging;
     Button? hovered;
@@ -72,11 +73,16 @@ public sealed class UiSystem
         {
             // Only when the tree changed: walk it once for the order of the interface entities.
             ordered.Clear();
+            layered.Clear();
             foreach (var root in engine.world.Roots)
             {
                 if (root is not null)
-                    Collect(root);
+                    Collect(root, 0);
             }
+            // Layers first, hierarchy order within a layer (a stable sort).
+            var byLayer = layered.Select(static (item, index) => (item.layer, index, item.rect)).OrderBy(static t => t.layer).ThenBy(static t => t.index);
+            foreach (var (_, _, rect) in byLayer)
+                ordered.Add(rect);
             orderDirty = false;
         }
         foreach (var rect in ordered)
@@ -87,15 +93,17 @@ public sealed class UiSystem
         return elements;
     }
 
-    void Collect(Entity e)
+    void Collect(Entity e, int layer)
     {
         if (e.destroyed)
             return;
+        if (e.GetComponent<UiLayer>() is { } own)
+            layer = own.order;
         var rect = e.GetComponent<UiRect>();
         if (rect is not null && rect.created)
-            ordered.Add(rect);
+            layered.Add((layer, rect));
         foreach (var child in e.children)
-            Collect(child);
+            Collect(child, layer);
     }
 
     internal void DispatchPointer()

@@ -49,6 +49,8 @@ internal sealed class JsonFields
         doc.Dispose();
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"{file}: expected an object at the top");
+        if (ContentJson.FindDuplicateKey(root) is { } twice)
+            throw new InvalidDataException($"{file}: {Join(twice.ObjectPath, twice.Key)}: written twice; one of the values would be lost unseen");
         return new JsonFields(root, file, "");
     }
 

@@ -1,0 +1,13 @@
+using Lawnfront.Platform;
+
+namespace Lawnfront.Desktop.Store;
+
+/// <summary>The stand-in's current activity: every void method the game calls becomes a store request.</summary>
+public sealed class StoreActivity(StoreSide side) : IJavaObject
+{
+    public IJavaClass GetClass() => new StoreJavaClass(side, StoreStandIn.ACTIVITY_CLASS);
+
+    public void Call(string method, params string[] arguments) => side.Request(method, arguments);
+
+    public void Dispose() { }
+}

@@ -1,0 +1,14 @@
+namespace Lawnfront.Desktop.Store;
+
+/// <summary>What the store side would cover the game with.</summary>
+public enum StoreAdKind
+{
+    OpeningScreen,
+    Banner,
+    Interstitial,
+    Native,
+    RewardedVideo,
+    MoreGames,
+    Privacy,
+    Quit,
+}

@@ -1,0 +1,21 @@
+using Lawnfront.Platform;
+
+namespace Lawnfront.Desktop.Store;
+
+/// <summary>A class of the stand-in: the engine's player class (its current activity) or the activity's class (its channel).</summary>
+public sealed class StoreJavaClass(StoreSide side, string name) : IJavaClass
+{
+    public string Name => name;
+
+    public string? GetStaticString(string field) =>
+        name == StoreStandIn.ACTIVITY_CLASS && field == "platformName"
+            ? side.Channel
+            : throw new MissingFieldException($"{name} has no static string field '{field}'.");
+
+    public IJavaObject? GetStaticObject(string field) =>
+        name == JavaPlayer.CLASS_NAME && field == JavaPlayer.CURRENT_ACTIVITY
+            ? new StoreActivity(side)
+            : throw new MissingFieldException($"{name} has no static object field '{field}'.");
+
+    public void Dispose() { }
+}

@@ -1,0 +1,13 @@
+namespace Lawnfront.Desktop.Store;
+
+/// <summary>One ad or store panel on screen, or waiting for the one before it to close.</summary>
+public sealed class StoreOverlay(StoreAdKind kind, string? award = null)
+{
+    public StoreAdKind Kind { get; } = kind;
+
+    /// <summary>The award a rewarded video was asked for ("Reward").</summary>
+    public string? Award { get; } = award;
+
+    /// <summary>Real seconds on screen.</summary>
+    public float Age { get; set; }
+}

@@ -1,0 +1,17 @@
+using Lawnfront.Platform;
+
+namespace Lawnfront.Ads;
+
+/// <summary>Notes taps on ad entities (those tagged "ADButton") in the log; it changes nothing else.</summary>
+public sealed class ADButton : Component
+{
+    public const string TAG = "ADButton";
+
+    protected override void OnFrame()
+    {
+        if (!Input.PointerPressed(PointerButton.Primary))
+            return;
+        if (Collisions.ShapeUnderPointer() is { } shape && shape.Entity.Tag == TAG)
+            Log.Write("点击到广告");
+    }
+}

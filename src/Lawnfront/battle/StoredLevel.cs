@@ -1,0 +1,50 @@
+using System.Globalization;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Battle;
+
+/// <summary>
+/// Reads the stored record of the highest unlocked level. A hand-edited or damaged settings file can hold
+/// anything under the key: only a whole number of 1 or more is a level, and anything else leaves the
+/// record the game already knows (1 at the start), so a bad value neither locks levels nor lowers a record.
+/// </summary>
+public static class StoredLevel
+{
+    /// <summary>The lowest level number; level 1 is always open.</summary>
+    public const int FIRST_LEVEL = 1;
+
+    /// <summary>The longest piece of a bad stored value quoted in the log.</summary>
+    const int QUOTE_LENGTH = 40;
+
+    /// <summary>
+    /// The record to use: the stored value when it is a level number, else <paramref name="current"/>. A value
+    /// that cannot be used is logged once a run, in one line.
+    /// </summary>
+    public static int Read(Engine engine, int current)
+    {
+        var text = engine.Settings.GetJsonText(GameController.LEVEL_KEY);
+        if (text is null)
+            return current;
+        if (AsLevel(text) is { } stored)
+            return stored;
+        var reported = engine.Shared(static () => new Reported());
+        if (reported.text != text)
+        {
+            reported.text = text;
+            var quoted = text.Length > QUOTE_LENGTH ? text[..QUOTE_LENGTH] + "…" : text;
+            engine.Log.WriteAlways($"Stored settings: \"{GameController.LEVEL_KEY}\" holds {quoted}, which is no level number; keeping level {current}.");
+        }
+        return current;
+    }
+
+    /// <summary>A JSON number that is a whole level number ("3", also "3.0" or "3e0" from an editor); anything else is none.</summary>
+    static int? AsLevel(string json) =>
+        double.TryParse(json, NumberStyles.Float, CultureInfo.InvariantCulture, out var n)
+        && double.IsFinite(n) && n == Math.Floor(n) && n >= FIRST_LEVEL && n <= int.MaxValue
+            ? (int)n : null;
+
+    sealed class Reported
+    {
+        public string? text;
+    }
+}

@@ -1,0 +1,57 @@
+using Lawnfront.Battle;
+using Lawnfront.Cards;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Plants;
+
+/// <summary>
+/// A plant's hit points: bites take them away, and the first bite that takes them below 0 removes the
+/// plant from its cell and from the lawn. A plant at exactly 0 lives until the next damage.
+/// </summary>
+[RequiresComponent(typeof(PlantGrow))]
+public class PlantHealthy : Component
+{
+    public int hp;
+
+    protected Animator? animator;
+    protected GameModel model = null!;
+    protected PlantGrow? grow;
+
+    protected override void OnCreate()
+    {
+        model = GameModel.GetInstance();
+        animator = GetComponentInChildren<Animator>();
+        grow = GetComponent<PlantGrow>();
+    }
+
+    public virtual void Damage(int val)
+    {
+        hp -= val;
+        if (hp < 0)
+            Die();
+    }
+
+    /// <summary>
+    /// Leaves the cell and goes; the entity stays readable until the end of the frame. A plant inside a
+    /// pumpkin leaves the pumpkin standing on the cell, and the pumpkin lets go of it.
+    /// </summary>
+    public virtual void Die()
+    {
+        if (grow is not null)
+            LeaveCell(grow.row, grow.col);
+        Destroy(Entity);
+    }
+
+    void LeaveCell(int row, int col)
+    {
+        var occupant = model.map[row, col];
+        if (occupant == Entity)
+        {
+            model.map[row, col] = null;
+            return;
+        }
+        var pumpkin = occupant.IsPresent() ? occupant!.GetComponent<PumpkinGrow>() : null;
+        if (pumpkin is not null && pumpkin.innerPlant == Entity)
+            pumpkin.innerPlant = null;
+    }
+}

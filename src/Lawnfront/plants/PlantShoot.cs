@@ -1,0 +1,72 @@
+using System.Numerics;
+using Lawnfront.Cards;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Plants;
+
+/// <summary>
+/// A lane shooter: when a zombie of its lane stands from 0 to <see cref="range"/> to its right, it fires a
+/// volley, its <see cref="bullets"/> one after another <see cref="interval"/> apart from the same point, then
+/// waits <see cref="cd"/> before the next. Asleep until planted ("AfterGrow"); a volley once started runs
+/// to its end even if the plant is switched off, and ends with the plant.
+/// </summary>
+public class PlantShoot : Component
+{
+    /// <summary>The bullets of one volley, in the order they are fired.</summary>
+    public Template[] bullets = [];
+
+    /// <summary>Where the bullets leave the plant, from its position.</summary>
+    public Vector3 bulletOffset;
+
+    /// <summary>The pause after each bullet of a volley.</summary>
+    public float interval;
+
+    /// <summary>Seconds between volleys.</summary>
+    public float cd;
+
+    /// <summary>How far to its right a zombie may stand to be shot at.</summary>
+    public float range;
+
+    protected PlantGrow grow = null!;
+    protected SearchZombie search = null!;
+    Animator? shotAnimator;
+
+    /// <summary>Cooldown still to run.</summary>
+    protected float cdTime;
+
+    protected override void OnCreate()
+    {
+        grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
+        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
+        Enabled = false;
+        shotAnimator = LaneShot.ShotAnimator(this);
+    }
+
+    public void AfterGrow() => Enabled = true;
+
+    protected override void OnFrame()
+    {
+        if (cdTime > 0)
+        {
+            cdTime -= Time.FrameTime;
+            return;
+        }
+        if (search.IsZombieInRange(grow.row, 0, range))
+        {
+            StartRoutine(Volley());
+            LaneShot.ShowShot(shotAnimator);
+            cdTime = cd;
+        }
+    }
+
+    IEnumerator<Wait> Volley()
+    {
+        var at = Entity.Position + bulletOffset;
+        var row = grow.row;
+        foreach (var template in bullets)
+        {
+            LaneShot.Fire(this, template, at, row);
+            yield return Wait.Seconds(interval);
+        }
+    }
+}

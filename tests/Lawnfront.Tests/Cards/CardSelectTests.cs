@@ -1,0 +1,153 @@
+using Lawnfront.Battle;
+using Lawnfront.Cards;
+using Lawnfront.Platform;
+using Lawnfront.Tests.Battle;
+
+namespace Lawnfront.Tests.Cards;
+
+public class CardSelectTests
+{
+    [Fact]
+    public void The_container_lays_the_cards_out_four_to_a_row_top_down()
+    {
+        using var f = new BattleFixture();
+        var sun = f.Engine.Content.GetTemplate("SunCard");
+        var shooter = f.Engine.Content.GetTemplate("ShooterCard");
+        f.CardDialog.cards = [sun, shooter, sun, shooter, sun, shooter];
+        f.OpenCardDialog();
+        var cards = f.Host.FindPath("CardDialog/CardContainer")!.Children;
+        Assert.Equal(
+            [(0f, 0f), (1.1f, 0f), (2.2f, 0f), (3.3f, 0f), (0f, -0.6f), (1.1f, -0.6f)],
+            cards.Select(c => (MathF.Round(c.LocalPosition.X, 4), MathF.Round(c.LocalPosition.Y, 4))));
+        Assert.All(cards, c => Assert.Equal(CardSelect.CONTAINER_TAG, c.Tag));
+        Assert.All(cards, c => Assert.False(c.GetComponent<Card>()!.Enabled));
+        Assert.False(f.Host.FindPath("LevelMenu/PauseButton")!.GetComponent<Button>()!.Enabled);
+    }
+
+    [Fact]
+    public void Chosen_cards_fill_the_bar_in_the_order_chosen_and_a_card_taken_out_closes_the_gap()
+    {
+        using var f = new BattleFixture();
+        f.ChooseCards("SunCard", "ShooterCard");
+        Assert.Equal(["SunCard(Clone)(Clone)", "ShooterCard(Clone)(Clone)"], f.BarCards.Select(c => c.Name));
+        var container = f.DialogCard("SunCard").GetComponent<Card>()!;
+        Assert.Same(container.disableSprite, container.GetComponent<Sprite>()!.art);
+
+        f.ChooseCards("SunCard");
+        f.Host.Step();
+        var bar = f.BarCards;
+        Assert.Equal(["ShooterCard(Clone)(Clone)"], bar.Select(c => c.Name));
+        Assert.Equal(0, bar[0].LocalPosition.Y, 4);
+        Assert.Equal(CardSelect.BAR_TAG, bar[0].Tag);
+        Assert.Same(container.enableSprite, container.GetComponent<Sprite>()!.art);
+
+        // The copy starts fresh: the normal look, though its container card is greyed.
+        var shooter = bar[0].GetComponent<Card>()!;
+        Assert.Same(shooter.enableSprite, shooter.GetComponent<Sprite>()!.art);
+        Assert.Same(shooter.disableSprite, f.DialogCard("ShooterCard").GetComponent<Sprite>()!.art);
+    }
+
+    [Fact]
+    public void The_limit_holds_and_the_label_shows_it_in_yellow()
+    {
+        using var f = new BattleFixture();
+        f.CardDialog.maxCardNumber = 2;
+        f.ChooseCards("SunCard", "ShooterCard", "SaladCard");
+        f.Host.Step();
+        Assert.Equal(2, f.BarCards.Count);
+        var label = f.Host.FindPath("CardDialog/Text")!.GetComponent<SceneText>()!.text;
+        Assert.EndsWith("<color=yellow>6</color>", label, StringComparison.Ordinal);
+        f.Engine.Texts.Use("english");
+        Assert.Equal("Pick the plants for today, at most <color=yellow>6</color>", f.Engine.Texts.Show(label));
+
+        using var none = new BattleFixture();
+        none.CardDialog.maxCardNumber = 0;
+        none.ChooseCards("SunCard");
+        none.Host.Step();
+        Assert.Empty(none.BarCards);
+    }
+
+    [Fact]
+    public void Confirming_makes_the_bar_cards_live_starts_the_battle_and_frees_the_pause_button()
+    {
+        using var f = new BattleFixture();
+        f.StartBattle("SunCard", "SaladCard");
+        Assert.All(f.BarCards, c => Assert.True(c.GetComponent<Card>()!.Enabled));
+        Assert.Null(f.Host.FindPath("CardCanvas/StartButton"));
+        Assert.True(f.Host.FindPath("ShovelBg")!.ActiveSelf);
+        Assert.True(f.Host.Find("GameController")!.GetComponent<HandlerForPlant>()!.Enabled);
+        Assert.True(f.Host.FindPath("LevelMenu/PauseButton")!.GetComponent<Button>()!.Enabled);
+
+        using var empty = new BattleFixture();
+        empty.StartBattle();
+        Assert.Empty(empty.BarCards);
+        Assert.False(empty.Host.FindPath("LevelMenu/PauseButton")!.GetComponent<Button>()!.Enabled);
+        Assert.True(empty.Host.Find("GameController")!.GetComponent<HandlerForShovel>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_card_outside_the_catalogue_can_be_tapped_but_is_never_chosen()
+    {
+        using var f = new BattleFixture();
+        f.OpenCardDialog();
+        f.DialogCard("SaladCard").Name = "LettuceCard(Clone)";
+        f.Host.ClickWorld(f.Host.FindPath("CardDialog/CardContainer/LettuceCard(Clone)")!.Position);
+        f.Host.Step();
+        Assert.Empty(f.BarCards);
+    }
+
+    [Theory]
+    [InlineData("SunCard(Clone)", "SunPlant", CardCatalogue.Rule.Plain)]
+    [InlineData("SaladCard(Clone)", null, CardCatalogue.Rule.Plain)]
+    [InlineData("DobleShooterCard(Clone)", "DoubleShooter", CardCatalogue.Rule.AdLocked)]
+    [InlineData("TallWallCard(Clone)", "TallWall", CardCatalogue.Rule.Plain)]
+    [InlineData("FourShooterCard(Clone)", "FourShooter", CardCatalogue.Rule.Plain)]
+    [InlineData("TallWallCard(Clone)", "Shooter", CardCatalogue.Rule.None)]
+    [InlineData("TallWallCard", "TallWall", CardCatalogue.Rule.None)]
+    [InlineData("DoubleShooterCard(Clone)", "DoubleShooter", CardCatalogue.Rule.None)]
+    [InlineData("SunPlantCard(Clone)", "SunPlant", CardCatalogue.Rule.None)]
+    [InlineData("MysteryCard(Clone)", null, CardCatalogue.Rule.None)]
+    public void The_catalogue_keeps_the_named_cards_and_takes_every_card_named_after_a_plant_of_its_own(string card, string? plant, CardCatalogue.Rule rule) =>
+        Assert.Equal(rule, CardCatalogue.RuleOf(card, plant));
+
+    [Fact]
+    public void The_hover_box_tells_what_the_plant_does_while_the_pointer_rests_on_the_card()
+    {
+        using var f = new BattleFixture();
+        f.OpenCardDialog();
+        var card = f.DialogCard("SunCard");
+        var description = card.GetComponent<CardDescription>()!;
+        f.Host.MovePointerToWorld(card.Position);
+        f.Host.Step();
+        var box = Assert.Single(f.Engine.Gui.Boxes, b => b.text.Contains(description.description, StringComparison.Ordinal));
+        Assert.Equal("<color=white>" + description.description + "</color>", box.text);
+        var p = f.Engine.Camera.WorldToScreen(card.Position);
+        Assert.Equal((p.X + 50, f.Engine.Screen.Height - p.Y - 20, 200f, 90f), (box.rect.x, box.rect.y, box.rect.width, box.rect.height));
+        Assert.Equal((18, true, TextAlignment.MiddleCenter, true), (box.fontSize, box.bold, box.alignment, box.richText));
+
+        f.Host.MovePointerToWorld(new System.Numerics.Vector3(5, -2.5f, 0));
+        f.Host.Step();
+        Assert.DoesNotContain(f.Engine.Gui.Boxes, b => b.text.Contains(description.description, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(7.46f, "7.5s")]
+    [InlineData(7.5f, "7.5s")]
+    [InlineData(0.04f, "0.0s")]
+    [InlineData(0.05f, "0.1s")]
+    [InlineData(30f, "30.0s")]
+    public void The_cooldown_reads_with_one_digit_after_the_point(float seconds, string shown) =>
+        Assert.Equal(shown, CardShow.FormatCooldown(seconds));
+
+    [Fact]
+    public void Each_card_writes_its_plants_price_into_the_plant_for_the_shovels_refund()
+    {
+        using var f = new BattleFixture();
+        f.OpenCardDialog();
+        foreach (var name in new[] { "SunCard", "ShooterCard", "SaladCard" })
+        {
+            var card = f.DialogCard(name).GetComponent<Card>()!;
+            Assert.Equal(card.price, card.plant!.GetComponent<PlantGrow>()!.price);
+        }
+    }
+}

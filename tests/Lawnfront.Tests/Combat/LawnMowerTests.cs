@@ -1,0 +1,68 @@
+using Lawnfront.Platform;
+using Lawnfront.Projectiles;
+
+namespace Lawnfront.Tests.Combat;
+
+public class LawnMowerTests
+{
+    static LawnMower Mower(CombatFixture f, int lane) => f.Host.Find("LawnMower" + lane)!.GetComponent<LawnMower>()!;
+
+    [Fact]
+    public void Every_lane_has_a_waiting_mower_at_its_left_end()
+    {
+        using var f = new CombatFixture();
+        for (var lane = 0; lane < 5; lane++)
+        {
+            var mower = Mower(f, lane);
+            Assert.Equal(lane, mower.row);
+            Assert.False(mower.StartUp);
+            Assert.InRange(mower.Entity.Position.X, -2.4f, -2f);
+        }
+    }
+
+    [Fact]
+    public void A_zombie_just_ahead_starts_the_mower_and_one_already_behind_it_does_not()
+    {
+        using var f = new CombatFixture();
+        var ahead = Mower(f, 2);
+        var behind = Mower(f, 1);
+        var x = ahead.Entity.Position.X;
+        f.PlaceZombie(2, x + 0.1f);
+        f.PlaceZombie(1, behind.Entity.Position.X - 0.05f);
+
+        f.Step();
+        Assert.True(ahead.StartUp);
+        Assert.Equal("mower", f.LastSound);
+        // It starts in this frame and drives from the next.
+        Assert.Equal(x, ahead.Entity.Position.X);
+        Assert.False(behind.StartUp);
+
+        f.Step();
+        Assert.True(ahead.Entity.Position.X > x);
+        Assert.Empty(f.Model.zombieList[2]);
+        f.StepSeconds(3);
+        Assert.False(behind.StartUp);
+    }
+
+    [Fact]
+    public void A_running_mower_kills_each_zombie_of_its_lane_with_one_hit_and_leaves_past_the_lawn()
+    {
+        using var f = new CombatFixture();
+        var mower = Mower(f, 3);
+        var starter = f.PlaceZombie(3, mower.Entity.Position.X + 0.15f);
+        var middle = f.PlaceZombie(3, 1.5f);
+        var edge = f.PlaceZombie(3, 5.5f);
+        var waiting = f.PlaceZombie(3, 6.5f);
+        var elsewhere = f.PlaceZombie(4, 1.5f);
+        var hp = CombatFixture.Hp(middle);
+        var mown = new[] { starter, middle, edge }.Select(z => z.GetComponent<Lawnfront.Zombies.ZombieHealthy>()!).ToList();
+
+        f.StepSeconds(5);
+        Assert.All(mown, health => Assert.Equal(hp - LawnMower.MOW_DAMAGE, health.hp));
+        Assert.Equal(hp, CombatFixture.Hp(waiting));
+        Assert.Equal(hp, CombatFixture.Hp(elsewhere));
+        Assert.False(mower.Entity.IsPresent());
+        Assert.Equal([waiting], f.Model.zombieList[3]);
+        Assert.True(Mower(f, 4).Entity.IsPresent());
+    }
+}

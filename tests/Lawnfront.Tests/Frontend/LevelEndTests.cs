@@ -1,0 +1,87 @@
+using System.Numerics;
+using Lawnfront.Battle;
+using Lawnfront.Frontend;
+using Lawnfront.Platform;
+using Lawnfront.Zombies;
+
+namespace Lawnfront.Tests.Frontend;
+
+/// <summary>How a level ends: the lost panel, the win that raises the record, the last level's end panel.</summary>
+public class LevelEndTests
+{
+    static void LoseNow(FrontendRun run)
+    {
+        var controller = run.Get<GameController>("GameController");
+        var zombie = run.Engine.Spawn(controller.Zombie1!);
+        zombie.Position = new Vector3(-3, StageMap.LaneHeight(0), 0);
+        zombie.GetComponent<ZombieMove>()!.speed = 0;
+        GameModel.GetInstance().zombieList[0].Add(zombie);
+        run.Host.Step();
+        Assert.True(controller.HasLostGame);
+    }
+
+    /// <summary>A level whose waves are all spawned already: it is won once the lawn is clear.</summary>
+    static FrontendRun WinningLevel(string scene, int? record = null)
+    {
+        var run = new FrontendRun(scene, record);
+        run.Get<GameController>("GameController").waves = [];
+        run.StartBattle();
+        return run;
+    }
+
+    [Fact]
+    public void After_a_loss_the_lost_panel_comes_up_asks_for_an_interstitial_and_any_press_goes_back_to_the_map()
+    {
+        using var run = new FrontendRun("Level1");
+        run.Host.Step();
+        LoseNow(run);
+        var panel = run.Host.FindPath("LevelMenu/LostPanel")!;
+        run.Host.StepSeconds(1.5f);
+        Assert.False(panel.ActiveSelf);
+        run.Host.StepSeconds(0.6f);
+        Assert.True(panel.ActiveSelf);
+        Assert.Contains("游戏结束", run.Host.LogLines);
+
+        run.Host.ClickWorld(new Vector3(3, -2, 0));
+        run.StepUntilScene("Map");
+    }
+
+    [Fact]
+    public void Winning_the_first_level_raises_the_record_and_leads_to_the_second()
+    {
+        using var run = WinningLevel("Level1");
+        run.Host.StepUntil(() => run.Scene == "Level2", 20);
+        Assert.Equal(2, run.Engine.Settings.GetInt("Level"));
+    }
+
+    [Fact]
+    public void The_last_level_ends_on_its_end_panel_and_stays_there()
+    {
+        using var run = WinningLevel("Level2", 2);
+        var panel = run.Host.FindPath("LevelMenu/EndPanel")!;
+        run.Host.StepUntil(() => panel.ActiveSelf, 20);
+        run.Host.StepSeconds(4);
+        Assert.Equal("Level2", run.Scene);
+        Assert.Equal(1, run.Engine.Scenes.SwitchCount);
+
+        run.Click("LevelMenu/EndPanel/Map");
+        run.StepUntilScene("Map");
+    }
+
+    [Theory]
+    [InlineData(5, 4, 5)]
+    [InlineData(4, 4, 4)]
+    [InlineData(1, 2, 2)]
+    public void The_next_level_button_loads_on_and_only_ever_raises_the_record(int record, int released, int expected)
+    {
+        using var run = new FrontendRun("Level2", record);
+        run.Host.FindPath("LevelMenu/EndPanel")!.SetActive(true);
+        var end = run.Get<ButtonSettings>("LevelMenu/EndPanel");
+        end.releasedLevel = released;
+        Assert.Equal(record, ButtonSettings.releasedLevelStatic);
+        run.Click("LevelMenu/EndPanel/Menu");
+        Assert.Equal(expected, run.Engine.Settings.GetInt("Level"));
+        Assert.Equal(expected, ButtonSettings.releasedLevelStatic);
+        run.StepUntilScene("MainScene");
+    }
+}
