@@ -11,9 +11,11 @@ public sealed class CardBoxTests : IDisposable
 
     readonly AdFixture f = new(scene: "Level2");
 
-    public CardBoxTests() => f.Host.StepUntil(() => f.Host.FindPath("CardDialog/CardContainer")!.Children.Count > 3, 5);
+    public CardBoxTests() => f.Host.StepUntil(() => Container.Children.Count > 1, 5);
 
     public void Dispose() => f.Dispose();
+
+    Entity Container => f.Host.FindPath("CardDialog/CardContainer")!;
 
     Entity Box => f.Host.FindPath(BOX_PATH)!;
 
@@ -34,15 +36,21 @@ public sealed class CardBoxTests : IDisposable
     }
 
     [Fact]
-    public void The_bonus_card_sits_after_the_level_s_cards_with_its_lock_over_it()
+    public void The_bonus_card_takes_the_place_after_the_level_s_cards_with_its_lock_over_it()
     {
-        var container = f.Host.FindPath("CardDialog/CardContainer")!.Children.Where(c => c != Box).ToList();
-        Assert.Equal(3, container.Count);
-        Assert.All(container, c => Assert.True(c.LocalPosition.X < Box.LocalPosition.X - 1));
+        var others = Container.Children.Where(c => c != Box).ToList();
+        Assert.True(others.Count >= 3);
+        // The place after the last card the dialog lays out, four to a row.
+        var after = others.Count;
+        Assert.Equal(1.1f * (after % CardSelect.GRID_COLUMNS), Box.LocalPosition.X, 3);
+        Assert.Equal(-0.6f * (after / CardSelect.GRID_COLUMNS), Box.LocalPosition.Y, 3);
         Assert.True(Lock.ActiveSelf);
         Assert.False(Shape.Enabled);
         Assert.Null(Picked);
         Assert.Same(Box, Box.GetComponent<box>()!.thisEntity);
+        var description = Box.GetComponent<CardDescription>()!.description;
+        f.Engine.Texts.Use("english");
+        Assert.NotEqual(description, f.Engine.Texts.Show(description));
     }
 
     [Fact]

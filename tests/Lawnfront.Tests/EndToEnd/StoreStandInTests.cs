@@ -53,9 +53,9 @@ public sealed class StoreStandInTests
         Assert.DoesNotContain("more games", tisbe.Log, StringComparison.Ordinal);
     }
 
-    // The second level's bonus card, locked behind a rewarded video, in the card dialog's first row; the
+    // The second level's bonus card, locked behind a rewarded video, in the card dialog's third row; the
     // reward dialog's watch button; the rewarded video's own close button at the bottom.
-    const string BONUS_CARD = "838 222";
+    const string BONUS_CARD = "838 366";
     const string WATCH = "780 430";
     const string VIDEO_CLOSE = "640 652";
 
