@@ -181,8 +181,15 @@ public static class ScaleReport
         host.Step();
         frames++;
         var firstFrame = first + Stopwatch.GetElapsedTime(firstStep).TotalMilliseconds;
+        var started = false;
         while (!controller.HasLostGame && host.Engine.Scenes.SwitchCount == switches && frames < 60 * 60 * 30)
         {
+            // The player takes the cards offered as they are and starts, as the start button does.
+            if (!started && host.Engine.FindByName("CardDialog") is { ActiveInHierarchy: true })
+            {
+                started = true;
+                controller.AfterSelectCard();
+            }
             host.Step();
             frames++;
         }

@@ -139,9 +139,11 @@ public sealed class DesktopGame
         {
             SoundCache = new Platform.Audio.SoundDiskCache(SoundCacheFolder(ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable))),
         };
-        var first = options.Scene ?? (content.BuildOrder.Count > 0 ? content.BuildOrder[0] : null);
-        if (first is not null && content.HasScene(first))
-            content.GetScene(first);
+        // The first scene of the build order opens before any other (it brings the run-wide entities).
+        if (content.BuildOrder.Count > 0)
+            content.GetScene(content.BuildOrder[0]);
+        if (options.Scene is { } chosen && content.HasScene(chosen))
+            content.GetScene(chosen);
         return content;
     });
 
