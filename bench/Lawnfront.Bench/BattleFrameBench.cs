@@ -1,46 +1,28 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Lawnfront.Battle;
-using Lawnfront.Platform;
-using Lawnfront.Zombies;
 
 namespace Lawnfront.Bench;
 
-/// <summary>A frame of the real first level with 150 zombies walking in their lanes (target: well under a millisecond).</summary>
+/// <summary>A frame of the real first level with 150 to 1,200 zombies walking in their lanes, groans included.</summary>
 [MemoryDiagnoser]
 public class BattleFrameBench
 {
-    public const int ZOMBIES = 150;
+    ZombieLawn lawn = null!;
 
-    HeadlessHost host = null!;
+    [Params(150, 300, 600, 1200)]
+    public int Zombies { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost("Level1", seed: 1);
-        var controller = host.Find("GameController")!.GetComponent<GameController>()!;
-        controller.waves = [];
-        controller.inDay = false;
-        host.Step(120);
-        var model = GameModel.GetInstance();
-        var templates = new[] { controller.Zombie1!, controller.Zombie2!, controller.Zombie3!, controller.Zombie4!, controller.Zombie5! };
-        for (var i = 0; i < ZOMBIES; i++)
-        {
-            var lane = i % StageMap.ROW_MAX;
-            var zombie = host.Engine.Spawn(templates[i % templates.Length]);
-            zombie.Position = new Vector3(-1.5f + (i * 0.05f), StageMap.LaneHeight(lane), 0);
-            var move = zombie.GetComponent<ZombieMove>()!;
-            move.row = lane;
-            // Slow enough that none reaches the house during the run.
-            move.speed = 0.001f;
-            model.zombieList[lane].Add(zombie);
-        }
-        host.Step(10);
+        lawn = new ZombieLawn();
+        lawn.Spawn(Zombies);
+        // Long enough for every zombie to have groaned, so the sources in use have been made once.
+        lawn.Host.Step(60 * 20);
     }
 
     [Benchmark]
-    public void Frame() => host.Engine.Step(HeadlessHost.FRAME_TIME);
+    public void Frame() => lawn.Host.Engine.Step(Platform.HeadlessHost.FRAME_TIME);
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup() => lawn.Dispose();
 }

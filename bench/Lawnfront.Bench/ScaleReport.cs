@@ -19,14 +19,16 @@ public static class ScaleReport
     public static void Run()
     {
         // The level first: nothing in this process has rendered a sound yet, as in a fresh start. Then again
-        // and again, as the compiler settles: the median of the last ten is the steady figure.
+        // and again while the compiler settles (tiered compilation takes a few dozen runs): the median of the
+        // last ten is the steady figure.
         Console.WriteLine("Level1 played headless from its scene's opening to its end (no one plants, so it is lost)");
         PlayLevel("cold, the first run in this process");
         var warmRuns = new List<double>();
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 40; i++)
             warmRuns.Add(PlayLevel(null));
-        var steady = warmRuns.Skip(2).ToList();
-        Console.WriteLine($"- warm, median of runs 4 to 13: {Median(steady):0.0} ms = {LEVEL_GAME_SECONDS / (Median(steady) / 1000):0}× real time (best {steady.Min():0.0} ms)");
+        Console.WriteLine($"- second run: {warmRuns[0]:0.0} ms = {LEVEL_GAME_SECONDS / (warmRuns[0] / 1000):0}× real time; tenth: {warmRuns[8]:0.0} ms = {LEVEL_GAME_SECONDS / (warmRuns[8] / 1000):0}×");
+        var steady = warmRuns.Skip(30).ToList();
+        Console.WriteLine($"- steady, median of runs 32 to 41: {Median(steady):0.0} ms = {LEVEL_GAME_SECONDS / (Median(steady) / 1000):0}× real time (best {steady.Min():0.0} ms)");
         Console.WriteLine();
 
         // One throwaway pass over every load, so the loads measured are not the ones that compile the code.
@@ -179,8 +181,15 @@ public static class ScaleReport
         host.Step();
         frames++;
         var firstFrame = first + Stopwatch.GetElapsedTime(firstStep).TotalMilliseconds;
+        var started = false;
         while (!controller.HasLostGame && host.Engine.Scenes.SwitchCount == switches && frames < 60 * 60 * 30)
         {
+            // The player takes the cards offered as they are and starts, as the start button does.
+            if (!started && host.Engine.FindByName("CardDialog") is { ActiveInHierarchy: true })
+            {
+                started = true;
+                controller.AfterSelectCard();
+            }
             host.Step();
             frames++;
         }

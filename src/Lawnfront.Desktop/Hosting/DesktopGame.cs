@@ -62,6 +62,8 @@ public sealed class DesktopGame
             return 1;
         }
         contentLoad = StartLoadingContent();
+        // The fonts gather the characters of every content file: also work that needs no window.
+        fontsLoad = contentLoad.ContinueWith(static t => new FontLibrary(t.Result), TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
@@ -126,6 +128,7 @@ public sealed class DesktopGame
     }
 
     Task<ContentLibrary>? contentLoad;
+    Task<FontLibrary>? fontsLoad;
 
     static string SoundCacheFolder(string artCacheFolder) => Path.Combine(Path.GetDirectoryName(artCacheFolder)!, "sound");
 
@@ -139,9 +142,11 @@ public sealed class DesktopGame
         {
             SoundCache = new Platform.Audio.SoundDiskCache(SoundCacheFolder(ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable))),
         };
-        var first = options.Scene ?? (content.BuildOrder.Count > 0 ? content.BuildOrder[0] : null);
-        if (first is not null && content.HasScene(first))
-            content.GetScene(first);
+        // The first scene of the build order opens before any other (it brings the run-wide entities).
+        if (content.BuildOrder.Count > 0)
+            content.GetScene(content.BuildOrder[0]);
+        if (options.Scene is { } chosen && content.HasScene(chosen))
+            content.GetScene(chosen);
         return content;
     });
 
@@ -197,7 +202,7 @@ public sealed class DesktopGame
         var cache = new ArtDiskCache(artCacheFolder);
         var rasterizer = new ArtRasterizer(cache, engine.Content.Relative);
         using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera), log);
-        using var fonts = new FontLibrary(engine.Content);
+        using var fonts = fontsLoad?.GetAwaiter().GetResult() ?? new FontLibrary(engine.Content);
         var batch = new QuadBatch();
         var text = new TextPainter(fonts, batch);
         var renderer = new SceneRenderer(atlas, text, batch);
