@@ -6,12 +6,12 @@ using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Battle;
 
-/// <summary>The real "Level1" scene, headless, with ways to shape its level before its first frame.</summary>
+/// <summary>A real level scene ("Level1" unless named), headless, with ways to shape its level before its first frame.</summary>
 public sealed class BattleFixture : IDisposable
 {
-    public BattleFixture(int seed = 7, string? settingsFolder = null)
+    public BattleFixture(int seed = 7, string? settingsFolder = null, string scene = "Level1")
     {
-        Host = new HeadlessHost("Level1", seed, settingsFolder);
+        Host = new HeadlessHost(scene, seed, settingsFolder);
         Controller = Host.Find("GameController")!.GetComponent<GameController>()!;
     }
 
@@ -29,7 +29,7 @@ public sealed class BattleFixture : IDisposable
 
     /// <summary>Steps until the card dialog is up with its cards laid out.</summary>
     public void OpenCardDialog() =>
-        Host.StepUntil(() => Host.FindPath("CardDialog") is { ActiveInHierarchy: true } d && d.Find(CardSelect.CONTAINER_CHILD)!.Children.Count > 0, 5);
+        Host.StepUntil(() => Host.FindPath("CardDialog") is { ActiveInHierarchy: true } d && d.Find(CardSelect.CONTAINER_CHILD)!.Children.Count >= CardDialog.cards.Length, 5);
 
     /// <summary>The dialog's card of that template.</summary>
     public Entity DialogCard(string template) =>

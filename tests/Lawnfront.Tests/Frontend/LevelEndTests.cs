@@ -55,13 +55,31 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void The_last_level_ends_on_its_end_panel_and_stays_there()
+    public void Played_through_with_shooters_the_first_level_is_won_and_unlocks_the_second()
+    {
+        using var run = new FrontendRun("Level1");
+        run.WinWithShooters();
+        Assert.Equal("Level2", run.Scene);
+        Assert.Equal(2, run.Engine.Settings.GetInt("Level"));
+    }
+
+    [Fact]
+    public void Winning_the_second_day_raises_the_record_and_leads_to_the_first_night()
     {
         using var run = WinningLevel("Level2", 2);
+        Assert.False(run.Host.FindPath("LevelMenu/EndPanel").IsPresent());
+        run.Host.StepUntil(() => run.Scene == "Night1", 20);
+        Assert.Equal(3, run.Engine.Settings.GetInt("Level"));
+    }
+
+    [Fact]
+    public void The_last_level_ends_on_its_end_panel_and_stays_there()
+    {
+        using var run = WinningLevel("Night1", 3);
         var panel = run.Host.FindPath("LevelMenu/EndPanel")!;
         run.Host.StepUntil(() => panel.ActiveSelf, 20);
         run.Host.StepSeconds(4);
-        Assert.Equal("Level2", run.Scene);
+        Assert.Equal("Night1", run.Scene);
         Assert.Equal(1, run.Engine.Scenes.SwitchCount);
 
         run.Click("LevelMenu/EndPanel/Map");
@@ -74,7 +92,7 @@ public class LevelEndTests
     [InlineData(1, 2, 2)]
     public void The_next_level_button_loads_on_and_only_ever_raises_the_record(int record, int released, int expected)
     {
-        using var run = new FrontendRun("Level2", record);
+        using var run = new FrontendRun("Night1", record);
         run.Host.FindPath("LevelMenu/EndPanel")!.SetActive(true);
         var end = run.Get<ButtonSettings>("LevelMenu/EndPanel");
         end.releasedLevel = released;
