@@ -22,10 +22,14 @@ public class ShootingPlantTests
         Assert.Equal(LaneShot.BulletOrder(2), first.GetComponent<Sprite>()!.sortingOrder);
         Assert.Equal(3001, LaneShot.BulletOrder(2));
         Assert.Equal(2, first.GetComponent<Bullet>()!.row);
+        // The plant shows its shot, with its pop.
+        f.Step();
+        Assert.Equal("shoot", plant.Find("plant")!.GetComponent<Animator>()!.CurrentState);
+        Assert.Equal(1, f.Playing("pea_shoot"));
 
         f.Engine.Destroy(zombie);
         f.Model.zombieList[2].Clear();
-        f.StepSeconds(shoot.interval - 0.02f);
+        f.StepSeconds(shoot.interval - 0.04f);
         Assert.Single(f.Bullets("Pea"));
         f.StepSeconds(0.04f);
         var both = f.Bullets("Pea");

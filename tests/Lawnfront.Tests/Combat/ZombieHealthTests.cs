@@ -80,9 +80,18 @@ public class ZombieHealthTests
         health.Damage(20);
         Assert.Equal("pea_hit", f.LastSound);
 
-        // Its look goes with the bucket: from then on it is an ordinary zombie.
+        // The hit that took it to 270 or below knocked the pail off; from then on the zombie walks bare.
+        var pail = Assert.Single(f.Engine.Roots, e => e.Name == "FallenPail(Clone)");
         f.Step();
         Assert.Equal("bareWalk", CombatFixture.Body(zombie).CurrentState);
+        f.StepSeconds(BucketheadZombieHealthy.HEADGEAR_TIME);
+        Assert.False(pail.IsPresent());
+        Assert.True(pail.Position.Y < zombie.Position.Y + 0.3f);
+
+        // One that dies on the hit falls with its headgear on.
+        var felled = f.PlaceZombie("LampshadeZombie", 1, 3);
+        felled.GetComponent<ZombieHealthy>()!.Damage(100000);
+        Assert.DoesNotContain(f.Engine.Roots, e => e.Name == "FallenShade(Clone)" && e.IsPresent());
     }
 
     [Theory]
