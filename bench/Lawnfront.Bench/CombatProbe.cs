@@ -6,16 +6,19 @@ namespace Lawnfront.Bench;
 
 /// <summary>
 /// A quick look at the combat frame without the benchmark runner: `dotnet run -c Release -- combat-probe`
-/// prints the time and the bytes of a frame over a few thousand frames, and what is on the lawn meanwhile.
+/// prints the time and the bytes of a frame over a few thousand frames, after a long warm-up, and what is on the lawn meanwhile.
 /// </summary>
 public static class CombatProbe
 {
     public const string ARGUMENT = "combat-probe";
 
+    const int WARM_UP_FRAMES = 20000;
+
     public static void Run()
     {
         using var host = CombatFrameBench.Start();
-        host.Step(600);
+        // Long enough for the just-in-time compiler to have settled on its final code for every frame path.
+        host.Step(WARM_UP_FRAMES);
         const int FRAMES = 3000;
         var engine = host.Engine;
         var model = GameModel.GetInstance();
@@ -25,7 +28,8 @@ public static class CombatProbe
         for (var i = 0; i < FRAMES; i++)
         {
             engine.Step(HeadlessHost.FRAME_TIME);
-            bullets += model.bulletList.Sum(l => l.Count);
+            foreach (var lane in model.bulletList)
+                bullets += lane.Count;
         }
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -10,6 +10,10 @@ import plants
 import cards
 import planting_ui
 import projectiles
+import roster
+import effects
+import night
+import close
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -34,4 +38,8 @@ if __name__ == "__main__":
     cards.build()
     planting_ui.build()
     projectiles.build()
+    roster.build()
+    effects.build()
+    night.build()
+    close.build()
     remove_stale()

@@ -64,14 +64,21 @@ SUN_GLOW_DEF = ('<radialGradient id="sunglow" cx="0.5" cy="0.5" r="0.5">'
 
 
 def sun_plant(sh, pose, defs=None):
-    """A tulip-like flower cup on a straight stalk, a little sun growing in it."""
-    g = pose.k            # 0 at rest, 1 at the height of a glow
-    flare = 5 * g
+    """A tulip-like flower cup on a straight stalk, a little sun growing in it; `pose.k` is 0 at rest,
+    1 at the height of a glow."""
     lower = smooth_stalk((50, 99), (49, 84), (50, 64), 6, C["stem"])
     body = leaf(sh, (50, 82), (27, 70), 6, bend=-0.1)
     body += leaf(sh, (50, 78), (74, 66), 6, bend=0.1)
+    body += sun_cup(sh, pose)
+    return grouped(lower, upper(pose)) + rosette(sh) + grouped(body, upper(pose))
+
+
+def sun_cup(sh, pose):
+    """The flower cup with its little sun and its face, about (50, 45); `pose.k` is the glow."""
+    g = pose.k
+    flare = 5 * g
     # the cup's far side and inside, then the sun, then the cup's front petals over the sun's foot
-    body += path(ellipse_d(50, 37, 21 + flare, 6), C["cup_shade"])
+    body = path(ellipse_d(50, 37, 21 + flare, 6), C["cup_shade"])
     sun_c = (50, 30 - 1.2 * pose.rise - 5 * g)
     body += baby_sun(sh, sun_c, 10.5 + 3 * g, g + 0.25 * pose.rise, 5 * g)
     lt, rt = (28 - flare, 27 - flare * 0.4), (72 + flare, 27 - flare * 0.4)
@@ -92,7 +99,7 @@ def sun_plant(sh, pose, defs=None):
         body += eyes(53, 48, gap=10, h=4.6)
         body += smile(54, 55.5, 6)
     body += blush(53, 53, 10)
-    return grouped(lower, upper(pose)) + rosette(sh) + grouped(body, upper(pose))
+    return body
 
 
 # ---- shooter ---------------------------------------------------------------------------------

@@ -10,9 +10,12 @@ namespace Lawnfront.Plants;
 /// waits <see cref="cd"/> before the next. Asleep until planted ("AfterGrow"); a volley once started runs
 /// to its end even if the plant is switched off, and ends with the plant.
 /// </summary>
+[RequiresComponent(typeof(PlantGrow))]
+[RequiresComponent(typeof(SearchZombie))]
 public class PlantShoot : Component
 {
     /// <summary>The bullets of one volley, in the order they are fired.</summary>
+    [RequiredField]
     public Template[] bullets = [];
 
     /// <summary>Where the bullets leave the plant, from its position.</summary>
@@ -30,6 +33,7 @@ public class PlantShoot : Component
     protected PlantGrow grow = null!;
     protected SearchZombie search = null!;
     Animator? shotAnimator;
+    Volley? idleVolley;
 
     /// <summary>Cooldown still to run.</summary>
     protected float cdTime;
@@ -59,14 +63,10 @@ public class PlantShoot : Component
         }
     }
 
+    /// <summary>The spawn point is taken once, as the volley starts; a volley still running when the next starts keeps its own.</summary>
     IEnumerator<Wait> Volley()
     {
-        var at = Entity.Position + bulletOffset;
-        var row = grow.row;
-        foreach (var template in bullets)
-        {
-            LaneShot.Fire(this, template, at, row);
-            yield return Wait.Seconds(interval);
-        }
+        var volley = idleVolley is { Running: false } ? idleVolley : idleVolley = new Volley(this);
+        return volley.Begin(Entity.Position + bulletOffset, grow.row);
     }
 }

@@ -8,8 +8,11 @@ namespace Lawnfront.Plants;
 /// A two-way shooter: forward at a zombie from 0 to <see cref="range"/> to its right, backward at one as far
 /// to its left, each side on a cooldown of its own, the forward side first in a frame.
 /// </summary>
+[RequiresComponent(typeof(PlantGrow))]
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class SplitPea : Component
 {
+    [RequiredField]
     public Template? bullet;
     public Vector3 rightOffset;
     public Vector3 leftOffset;

@@ -8,10 +8,12 @@ namespace Lawnfront.Plants;
 /// The star plant: a zombie of any lane within <see cref="range"/> makes it fire five stars at once, one
 /// along each of its <see cref="direction"/>s. Stars belong to no lane.
 /// </summary>
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class Starfruit : Component
 {
     public const int STAR_COUNT = 5;
 
+    [RequiredField]
     public Template? bullet;
     public Vector3 bulletOffset;
 

@@ -11,11 +11,14 @@ namespace Lawnfront.Plants;
 /// each of the three lanes from the same point, the outer two gliding into their lanes as they fly. At the
 /// top or bottom of the lawn the outer bullet has no lane: it hits nothing and flies off the screen.
 /// </summary>
+[RequiresComponent(typeof(PlantGrow))]
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class Threepeater : Component
 {
     /// <summary>How long the outer bullets take to glide into their lanes.</summary>
     public const float GLIDE_TIME = 0.2f;
 
+    [RequiredField]
     public Template? bullet;
     public Vector3 bulletOffset;
     public float cd;

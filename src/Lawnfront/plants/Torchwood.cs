@@ -11,15 +11,18 @@ namespace Lawnfront.Plants;
 /// x as a fire pea, and a snow pea as a plain pea, keeping its lane, its drawing order and its direction.
 /// Any other bullet, the fire pea among them, passes unchanged.
 /// </summary>
+[RequiresComponent(typeof(PlantGrow))]
 public sealed class Torchwood : Component
 {
     public const string PEA_TAG = "PeaBullet";
     public const string SNOW_TAG = "SnowBullet";
 
     /// <summary>What a snow pea becomes.</summary>
+    [RequiredField]
     public Template? peaBullet;
 
     /// <summary>What a pea becomes.</summary>
+    [RequiredField]
     public Template? fireBullet;
 
     public float range;

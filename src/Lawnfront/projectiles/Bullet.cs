@@ -11,6 +11,7 @@ namespace Lawnfront.Projectiles;
 /// that is no farther than <see cref="range"/> ahead, once, or ends when it leaves the screen. From the
 /// moment its lane is set it stands in that lane's bullet list, where a flame stump finds it.
 /// </summary>
+[RequiresComponent(typeof(SearchZombie))]
 public class Bullet : Component
 {
     /// <summary>How long the splat of a bullet that ended stays on the lawn.</summary>

@@ -8,6 +8,7 @@ namespace Lawnfront.Projectiles;
 /// A fume cloud along one lane: before its first frame it damages every zombie of its lane within half its
 /// length on either side, once, then lingers as a picture for <see cref="destroyTime"/> seconds.
 /// </summary>
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class FumeShroomBullet : Component
 {
     public int atk;

@@ -8,6 +8,7 @@ namespace Lawnfront.Projectiles;
 /// A gloom cloud all around: before its first frame it damages every zombie of any lane within
 /// <see cref="attackRadius"/>, once, then lingers as a picture for <see cref="destroyTime"/> seconds.
 /// </summary>
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class GloomShroomBullet : Component
 {
     public int atk;

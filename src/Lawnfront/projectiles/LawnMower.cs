@@ -11,6 +11,7 @@ namespace Lawnfront.Projectiles;
 /// right along the lane killing every zombie just ahead of it, and goes once it has left the lawn. One per
 /// lane and level; it does not come back.
 /// </summary>
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class LawnMower : Component
 {
     /// <summary>Enough to kill any zombie outright.</summary>
@@ -55,7 +56,7 @@ public sealed class LawnMower : Component
             if (search.IsZombieInRange(row, 0, range))
             {
                 startUp = true;
-                AudioManager.GetInstance().PlaySound(sound);
+                AudioManager.GetInstance().PlayOneShot(sound);
                 animator?.SetBool(START_UP_PARAMETER, true);
             }
             return;

@@ -9,6 +9,7 @@ namespace Lawnfront.Projectiles;
 /// The star plant's star: flies in a fixed direction over every lane and hits the nearest zombie of any lane
 /// strictly nearer than <see cref="range"/>, once, or ends when it leaves the screen. It leaves no splat.
 /// </summary>
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class StartBullet : Component
 {
     public int atk;

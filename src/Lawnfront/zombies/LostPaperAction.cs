@@ -29,6 +29,6 @@ public sealed class LostPaperAction : StateAction
         var attack = root.GetComponent<PaperZombieAttack>();
         if (attack is not null)
             attack.cd = attack.angryCd;
-        AudioManager.GetInstance().PlaySound(angrySound);
+        AudioManager.GetInstance().PlayOneShot(angrySound);
     }
 }

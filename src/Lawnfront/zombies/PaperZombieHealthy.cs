@@ -26,6 +26,6 @@ public sealed class PaperZombieHealthy : ZombieHealthy
             return;
         hasLostPaper = true;
         animator.SetTrigger(LOST_PAPER_TRIGGER);
-        AudioManager.GetInstance().PlaySound(paperRip);
+        AudioManager.GetInstance().PlayOneShot(paperRip);
     }
 }

@@ -9,6 +9,8 @@ namespace Lawnfront.Zombies;
 /// plant, vaults that plant once (or gives up in front of one tagged "UnableJump" and bites it), and from
 /// then on walks at <see cref="walkSpeed"/> like any zombie.
 /// </summary>
+[RequiresComponent(typeof(ZombieAttack))]
+[RequiresChild(ZombieSpriteDisplay.ZOMBIE_CHILD, typeof(Animator))]
 public sealed class PoleZombieMove : ZombieMove
 {
     /// <summary>A plant with this tag on its root cannot be vaulted.</summary>

@@ -11,6 +11,8 @@ namespace Lawnfront.Zombies;
 /// comes <see cref="cd"/> after contact); once that plant is gone it walks on. It holds on to its plant
 /// while it bites, whatever happens to the distance or the lane.
 /// </summary>
+[RequiresComponent(typeof(ZombieMove))]
+[RequiresChild(ZombieSpriteDisplay.ZOMBIE_CHILD, typeof(Animator))]
 public class ZombieAttack : Component
 {
     public const string IS_ATTACKING = "isAttacking";

@@ -9,6 +9,9 @@ namespace Lawnfront.Zombies;
 /// the damage stages and the fall. A zombie leaves the battle in one of three ways: it falls when its hit
 /// points run out, burns in an explosion (both keep the body for its last animation), or is swallowed whole.
 /// </summary>
+[RequiresComponent(typeof(ZombieMove))]
+[RequiresChild(ZombieSpriteDisplay.ZOMBIE_CHILD, typeof(Animator))]
+[RequiresChild(ZombieSpriteDisplay.ZOMBIE_CHILD, typeof(Blink))]
 public class ZombieHealthy : Component
 {
     /// <summary>How long a hit blinks the body.</summary>
@@ -40,7 +43,7 @@ public class ZombieHealthy : Component
     {
         if (hp <= 0)
             return;
-        AudioManager.GetInstance().PlaySound(damageSound);
+        AudioManager.GetInstance().PlayOneShot(damageSound);
         hp -= val;
         animator.SetInteger(HP_PARAMETER, hp);
         blink.Begin(BLINK_TIME);

@@ -51,6 +51,18 @@ public class GameAnimationTests
     [InlineData("TwoWayShooter", "is idle; fire shoot; wait 0.2; is shoot; frame plants/two_way_shooter/shoot_1; wait 0.2; is idle")]
     [InlineData("LawnMower", "is idle; frame mower/idle_0; wait 0.5; is idle; set startUp=true; wait 0.1; is run; set startUp=false; wait 0.1; is run")]
     [InlineData("Salad", "is idle; frame plants/salad/idle_0; set hp=2667; wait 0.1; is idle; set hp=2666; wait 0.1; is cracked; frame plants/salad/cracked_0; set hp=1334; wait 0.1; is cracked; set hp=1333; wait 0.1; is wrecked; set hp=-20; wait 0.1; is wrecked")]
+    [InlineData("TomatoBoom", "is fuse; frame plants/tomato_boom/fuse_0; wait 1.25; is blow; wait 1; is blow")]
+    [InlineData("AllBoom", "is fuse; set isSleeping=true; wait 0.1; is sleep; frame plants/all_boom/sleep_0; set isSleeping=false; wait 0.1; is fuse; wait 1.25; is blow")]
+    [InlineData("SunCap", "is idle; set isSleeping=true; wait 0.1; is sleep; set isSleeping=false; wait 0.1; is idle; fire growUp; wait 0.1; is grow; wait 0.8; is grown; frame plants/sun_cap/grown_idle_0; set isSleeping=true; wait 0.1; is grown")]
+    [InlineData("ShyCap", "is idle; fire shoot; wait 0.1; is shoot; set isCrying=true; wait 0.1; is hide; frame plants/shy_cap/hide_0; fire shoot; wait 0.5; is hide; set isCrying=false; wait 0.1; is shoot")]
+    [InlineData("CloudCap", "set isAttacking=true; wait 0.1; is attack; wait 1; is attack; set isAttacking=false; wait 0.1; is idle")]
+    [InlineData("PuffCap", "fire shoot; wait 0.1; is shoot; set isSleeping=true; wait 0.1; is sleep; fire shoot; wait 0.5; is sleep")]
+    [InlineData("WakeBean", "is idle; fire destroy; wait 0.1; is leave; wait 1; is leave; frame plants/wake_bean/leave_3")]
+    [InlineData("Stomper", "is idle; fire attack; wait 0.1; is leap; wait 0.6; is crush; wait 1; frame plants/stomper/crush_2")]
+    [InlineData("Gulper", "is idle; fire eat; wait 0.1; is bite; wait 0.5; is chew; wait 2; is chew; fire ready; wait 0.1; is idle; fire eat; wait 0.7; is chew; fire cancelEat; wait 0.1; is idle")]
+    [InlineData("RootMine", "is buried; frame plants/root_mine/buried_0; wait 1; is buried; set isReady=true; wait 0.1; is rise; wait 0.4; is armed; fire boom; wait 0.1; is burst; wait 1; frame plants/root_mine/burst_2")]
+    [InlineData("OrangeFront", "is idle; set hp=2667; wait 0.1; is idle; set hp=2666; wait 0.1; is cracked; frame plants/orange/front_cracked_0; set hp=1333; wait 0.1; is wrecked; set hp=-5; wait 0.1; is wrecked")]
+    [InlineData("OrangeBack", "set hp=1333; wait 0.1; is wrecked; frame plants/orange/back_wrecked_0")]
     public void Controllers_play_as_the_game_expects(string name, string script)
     {
         using var host = new HeadlessHost();

@@ -29,7 +29,7 @@ public sealed class BattleFixture : IDisposable
 
     /// <summary>Steps until the card dialog is up with its cards laid out.</summary>
     public void OpenCardDialog() =>
-        Host.StepUntil(() => Host.FindPath("CardDialog") is { ActiveInHierarchy: true } d && d.Find(CardSelect.CONTAINER_CHILD)!.Children.Count(c => c.Tag == CardSelect.CONTAINER_TAG) >= CardDialog.cards.Length, 5);
+        Host.StepUntil(() => Host.FindPath("CardDialog") is { ActiveInHierarchy: true } d && d.Find(CardSelect.CONTAINER_CHILD)!.Children.Count >= CardDialog.cards.Length, 5);
 
     /// <summary>The dialog's card of that template.</summary>
     public Entity DialogCard(string template) =>

@@ -61,25 +61,31 @@ public class GrowingRulesTests
     }
 
     [Fact]
-    public void An_upgrade_over_a_target_inside_a_pumpkin_replaces_it_and_the_cell_keeps_the_pumpkin()
+    public void The_four_shooter_grows_over_a_double_shooter_inside_a_pumpkin_and_the_cell_keeps_the_pumpkin()
     {
         using var f = new BattleFixture();
         f.Host.Step();
-        var target = Lawn.Copy(f.Engine, "Shooter");
-        target.Tag = GatlingPeaGrow.TARGET_TAG;
-        Lawn.Grow(target, 3, 2);
+        var target = Lawn.Grow(f.Engine, "DoubleShooter", 3, 2);
         var pumpkin = Lawn.Grow(Lawn.Pumpkin(f.Engine), 3, 2);
 
-        var upgrade = Lawn.Copy(f.Engine, "Shooter");
-        upgrade.AddComponent<GatlingPeaGrow>();
-        var rule = upgrade.GetComponent<GatlingPeaGrow>()!;
-        Assert.True(rule.canGrowInMap(3, 2));
-        upgrade.Position = StageMap.GetPlantPos(3, 2);
-        rule.grow(3, 2);
+        var upgrade = Lawn.Copy(f.Engine, "FourShooter");
+        Assert.True(Lawn.CanGrow(upgrade, 3, 2));
+        Lawn.Grow(upgrade, 3, 2);
 
         Assert.False(target.IsPresent());
         Assert.Same(pumpkin, f.Model.map[3, 2]);
         Assert.Same(upgrade, Lawn.PumpkinRule(pumpkin).innerPlant);
+    }
+
+    [Fact]
+    public void The_four_shooter_takes_a_bare_double_shooters_cell()
+    {
+        using var f = new BattleFixture();
+        f.Host.Step();
+        var target = Lawn.Grow(f.Engine, "DoubleShooter", 1, 7);
+        var upgrade = Lawn.Grow(f.Engine, "FourShooter", 1, 7);
+        Assert.False(target.IsPresent());
+        Assert.Same(upgrade, f.Model.map[1, 7]);
     }
 
     [Fact]
@@ -107,8 +113,8 @@ public class GrowingRulesTests
         var pumpkin = Lawn.Grow(Lawn.Pumpkin(f.Engine), 0, 2);
         Lawn.Grow(f.Engine, "SunPlant", 0, 2);
         Lawn.Grow(Lawn.Pumpkin(f.Engine), 0, 3);
-        var rule = Lawn.Copy(f.Engine, "Shooter").AddComponent<GatlingPeaGrow>();
-        Assert.Equal([false, false, false, false], new[] { 0, 1, 2, 3 }.Select(c => rule.canGrowInMap(0, c)));
+        var upgrade = Lawn.Copy(f.Engine, "FourShooter");
+        Assert.Equal([false, false, false, false], new[] { 0, 1, 2, 3 }.Select(c => Lawn.CanGrow(upgrade, 0, c)));
         Assert.NotNull(Lawn.PumpkinRule(pumpkin).innerPlant);
     }
 

@@ -4,19 +4,14 @@ using Lawnfront.Tests.Ads;
 
 namespace Lawnfront.Tests.Cards;
 
-/// <summary>The double shooter's card in the card dialog, unlocked by a rewarded video from the store side.</summary>
+/// <summary>The double shooter's card in the second level's card dialog, unlocked by a rewarded video from the store side.</summary>
 public sealed class LockedCardTests : IDisposable
 {
     const string LOCKED = "DobleShooterCard(Clone)";
 
-    readonly AdFixture f = new(scene: "Level1");
+    readonly AdFixture f = new(scene: "Level2");
 
-    public LockedCardTests()
-    {
-        f.Host.StepUntil(() => Container.Children.Count > 0, 5);
-        // The double shooter's card is the shooter's card under the double shooter's name: the dialog knows cards by name.
-        Container.Children.First(c => c.Name == "ShooterCard(Clone)").Name = LOCKED;
-    }
+    public LockedCardTests() => f.Host.StepUntil(() => Container.Find(LOCKED) is not null, 5);
 
     public void Dispose() => f.Dispose();
 

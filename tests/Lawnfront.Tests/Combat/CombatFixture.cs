@@ -66,6 +66,24 @@ public sealed class CombatFixture : IDisposable
     public List<Entity> Bullets(string template) =>
         [.. Engine.Roots.Where(e => e.Name == template + "(Clone)" && e.IsPresent())];
 
+    /// <summary>
+    /// Steps frames and counts the bullets of the named template that appear: a copy counts each time it
+    /// comes into flight, also when the same object comes back reused.
+    /// </summary>
+    public int CountShots(string template, int frames)
+    {
+        var shots = 0;
+        var before = new HashSet<Entity>(Bullets(template));
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+            var now = Bullets(template);
+            shots += now.Count(b => !before.Contains(b));
+            before = [.. now];
+        }
+        return shots;
+    }
+
     /// <summary>A bare entity that asks the search queries from a point.</summary>
     public SearchZombie Searcher(Vector3 at)
     {

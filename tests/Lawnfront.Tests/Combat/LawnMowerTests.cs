@@ -65,4 +65,20 @@ public class LawnMowerTests
         Assert.Equal([waiting], f.Model.zombieList[3]);
         Assert.True(Mower(f, 4).Entity.IsPresent());
     }
+
+    [Fact]
+    public void A_lane_is_saved_once_by_its_mower_and_the_next_zombie_through_it_loses_the_level()
+    {
+        using var f = new CombatFixture();
+        var controller = f.Host.Find("GameController")!.GetComponent<Lawnfront.Battle.GameController>()!;
+        f.PlaceZombie("NormalZombie", 2, -1.2f, speed: 0.5f);
+        f.StepSeconds(5);
+        Assert.False(controller.HasLostGame);
+        Assert.Empty(f.Model.zombieList[2]);
+        Assert.False(f.Host.FindPath("LawnMower2").IsPresent());
+
+        f.PlaceZombie("NormalZombie", 2, -1.2f, speed: 0.5f);
+        f.StepSeconds(5);
+        Assert.True(controller.HasLostGame);
+    }
 }

@@ -62,27 +62,14 @@ public class ShootingPlantTests
         var zombie = f.PlaceZombie(0, 4);
         zombie.GetComponent<Lawnfront.Zombies.ZombieHealthy>()!.hp = 1000000;
 
-        var fired = 0;
         var frames = (int)MathF.Round(shoot.cd * 3 / HeadlessHost.FRAME_TIME);
-        var seen = new HashSet<Entity>();
-        for (var i = 0; i < frames; i++)
-        {
-            f.Step();
-            foreach (var pea in f.Bullets("Pea"))
-            {
-                if (seen.Add(pea))
-                    fired++;
-            }
-        }
+        var fired = f.CountShots("Pea", frames);
         Assert.Equal(6, fired);
 
         // Destroyed between its two peas: the second never comes.
-        f.StepSeconds(shoot.cd - (3 * shoot.interval));
-        while (f.Bullets("Pea").All(seen.Contains))
-            f.Step();
+        f.Host.StepUntil(() => f.CountShots("Pea", 1) == 1, shoot.cd * 2);
         f.Engine.Destroy(plant);
-        f.StepSeconds(shoot.interval * 2);
-        Assert.Equal(1, f.Bullets("Pea").Count(p => !seen.Contains(p)));
+        Assert.Equal(0, f.CountShots("Pea", (int)(shoot.interval * 2 / HeadlessHost.FRAME_TIME)));
     }
 
     [Fact]
@@ -99,12 +86,6 @@ public class ShootingPlantTests
         Assert.False(two.IsPresent());
 
         f.PlaceZombie(2, 4.5f).GetComponent<Lawnfront.Zombies.ZombieHealthy>()!.hp = 100000;
-        var peas = new HashSet<Entity>();
-        for (var i = 0; i < 60; i++)
-        {
-            f.Step();
-            peas.UnionWith(f.Bullets("Pea"));
-        }
-        Assert.Equal(4, peas.Count);
+        Assert.Equal(4, f.CountShots("Pea", 60));
     }
 }

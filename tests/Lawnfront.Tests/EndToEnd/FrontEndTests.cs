@@ -1,10 +1,9 @@
-using Lawnfront.Platform;
 
 namespace Lawnfront.Tests.EndToEnd;
 
 /// <summary>
 /// The real program from a cold start: the splash, its loading bar and start button, the main menu and
-/// the map, then the map again after a restart of the program with the record a won first level stores.
+/// the map, then, after the first level has been won on the same stored settings, the map of a new start.
 /// </summary>
 public sealed class FrontEndTests
 {
@@ -69,8 +68,12 @@ public sealed class FrontEndTests
             Assert.True(YellowAround(first.Game, lockOfLevel2) > 150, $"no lock over level 2\n{first.Log}");
             Assert.True(YellowAround(first.Game, lockOfLevel1) < 20, $"a lock over level 1\n{first.Log}");
 
-            // What winning the first level stores (the headless level tests play that win), then a new start.
-            new StoredSettings(settings, _ => { }).SetInt("Level", 2);
+            // The first level won as a player would, headless, on the same stored settings; then a new start.
+            using (var play = new Lawnfront.Tests.Frontend.FrontendRun("Level1", settingsFolder: settings))
+            {
+                play.WinWithShooters();
+                Assert.Equal(2, play.Engine.Settings.GetInt("Level"));
+            }
             var second = DesktopRun.ColdStart(FRAMES_TO_MAP, TO_THE_MAP, settings);
             Assert.True(ShowsTheMap(second.Game), $"the map is not on the screen\n{second.Log}");
             Assert.True(YellowAround(second.Game, lockOfLevel2) < 20, $"level 2 still locked after the win\n{second.Log}");

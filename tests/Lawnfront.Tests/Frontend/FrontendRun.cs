@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lawnfront.Battle;
+using Lawnfront.Cards;
 using Lawnfront.Platform;
 
 namespace Lawnfront.Tests.Frontend;
@@ -39,6 +41,47 @@ public sealed class FrontendRun : IDisposable
             Host.ClickWorld(Host.FindPath("CardDialog/CardContainer")!.Children.First(c => c.Name == card + "(Clone)").Position);
         Click("CardCanvas/StartButton");
         Host.StepUntil(() => !Host.FindPath("CardDialog").IsPresent(), 2);
+    }
+
+    /// <summary>
+    /// Plays the level as a player would until it is won and the next scene opens: the shooter card, sun
+    /// from the M key, and a shooter in each cell of the first three columns, lane by lane, as fast as the
+    /// card's cooldown allows.
+    /// </summary>
+    public void WinWithShooters()
+    {
+        var level = Scene;
+        StartBattle("ShooterCard");
+        var controller = Get<GameController>("GameController");
+        var model = GameModel.GetInstance();
+        var cells = new List<(int row, int col)>();
+        for (var col = 0; col < 3; col++)
+        {
+            for (var row = 0; row < StageMap.ROW_MAX; row++)
+                cells.Add((row, col));
+        }
+        var next = 0;
+        Host.StepUntil(() =>
+        {
+            if (Scene != level)
+                return true;
+            if (controller.HasLostGame)
+                throw new InvalidOperationException($"the zombies got through at {Engine.Clock.GameTime:0} s");
+            while (next < cells.Count && model.map[cells[next].row, cells[next].col].IsPresent())
+                next++;
+            var card = Host.FindPath("Cards")!.Children.FirstOrDefault(c => c.IsPresent() && c.Name.StartsWith("ShooterCard", StringComparison.Ordinal));
+            if (next < cells.Count && card?.GetComponent<Card>() is { } shooter && (shooter.state & Card.State.CD) == 0)
+            {
+                while (model.sun < shooter.price)
+                {
+                    Host.PressKey(Key.M);
+                    Host.Step();
+                }
+                Host.ClickWorld(card.Position);
+                Host.ClickWorld(StageMap.GetPlantPos(cells[next].row, cells[next].col));
+            }
+            return false;
+        }, 400);
     }
 
     /// <summary>Steps through a requested scene switch.</summary>

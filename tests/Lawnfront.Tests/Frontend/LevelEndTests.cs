@@ -55,6 +55,15 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void Played_through_with_shooters_the_first_level_is_won_and_unlocks_the_second()
+    {
+        using var run = new FrontendRun("Level1");
+        run.WinWithShooters();
+        Assert.Equal("Level2", run.Scene);
+        Assert.Equal(2, run.Engine.Settings.GetInt("Level"));
+    }
+
+    [Fact]
     public void Winning_the_second_day_raises_the_record_and_leads_to_the_first_night()
     {
         using var run = WinningLevel("Level2", 2);

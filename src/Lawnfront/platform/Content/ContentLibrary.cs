@@ -279,8 +279,9 @@ public sealed class ContentLibrary
             template.loading = true;
             try
             {
-                template.Root = EntityFile.LoadTemplate(this, Relative(file), name, File.ReadAllText(file), out var isAbstract);
+                template.Root = EntityFile.LoadTemplate(this, Relative(file), name, File.ReadAllText(file), out var isAbstract, out var reuseCopies);
                 template.IsAbstract = isAbstract;
+                template.ReusesCopies = reuseCopies;
                 template.loaded = true;
             }
             finally

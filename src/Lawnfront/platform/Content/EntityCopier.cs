@@ -9,7 +9,7 @@ namespace Lawnfront.Platform;
 /// Copies an entity tree whole: components with their field values and children, with every reference
 /// into the tree pointing into the copy. Field access is compiled once per component class.
 /// </summary>
-public sealed class EntityCopier
+public sealed partial class EntityCopier
 {
     readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
 

@@ -30,13 +30,21 @@ internal sealed class EntityFile
         this.isTemplate = isTemplate;
     }
 
-    internal static Entity LoadTemplate(ContentLibrary library, string file, string name, string text, out bool abstractTemplate)
+    /// <summary>The top-level key of a template whose removed copies are spawned again.</summary>
+    public const string REUSE_COPIES = "reuseCopies";
+
+    internal static Entity LoadTemplate(ContentLibrary library, string file, string name, string text, out bool abstractTemplate) =>
+        LoadTemplate(library, file, name, text, out abstractTemplate, out _);
+
+    internal static Entity LoadTemplate(ContentLibrary library, string file, string name, string text, out bool abstractTemplate, out bool reuseCopies)
     {
         text = ContentBase.Fold(library, "templates", ".template.json", file, text, ContentBase.MergeEntity) ?? text;
         using var doc = ContentJson.Parse(file, text);
         var reader = new EntityFile(library, file, isTemplate: true);
         if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(ContentBase.ABSTRACT, out var isAbstract))
             reader.isAbstract = (bool)reader.Convert(isAbstract, typeof(bool), null, null, ContentBase.ABSTRACT);
+        reuseCopies = doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(REUSE_COPIES, out var reuse)
+            && (bool)reader.Convert(reuse, typeof(bool), null, null, REUSE_COPIES);
         var root = reader.ReadEntity(doc.RootElement, null, "");
         reader.tops.Add(root);
         reader.ApplyFields();
@@ -92,7 +100,7 @@ internal sealed class EntityFile
             e.SetParentInert(parent);
         foreach (var p in json.EnumerateObject())
         {
-            if (!ENTITY_KEYS.Contains(p.Name) && !(p.Name == ContentBase.ABSTRACT && isTemplate && parent is null))
+            if (!ENTITY_KEYS.Contains(p.Name) && !(p.Name is ContentBase.ABSTRACT or REUSE_COPIES && isTemplate && parent is null))
                 throw new ContentException(file, path, null, p.Name, "unknown field of an entity");
         }
         if (json.TryGetProperty("tag", out var tag))

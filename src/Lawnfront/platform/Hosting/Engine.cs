@@ -134,7 +134,7 @@ public sealed class Engine
     {
         if (template.IsAbstract)
             throw new InvalidOperationException($"Template '{template.Name}' is only a base of other templates; it cannot be spawned.");
-        var copy = EntityCopier.CopyTemplate(template);
+        var copy = (template.ReusesCopies ? EntityCopier.RefillRetired(template) : null) ?? EntityCopier.CopyTemplate(template);
         if (position is { } p)
             copy.LocalPosition = p;
         if (rotation is { } r)
@@ -167,6 +167,8 @@ public sealed class Engine
         if (obj is Entity { IsLive: false } || (obj is Component c && !(c.entity?.IsLive ?? false)))
             throw new InvalidOperationException($"{obj} belongs to a template, not to the running game; it cannot be destroyed.");
         world.RequestRemoval(obj, delay);
+        if (obj is Entity { Parent: null, sourceTemplate: { ReusesCopies: true } template } copy)
+            EntityCopier.Retire(template, copy);
     }
 
     /// <summary>Keeps the entity (a top-level one) across scene loads.</summary>

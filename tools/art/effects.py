@@ -1,0 +1,203 @@
+"""Blasts, the lane fire and the crater the roster's bombs leave.
+
+One world unit is 100 viewBox units, y down in the file. Every effect is a short run of frames its
+controller plays once (see docs/animation.md); their sizes and pivots are in docs/art.md.
+"""
+import math
+import random
+
+from plantkit import C, Ink, outlined
+from rosterkit import spark
+from svgkit import OUTLINE, Shader, document, ellipse_d, flat, n, path, write
+
+
+def merged(d, color, width=6.0):
+    """Shapes that overlap drawn as one: their outlines first, twice as wide, then all the fills."""
+    return path(d, OUTLINE, f' stroke-width="{Ink.w(width)}"') + flat(d, color)
+
+
+def spiky_d(c, r, spikes, depth, rnd, turn=0.0):
+    """A ragged burst outline: `spikes` points round a circle, every other one pulled in."""
+    pts = []
+    for k in range(spikes * 2):
+        a = 2 * math.pi * k / (spikes * 2) + turn
+        rr = r * (1.0 if k % 2 == 0 else 1 - depth) * rnd.uniform(0.88, 1.08)
+        pts.append((c[0] + rr * math.cos(a), c[1] + rr * math.sin(a) * 0.85))
+    mids = [((pts[k][0] + pts[(k + 1) % len(pts)][0]) / 2, (pts[k][1] + pts[(k + 1) % len(pts)][1]) / 2)
+            for k in range(len(pts))]
+    d = f"M{n(mids[-1][0])},{n(mids[-1][1])}"
+    for k in range(len(pts)):
+        d += f" Q{n(pts[k][0])},{n(pts[k][1])} {n(mids[k][0])},{n(mids[k][1])}"
+    return d + " Z"
+
+
+def puffs_d(c, r, count, spread, rnd):
+    d = ""
+    for k in range(count):
+        a = 2 * math.pi * k / count + rnd.uniform(-0.3, 0.3)
+        rr = r * rnd.uniform(0.6, 1.0)
+        x, y = c[0] + spread * math.cos(a), c[1] + spread * math.sin(a) * 0.7
+        d += ellipse_d(x, y, rr, rr * 0.85) + " "
+    return d
+
+
+def fireball(c, r, k, rnd, colors=("blast_red", "blast_orange", "blast_yellow", "blast_white")):
+    """Three layers of fire, the hottest in the middle; `k` 0..1 is how far it has burnt out."""
+    outer = spiky_d(c, r, 11, 0.28, rnd)
+    s = merged(outer, C[colors[0]])
+    s += flat(spiky_d(c, r * (0.78 - 0.2 * k), 9, 0.25, rnd, 0.3), C[colors[1]])
+    if k < 0.8:
+        s += flat(spiky_d(c, r * (0.5 - 0.3 * k), 7, 0.22, rnd, 0.6), C[colors[2]])
+        s += flat(ellipse_d(c[0], c[1], r * (0.22 - 0.15 * k), r * (0.2 - 0.14 * k)), C[colors[3]])
+    return s
+
+
+def smoke(c, r, count, spread, rnd, fade):
+    d = puffs_d(c, r, count, spread, rnd)
+    return (f'<g opacity="{n(fade)}">' + merged(d, C["smoke"])
+            + flat(puffs_d((c[0] - r * 0.2, c[1] - r * 0.25), r * 0.45, count, spread, random.Random(3)),
+                   C["smoke_hi"]) + "</g>")
+
+
+def bits(c, rnd, count, dist, size, colors):
+    s = ""
+    for k in range(count):
+        a = 2 * math.pi * k / count + rnd.uniform(-0.2, 0.2)
+        x, y = c[0] + dist * math.cos(a), c[1] + dist * math.sin(a) * 0.8
+        s += path(ellipse_d(x, y, size, size * 0.7), colors[k % len(colors)], f' stroke-width="{Ink.w(2)}" '
+                  f'transform="rotate({n(math.degrees(a))} {n(x)} {n(y)})"')
+    return s
+
+
+# ---- the tomato bomb's blast: 3 x 3 -----------------------------------------------------------
+
+def boom(i):
+    """Flash, burst, fire ball with flying tomato skin and seeds, then smoke."""
+    rnd = random.Random(11 + i)
+    c = (150, 160)
+    radius = (50, 110, 130, 120, 100)[i]
+    s = ""
+    if i >= 2:
+        s += smoke((150, 150 - 10 * i), 26 + 6 * i, 8, radius * 0.85, rnd, 1.0 if i < 4 else 0.7)
+    if i < 4:
+        s += fireball(c, radius, (0, 0.1, 0.4, 0.75)[i], rnd)
+    if i >= 1:
+        s += bits(c, rnd, 9, radius + 12 * i, 6, (C["tomato"], C["leaf"], C["pith"]))
+    if i == 0:
+        s += spark(c, 40)
+    return document(300, 300, "0.5 0.4667", outlined(s))
+
+
+# ---- the lawn-wide blast: 6 x 5, its foot on the plant ------------------------------------------
+
+def boom_all(i):
+    """A great dome of fire that rolls up into a dark mushroom cloud."""
+    rnd = random.Random(31 + i)
+    s = ""
+    foot = (300, 440)
+    r = (90, 200, 250, 260, 250)[i]
+    if i >= 1:
+        # the ring of dust thrown along the ground
+        s += smoke((300, 450), 34 + 4 * i, 14, 80 + 50 * i, rnd, 0.9 if i < 4 else 0.6)
+    if i >= 2:
+        # the rising stalk and the cloud's cap
+        stalk = (f"M{n(250 - 5 * i)},{n(440)} C{n(260)},{n(330)} {n(270)},{n(260)} {n(260)},{n(200)} "
+                 f"H{n(340)} C{n(330)},{n(260)} {n(340)},{n(330)} {n(350 + 5 * i)},{n(440)} Z")
+        s += merged(stalk, C["doom_shade"])
+        s += smoke((300, 170 - 10 * i), 50, 9, 90 + 8 * i, rnd, 1.0)
+        s += flat(spiky_d((300, 180 - 10 * i), 80, 8, 0.2, rnd), C["doom"], ' fill-opacity="0.7"')
+    if i < 4:
+        s += fireball((foot[0], foot[1] - r * 0.45), r * (0.9 if i >= 2 else 1), (0, 0.1, 0.45, 0.8)[i], rnd,
+                      ("doom", "blast_orange", "blast_yellow", "blast_white"))
+    if i == 0:
+        s += spark((300, 400), 60)
+    return document(600, 500, "0.5 0.12", outlined(s))
+
+
+# ---- the ice plant's cold burst: 4 x 3 ----------------------------------------------------------
+
+def snowflake(c, r):
+    d = ""
+    for k in range(3):
+        a = math.radians(k * 60)
+        dx, dy = r * math.cos(a), r * math.sin(a)
+        d += f"M{n(c[0] - dx)},{n(c[1] - dy)} L{n(c[0] + dx)},{n(c[1] + dy)} "
+    return (f'<path d="{d}" fill="none" stroke="{OUTLINE}" stroke-width="{n(r * 0.45 + 4)}"/>'
+            f'<path d="{d}" fill="none" stroke="{C["ice_hi"]}" stroke-width="{n(r * 0.45)}"/>')
+
+
+def boom_ice(i):
+    """A ring of frost spreading from the plant with snowflakes flying out."""
+    rnd = random.Random(51 + i)
+    c = (200, 150)
+    r = (40, 100, 150, 180)[i]
+    s = ""
+    ring = spiky_d(c, r, 16, 0.18, rnd)
+    op = (1.0, 0.9, 0.7, 0.45)[i]
+    s += f'<g opacity="{n(op)}">' + merged(ring, C["ice"]) + flat(spiky_d(c, r * 0.7, 12, 0.2, rnd), C["ice_hi"])
+    s += flat(ellipse_d(c[0], c[1], r * 0.35, r * 0.3), C["white"]) + "</g>"
+    for k in range(10):
+        a = 2 * math.pi * k / 10 + 0.3 * i
+        d = r * 0.9 + 20
+        s += snowflake((c[0] + d * math.cos(a), c[1] + d * math.sin(a) * 0.7), 8 + 2 * (k % 3))
+    return document(400, 300, "0.5 0.5", outlined(s))
+
+
+# ---- the lane fire: 8 x 1.3, along a whole lane ------------------------------------------------
+
+LANE_FIRE_W, LANE_FIRE_H = 800, 130
+
+
+def lane_fire(i):
+    """A wall of flame the length of the lane; the tongues lick up and down from frame to frame,
+    the last frame is burning out."""
+    rnd = random.Random(71 + i)
+    base = 118
+    dying = i == 3
+    outer = core = hot = ""
+    for k in range(26):
+        x = 14 + k * 30 + rnd.uniform(-6, 6)
+        h = rnd.uniform(70, 105) * (0.55 if dying else 1.0) * (0.85 + 0.3 * ((k + i) % 2))
+        lean = rnd.uniform(-10, 10)
+        outer += _tongue(x, base, 44, h, lean) + " "
+        core += _tongue(x, base, 28, h * 0.68, lean * 0.7) + " "
+        hot += _tongue(x, base, 14, h * 0.38, lean * 0.4) + " "
+    s = merged(outer, C["flame"]) + flat(core, C["flame_core"]) + flat(hot, C["flame_hot"])
+    # embers above the flames
+    for k in range(12):
+        x, y = rnd.uniform(20, 780), rnd.uniform(6, 40)
+        s += flat(ellipse_d(x, y, 3, 3), C["flame_hot"] if k % 2 else C["flame_core"])
+    s += path(f"M6,{base} Q400,{base + 10} 794,{base} Q400,{base + 4} 6,{base} Z", C["char"])
+    return document(LANE_FIRE_W, LANE_FIRE_H, "0.5 0.4", outlined(s))
+
+
+def _tongue(x, base, w, h, lean):
+    return (f"M{n(x - w / 2)},{n(base)} Q{n(x - w / 2)},{n(base - h * 0.5)} {n(x + lean)},{n(base - h)} "
+            f"Q{n(x + w / 2 + lean * 0.2)},{n(base - h * 0.45)} {n(x + w / 2)},{n(base)} Z")
+
+
+# ---- the crater: one cell ---------------------------------------------------------------------
+
+def crater():
+    """A scorched pit in the lawn, its rim of thrown-up soil, a wisp of smoke."""
+    sh = Shader("a")
+    s = sh.shape(ellipse_d(50, 30, 44, 16), C["soil"], "#6e4526", C["soil_hi"],
+                 flat(ellipse_d(30, 22, 10, 3), "FILL"), shift=3)
+    s += path(ellipse_d(51, 31, 32, 10), C["char"])
+    s += flat(ellipse_d(54, 34, 22, 6), C["char_shade"])
+    clods = ""
+    for x, y, r in ((10, 30, 5), (20, 18, 4), (84, 22, 5), (92, 32, 4), (40, 15, 3.5), (66, 14, 4)):
+        clods += ellipse_d(x, y, r, r * 0.75) + " "
+    s += path(clods, C["soil_hi"], f' stroke-width="{Ink.w(2.4)}"')
+    s += f'<g opacity="0.6">{merged(puffs_d((52, 8), 5, 3, 6, random.Random(5)), C["smoke_hi"], 4)}</g>'
+    write("effects/crater", document(100, 50, "0.6 0.4", outlined(s), "".join(sh.defs)))
+
+
+def build():
+    for i in range(5):
+        write(f"effects/boom_{i}", boom(i))
+        write(f"effects/boom_all_{i}", boom_all(i))
+    for i in range(4):
+        write(f"effects/boom_ice_{i}", boom_ice(i))
+        write(f"effects/lane_fire_{i}", lane_fire(i))
+    crater()
