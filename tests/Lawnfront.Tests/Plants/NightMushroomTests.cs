@@ -93,13 +93,13 @@ public class NightMushroomTests
         var half = cloud.attackLength / 2;
         var inside = ToughZombie(f, 1, cloudX + half - 0.01f);
         var beyond = ToughZombie(f, 1, cloudX + half + 0.05f);
-        var behind = ToughZombie(f, 1, cap.Position.X - 0.05f);
         var otherLane = ToughZombie(f, 2, cap.Position.X + 0.5f);
         Assert.Equal(TOUGH, CombatFixture.Hp(inside));
         // Only a zombie within range sets it off.
         f.Step();
         Assert.Empty(f.Bullets("Cloud"));
-        ToughZombie(f, 1, cap.Position.X + fume.range);
+        // Just inside the cloud's near end, close by the horn.
+        var behind = ToughZombie(f, 1, cloudX - half + 0.01f);
 
         f.Step();
         Assert.False(Sleeping(cap));
