@@ -10,9 +10,12 @@ namespace Lawnfront.Tests.Battle;
 /// <summary>The mushrooms planted through the card bar, the way the player plants: awake by night, asleep by day until a wake bean.</summary>
 public class NightLevelTests
 {
-    static BattleFixture Quiet(string scene, params string[] cards)
+    /// <summary>The level with its waves held back; <paramref name="offer"/> replaces the cards its dialog offers.</summary>
+    static BattleFixture Quiet(string scene, string[] cards, string[]? offer = null)
     {
         var f = new BattleFixture(scene: scene);
+        if (offer is not null)
+            f.CardDialog.cards = [.. offer.Select(f.Engine.Content.GetTemplate)];
         f.Controller.readyTime = 1000;
         f.Controller.waves = [];
         f.StartBattle(cards);
@@ -38,7 +41,7 @@ public class NightLevelTests
     [Fact]
     public void The_first_night_drops_no_sky_sun_and_a_cloud_cap_from_the_bar_is_awake_and_breathes_at_once()
     {
-        using var f = Quiet("Night1", "CloudCapCard", "SunCapCard");
+        using var f = Quiet("Night1", ["CloudCapCard", "SunCapCard"]);
         Assert.False(f.Model.inDay);
         var cap = PlantFromBar(f, 0, 2, 1);
         Assert.Equal("CloudCap(Clone)", cap.Name);
@@ -55,7 +58,8 @@ public class NightLevelTests
     [Fact]
     public void By_day_a_puff_cap_from_the_bar_sleeps_until_a_wake_bean_from_the_bar_wakes_it()
     {
-        using var f = Quiet("Level2", "PuffCapCard", "WakeBeanCard");
+        // No day level offers mushrooms yet: the second day's dialog is given them here.
+        using var f = Quiet("Level2", ["PuffCapCard", "WakeBeanCard"], ["SunCard", "PuffCapCard", "WakeBeanCard"]);
         Assert.True(f.Model.inDay);
         var cap = PlantFromBar(f, 0, 3, 2);
         var zombie = StandingZombie(f, 3, cap.Position.X + 1.5f);

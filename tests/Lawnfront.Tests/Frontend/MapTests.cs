@@ -10,16 +10,27 @@ public class MapTests
         (run.Get<Button>("Canvas/" + level).interactable, run.Get<UiImage>("Canvas/" + level + "/Lock/Picture").IsActiveAndEnabled);
 
     [Theory]
-    [InlineData(null, true, false)]
-    [InlineData(1, true, false)]
-    [InlineData(2, true, true)]
-    [InlineData(9, true, true)]
-    public void Each_level_opens_once_the_record_reaches_it(int? record, bool firstOpen, bool secondOpen)
+    [InlineData(null, true, false, false)]
+    [InlineData(1, true, false, false)]
+    [InlineData(2, true, true, false)]
+    [InlineData(3, true, true, true)]
+    [InlineData(9, true, true, true)]
+    public void Each_level_opens_once_the_record_reaches_it(int? record, bool firstOpen, bool secondOpen, bool nightOpen)
     {
         using var run = new FrontendRun("Map", record);
         run.Host.Step();
         Assert.Equal((firstOpen, !firstOpen), Look(run, "Level1"));
         Assert.Equal((secondOpen, !secondOpen), Look(run, "Level2"));
+        Assert.Equal((nightOpen, !nightOpen), Look(run, "Level3"));
+    }
+
+    [Fact]
+    public void The_third_stone_opens_the_first_night()
+    {
+        using var run = new FrontendRun("Map", 3);
+        run.Host.Step();
+        run.Click("Canvas/Level3");
+        run.StepUntilScene("Night1");
     }
 
     [Theory]

@@ -93,13 +93,13 @@ public class NightMushroomTests
         var half = cloud.attackLength / 2;
         var inside = ToughZombie(f, 1, cloudX + half - 0.01f);
         var beyond = ToughZombie(f, 1, cloudX + half + 0.05f);
-        var behind = ToughZombie(f, 1, cap.Position.X - 0.05f);
         var otherLane = ToughZombie(f, 2, cap.Position.X + 0.5f);
         Assert.Equal(TOUGH, CombatFixture.Hp(inside));
         // Only a zombie within range sets it off.
         f.Step();
         Assert.Empty(f.Bullets("Cloud"));
-        ToughZombie(f, 1, cap.Position.X + fume.range);
+        // Just inside the cloud's near end, close by the horn.
+        var behind = ToughZombie(f, 1, cloudX - half + 0.01f);
 
         f.Step();
         Assert.False(Sleeping(cap));
@@ -144,7 +144,7 @@ public class NightMushroomTests
         var shoot = cap.GetComponent<PlantShoot>()!;
         ToughZombie(f, 2, cap.Position.X + 5);
         f.Step();
-        Assert.Single(f.Bullets("Spore"));
+        Assert.Single(f.Bullets("ShySpore"));
 
         // A zombie a lane below and a little ahead: within reach across lanes.
         var near = ToughZombie(f, 3, cap.Position.X + 0.4f);
@@ -153,7 +153,7 @@ public class NightMushroomTests
         Assert.True(scared.IsCrying);
         Assert.False(shoot.Enabled);
         Assert.True(cap.Find("plant")!.GetComponent<Animator>()!.GetBool(ScaredShroom.IS_CRYING));
-        Assert.Equal(0, NewBullets(f, "Spore", 3));
+        Assert.Equal(0, NewBullets(f, "ShySpore", 3));
 
         // It leaves; after a second it comes back, which starts the wait again once it leaves for good.
         f.Model.zombieList[3].Remove(near);
@@ -161,14 +161,14 @@ public class NightMushroomTests
         f.Model.zombieList[3].Add(near);
         f.Step();
         f.Model.zombieList[3].Remove(near);
-        Assert.Equal(0, NewBullets(f, "Spore", scared.recoverTime - 0.1f));
+        Assert.Equal(0, NewBullets(f, "ShySpore", scared.recoverTime - 0.1f));
         Assert.True(scared.IsCrying);
         Assert.False(shoot.Enabled);
         f.StepSeconds(0.2f);
         Assert.False(scared.IsCrying);
         Assert.True(shoot.Enabled);
         // The cooldown it hid in stood still; once it has run out, it shoots.
-        Assert.Equal(1, NewBullets(f, "Spore", shoot.cd));
+        Assert.Equal(1, NewBullets(f, "ShySpore", shoot.cd));
     }
 
     [Fact]
@@ -182,8 +182,30 @@ public class NightMushroomTests
         ToughZombie(f, 0, cap.Position.X + range + 0.1f);
         f.StepSeconds(2);
         Assert.Empty(f.Bullets("Spore"));
-        ToughZombie(f, 0, cap.Position.X + range - 0.1f);
+        var near = ToughZombie(f, 0, cap.Position.X + range - 0.1f);
         f.Step();
         Assert.Single(f.Bullets("Spore"));
+        f.StepSeconds(1);
+        Assert.True(CombatFixture.Hp(near) < TOUGH);
+    }
+
+    [Fact]
+    public void A_puff_cap_spore_thins_away_a_few_steps_out_and_a_shy_cap_spore_flies_on()
+    {
+        using var f = new CombatFixture();
+        var reach = f.TemplateNamed("Spore").GetComponent<SporeBullet>()!.reach;
+        var spore = f.FireBullet("Spore", 2, 0).Entity;
+        var far = f.FireBullet("ShySpore", 3, 0).Entity;
+        var farthest = 0f;
+        while (spore.IsPresent())
+        {
+            farthest = spore.Position.X;
+            f.Step();
+        }
+        Assert.InRange(farthest, reach - 0.1f, reach);
+        Assert.Empty(f.Model.bulletList[2]);
+        Assert.DoesNotContain(f.Engine.Roots, e => e.IsPresent() && e.Name == "PeaSplat(Clone)");
+        Assert.True(far.IsPresent());
+        Assert.True(far.Position.X > reach);
     }
 }

@@ -64,7 +64,8 @@ public class WakeBeanTests
         cap.GetComponent<PlantHealthy>()!.Die();
         f.Step();
         Assert.Equal(1, Started("bean_pop"));
-        Assert.True(beanAnimator.GetBool(CoffeeBeanGrow.DESTROY_TRIGGER));
+        f.Step();
+        Assert.Equal("leave", beanAnimator.CurrentState);
         Assert.False(rule.Enabled);
 
         var pops = new HashSet<AudioSource>();
