@@ -1,0 +1,44 @@
+using System.Numerics;
+using Lawnfront.Platform;
+using Lawnfront.Presentation;
+using Lawnfront.Zombies;
+
+namespace Lawnfront.Plants;
+
+/// <summary>
+/// The tomato bomb: <see cref="delayTime"/> seconds after planting it burns every zombie within
+/// <see cref="explodeRange"/> of it, in any lane, and is gone. Dug up or eaten first, it never goes off.
+/// </summary>
+[RequiresComponent(typeof(SearchZombie))]
+public sealed class CherryBomb : Component
+{
+    public AudioClip? explodeSound;
+    public Template? effect;
+    public Vector3 effectOffset;
+    public float explodeRange;
+    public float delayTime;
+
+    SearchZombie search = null!;
+
+    protected override void OnCreate()
+    {
+        search = GetComponent<SearchZombie>()!;
+        Enabled = false;
+    }
+
+    public void AfterGrow()
+    {
+        Blast.RestartFuse(this);
+        StartRoutine(nameof(Explode));
+    }
+
+    IEnumerator<Wait> Explode()
+    {
+        yield return Wait.Seconds(delayTime);
+        Blast.ShowPicture(this, effect, Entity.Position + effectOffset, Blast.PICTURE_TIME);
+        foreach (var zombie in search.SearchZombiesInRange(explodeRange))
+            zombie.GetComponent<ZombieHealthy>()?.BoomDie();
+        AudioManager.GetInstance().PlaySound(explodeSound);
+        Blast.Die(this);
+    }
+}

@@ -1,0 +1,100 @@
+using Lawnfront.Battle;
+using Lawnfront.Cards;
+using Lawnfront.Platform;
+using Lawnfront.Presentation;
+using Lawnfront.Zombies;
+
+namespace Lawnfront.Plants;
+
+/// <summary>
+/// The gulper: a zombie of its lane from level with it to <see cref="eatRange"/> in front starts a bite;
+/// as the bite ends every zombie still in reach is swallowed, and it chews for <see cref="cd"/> seconds
+/// before it can bite again. A bite that finds nobody left is called off and it is ready at once.
+/// </summary>
+[RequiresComponent(typeof(SearchZombie))]
+public sealed class Chomper : Component
+{
+    public const string READY_TRIGGER = "ready";
+    public const string EAT_TRIGGER = "eat";
+    public const string CANCEL_EAT_TRIGGER = "cancelEat";
+
+    /// <summary>Seconds from the start of the bite to the gulp's sound.</summary>
+    public const float CHOMP_SOUND_DELAY = 0.6f;
+
+    public AudioClip? chompSound;
+    public float eatRange;
+    public float cd;
+
+    Animator? animator;
+    PlantGrow grow = null!;
+    GameModel model = null!;
+    SearchZombie search = null!;
+    float cdTime;
+    bool isReady = true;
+
+    /// <summary>False while it chews.</summary>
+    public bool IsReady => isReady;
+
+    /// <summary>Seconds left before it can bite.</summary>
+    public float CdTime => cdTime;
+
+    protected override void OnCreate()
+    {
+        animator = Entity.Find(PlantSpriteDisplay.PLANT_CHILD)?.GetComponent<Animator>();
+        grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
+        model = GameModel.GetInstance();
+        search = GetComponent<SearchZombie>()!;
+        Enabled = false;
+    }
+
+    public void AfterGrow() => Enabled = true;
+
+    protected override void OnFrame()
+    {
+        if (cdTime > 0)
+        {
+            cdTime -= Time.FrameTime;
+            return;
+        }
+        if (!isReady)
+        {
+            isReady = true;
+            animator?.SetTrigger(READY_TRIGGER);
+        }
+        if (search.IsZombieInRange(grow.row, 0, eatRange))
+        {
+            animator?.SetTrigger(EAT_TRIGGER);
+            cdTime = cd;
+            CallLater(nameof(ChompSound), CHOMP_SOUND_DELAY);
+        }
+    }
+
+    public void ChompSound() => AudioManager.GetInstance().PlayOneShot(chompSound);
+
+    /// <summary>The gulp at the end of the bite: everything in reach goes, not only the nearest.</summary>
+    public void DoEat()
+    {
+        var x = Entity.Position.X;
+        var eaten = false;
+        foreach (var zombie in model.zombieList[grow.row].ToArray())
+        {
+            if (!zombie.IsPresent())
+                continue;
+            var d = zombie.Position.X - x;
+            if (d < 0 || d > eatRange)
+                continue;
+            zombie.GetComponent<ZombieHealthy>()?.Eat();
+            eaten = true;
+        }
+        if (eaten)
+        {
+            isReady = false;
+            cdTime = cd;
+        }
+        else
+        {
+            animator?.SetTrigger(CANCEL_EAT_TRIGGER);
+            cdTime = 0;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Lawnfront.Battle;
+using Lawnfront.Cards;
+using Lawnfront.Platform;
+using Lawnfront.Presentation;
+using Lawnfront.Zombies;
+
+namespace Lawnfront.Plants;
+
+/// <summary>
+/// The fire plant: <see cref="delayTime"/> seconds after planting it burns every zombie of its lane, those
+/// still beyond the right edge of the lawn too, and is gone. The fire is drawn over the whole lane.
+/// </summary>
+public sealed class Jalapeno : Component
+{
+    /// <summary>Where the lane fire's middle stands, whatever the plant's column: over the whole lawn.</summary>
+    public const float FIRE_X = 1.8f;
+
+    /// <summary>How far above the lane's line the fire is placed.</summary>
+    public const float FIRE_RISE = 0.5f;
+
+    public AudioClip? explodeSound;
+    public Template? effect;
+    public float delayTime;
+
+    GameModel model = null!;
+    PlantGrow? grow;
+
+    protected override void OnCreate()
+    {
+        model = GameModel.GetInstance();
+        grow = GetComponent<PlantGrow>();
+        Enabled = false;
+    }
+
+    public void AfterGrow()
+    {
+        Blast.RestartFuse(this);
+        StartRoutine(nameof(Explode));
+    }
+
+    IEnumerator<Wait> Explode()
+    {
+        yield return Wait.Seconds(delayTime);
+        Blast.ShowPicture(this, effect, new Vector3(FIRE_X, Entity.Position.Y + FIRE_RISE, 0), Blast.FIRE_TIME);
+        if (grow is not null)
+        {
+            foreach (var zombie in model.zombieList[grow.row].ToArray())
+            {
+                if (zombie.IsPresent())
+                    zombie.GetComponent<ZombieHealthy>()?.BoomDie();
+            }
+        }
+        AudioManager.GetInstance().PlaySound(explodeSound);
+        Blast.Die(this);
+    }
+}

@@ -1,0 +1,63 @@
+using Lawnfront.Battle;
+using Lawnfront.Cards;
+using Lawnfront.Platform;
+using Lawnfront.Zombies;
+
+namespace Lawnfront.Plants;
+
+/// <summary>
+/// The spikes: every <see cref="cd"/> seconds they hit each zombie of their lane within <see cref="range"/>
+/// on either side; each zombie hit uses one of <see cref="attackCount"/>, and once none is left the spikes
+/// are gone, even if the last strike took the count below 0.
+/// </summary>
+[RequiresComponent(typeof(SearchZombie))]
+public sealed class PlantSpike : Component
+{
+    public int atk;
+    public int attackCount;
+    public float cd;
+    public float range;
+
+    PlantGrow grow = null!;
+    SearchZombie search = null!;
+    float cdTime;
+
+    protected override void OnCreate()
+    {
+        grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
+        search = GetComponent<SearchZombie>()!;
+        Enabled = false;
+    }
+
+    public void AfterGrow() => Enabled = true;
+
+    protected override void OnFrame()
+    {
+        if (cdTime >= 0)
+        {
+            cdTime -= Time.FrameTime;
+            return;
+        }
+        var zombies = search.SearchZombiesInRange(grow.row, -range, range);
+        if (zombies.Length == 0)
+            return;
+        foreach (var zombie in zombies)
+        {
+            zombie.GetComponent<ZombieHealthy>()?.Damage(atk);
+            attackCount--;
+        }
+        cdTime = cd;
+        if (attackCount > 0)
+            return;
+        var map = GameModel.GetInstance().map;
+        var occupant = map[grow.row, grow.col];
+        // Spikes inside an orange shell leave the shell standing empty.
+        var shell = occupant.IsPresent() ? occupant!.GetComponent<PumpkinGrow>() : null;
+        if (occupant == Entity)
+            map[grow.row, grow.col] = null;
+        else if (shell is not null && shell.innerPlant == Entity)
+            shell.innerPlant = null;
+        Enabled = false;
+        Destroy(Entity);
+    }
+}
