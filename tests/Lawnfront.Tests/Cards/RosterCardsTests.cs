@@ -1,0 +1,30 @@
+using Lawnfront.Cards;
+using Lawnfront.Platform;
+
+namespace Lawnfront.Tests.Cards;
+
+public class RosterCardsTests
+{
+    [Theory]
+    [InlineData("Night1", 16, "TomatoBoomCard,IcePlantCard,FireBoomCard,AllBoomCard,OrangeCard")]
+    [InlineData("Level2", 11, "StomperCard,GulperCard,RootMineCard,SpikesCard")]
+    public void The_levels_offer_the_bombs_and_close_range_plants_and_every_card_they_offer_can_be_chosen(string scene, int count, string offered)
+    {
+        using var host = new HeadlessHost(scene);
+        var dialog = host.FindPath("CardDialog")!.GetComponent<CardSelect>()!;
+        Assert.Equal(count, dialog.cards.Length);
+        dialog.maxCardNumber = dialog.cards.Length;
+        var container = host.FindPath("CardDialog/CardContainer")!;
+        var placed = container.Children.Count;
+        host.StepUntil(() => container.Children.Count == placed + dialog.cards.Length, 5);
+        foreach (var card in container.Children.Skip(placed).ToList())
+            host.ClickWorld(card.Position);
+        host.Step();
+        var bar = host.FindPath(CardSelect.CARD_BAR)!.Children.Where(c => c.Tag == CardSelect.BAR_TAG && c.IsPresent()).Select(c => c.Name).ToList();
+        foreach (var name in offered.Split(','))
+            Assert.Contains(name + "(Clone)(Clone)", bar);
+        // The second level keeps its ad-locked double shooter, so its bonus card stays in the twelfth place.
+        Assert.Equal(scene == "Level2", dialog.cards.Any(t => t.Name == "DobleShooterCard"));
+        Assert.Equal(scene == "Level2" ? count - 1 : count, bar.Count);
+    }
+}
