@@ -122,8 +122,19 @@ public sealed class UiSystem
         var input = engine.Input;
         if (!input.PointerPressed(PointerButton.Primary) || registered.Count == 0)
             return;
-        var point = PointerUiPosition;
-        var list = CollectElements();
+        var control = ControlAt(CollectElements(), PointerUiPosition);
+        if (control is null)
+            return;
+        pressTarget = control;
+        input.PressOnInterface = control is not Button button || !button.onClick.IsEmpty;
+    }
+
+    /// <summary>
+    /// The topmost active button, toggle or slider under the point (on one element, a button before a toggle
+    /// before a slider). The press and its release both ask here, so they agree on which control was hit.
+    /// </summary>
+    static Component? ControlAt(IReadOnlyList<UiRect> list, Vector2 point)
+    {
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var rect = list[i];
@@ -131,20 +142,13 @@ public sealed class UiSystem
                 continue;
             var e = rect.Entity;
             if (e.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
-            {
-                pressTarget = button;
-                input.PressOnInterface = !button.onClick.IsEmpty;
-                return;
-            }
-            Component? control = e.GetComponent<Toggle>() is { } toggle && toggle.IsActiveAndEnabled ? toggle
-                : e.GetComponent<Slider>() is { } slider && slider.IsActiveAndEnabled ? slider : null;
-            if (control is not null)
-            {
-                pressTarget = control;
-                input.PressOnInterface = true;
-                return;
-            }
+                return button;
+            if (e.GetComponent<Toggle>() is { } toggle && toggle.IsActiveAndEnabled)
+                return toggle;
+            if (e.GetComponent<Slider>() is { } slider && slider.IsActiveAndEnabled)
+                return slider;
         }
+        return null;
     }
 
     internal void DispatchPointer()
@@ -161,35 +165,22 @@ public sealed class UiSystem
         var pressed = input.PointerPressed(PointerButton.Primary);
         if (registered.Count == 0)
             return;
-        var list = CollectElements();
-        Button? overButton = null;
-        for (var i = list.Count - 1; i >= 0; i--)
+        var control = ControlAt(CollectElements(), point);
+        var overButton = control as Button;
+        if (pressed && control is not null && ReferenceEquals(control, pressTarget))
         {
-            var rect = list[i];
-            if (!rect.ScreenRect.Contains(point))
-                continue;
-            var e = rect.Entity;
-            if (e.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
+            switch (control)
             {
-                overButton = button;
-                if (pressed && ReferenceEquals(button, pressTarget))
+                case Button button:
                     button.Click();
-                break;
-            }
-            if (e.GetComponent<Toggle>() is { } toggle && toggle.IsActiveAndEnabled)
-            {
-                if (pressed && ReferenceEquals(toggle, pressTarget))
+                    break;
+                case Toggle toggle:
                     toggle.Click();
-                break;
-            }
-            if (e.GetComponent<Slider>() is { } slider && slider.IsActiveAndEnabled)
-            {
-                if (pressed && slider.CanClick && ReferenceEquals(slider, pressTarget))
-                {
+                    break;
+                case Slider { CanClick: true } slider:
                     dragging = slider;
                     slider.DragTo(point);
-                }
-                break;
+                    break;
             }
         }
         if (hovered != overButton)
