@@ -26,6 +26,11 @@ public static class Program
             AllocationProbe.Run();
             return;
         }
+        if (args is ["cold-level", ..])
+        {
+            ScaleReport.ColdLevel();
+            return;
+        }
         if (args is ["report", ..])
         {
             ScaleReport.Run();

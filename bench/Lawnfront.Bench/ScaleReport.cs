@@ -150,6 +150,9 @@ public static class ScaleReport
         Console.WriteLine($"- removing one among {n}: {Median(removal) - Median(plain):0.00} µs more than a plain frame ({Median(removal):0.0} against {Median(plain):0.0} µs)");
     }
 
+    /// <summary>Level1 played once in this fresh process: what a player's first level costs, compiler included.</summary>
+    public static void ColdLevel() => PlayLevel("cold, the first run in this process");
+
     public static void ProbeLevel(int times)
     {
         for (var i = 0; i < (Environment.GetEnvironmentVariable("PROBE_SCENES") is { } n ? int.Parse(n) : 5); i++)

@@ -27,6 +27,12 @@ public sealed class ArtAtlas : IDisposable
     /// </summary>
     const int RASTER_THREADS = 4;
 
+    /// <summary>
+    /// Background pictures started but not yet packed, at most: the workers read the cache far faster than the
+    /// main thread packs a few a frame, and every finished picture holds its pixels until it is packed.
+    /// </summary>
+    const int BACKGROUND_IN_FLIGHT = 8;
+
     static readonly TaskFactory rasterTasks = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, RASTER_THREADS).ConcurrentScheduler);
 
     readonly ArtRasterizer rasterizer;
@@ -34,6 +40,8 @@ public sealed class ArtAtlas : IDisposable
     readonly List<AtlasPage> pages = [];
     readonly Dictionary<SpriteArt, Task<RasterImage>> pending = [];
     readonly List<SpriteArt> pendingOrder = [];
+    readonly Queue<SpriteArt> queued = new();
+    readonly HashSet<SpriteArt> queuedSet = [];
     readonly List<SpriteArt> finished = [];
     readonly List<SpriteArt> waited = [];
     readonly Dictionary<SpriteArt, Exception> failures = [];
@@ -64,6 +72,8 @@ public sealed class ArtAtlas : IDisposable
         pages.Clear();
         pending.Clear();
         pendingOrder.Clear();
+        queued.Clear();
+        queuedSet.Clear();
         PackedCount = 0;
         generation++;
         var first = new AtlasPage(PAGE_SIZE);
@@ -91,9 +101,40 @@ public sealed class ArtAtlas : IDisposable
     {
         if (IsPacked(art) || pending.ContainsKey(art) || failures.ContainsKey(art))
             return;
+        Start(art);
+    }
+
+    /// <summary>
+    /// Queues a picture for the background: it is rasterised once fewer than <see cref="BACKGROUND_IN_FLIGHT"/>
+    /// pictures are waiting to be packed, so the pixels held at once stay a few pictures' worth.
+    /// </summary>
+    public void PrefetchLater(SpriteArt art)
+    {
+        if (IsPacked(art) || pending.ContainsKey(art) || failures.ContainsKey(art) || !queuedSet.Add(art))
+            return;
+        queued.Enqueue(art);
+        StartQueued();
+    }
+
+    /// <summary>Pictures asked for and not packed yet: rasterising, finished and waiting to be packed, or queued.</summary>
+    public int WaitingCount => pending.Count + queuedSet.Count;
+
+    void Start(SpriteArt art)
+    {
         var density = EffectiveDensity(art);
         pending[art] = rasterTasks.StartNew(() => rasterizer.Rasterize(art, density));
         pendingOrder.Add(art);
+    }
+
+    void StartQueued()
+    {
+        while (pending.Count < BACKGROUND_IN_FLIGHT && queued.TryDequeue(out var art))
+        {
+            // Dropped from the queue when it was packed, or drawn and packed, meanwhile.
+            if (!queuedSet.Remove(art) || IsPacked(art) || pending.ContainsKey(art) || failures.ContainsKey(art))
+                continue;
+            Start(art);
+        }
     }
 
     bool IsPacked(SpriteArt art) => art.RendererData is ArtRegion r && r.Generation == generation;
@@ -151,6 +192,12 @@ public sealed class ArtAtlas : IDisposable
     /// <summary>Packs pictures whose rasterising has finished, for at most the given time.</summary>
     public void PackFinished(long budgetTicks)
     {
+        PackFinishedPending(budgetTicks);
+        StartQueued();
+    }
+
+    void PackFinishedPending(long budgetTicks)
+    {
         if (pendingOrder.Count == 0)
             return;
         var start = Stopwatch.GetTimestamp();
@@ -188,6 +235,7 @@ public sealed class ArtAtlas : IDisposable
             return r;
         if (failures.ContainsKey(art))
             return null;
+        queuedSet.Remove(art);
         RasterImage image;
         try
         {

@@ -310,7 +310,8 @@ public sealed class DesktopGame
                     ? $", {(GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (framesDrawn - WARM_UP_FRAMES)} bytes allocated per frame after the first {WARM_UP_FRAMES}"
                     : "";
                 log($"Lawnfront: {framesDrawn} frames, {stepsDone} steps, last frame {drawCalls} draw calls, " +
-                    $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages{steady}");
+                    $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages ({atlas.PackedCount} pictures packed, " +
+                    $"{atlas.WaitingCount} waiting){steady}");
                 break;
             }
         }
@@ -363,7 +364,7 @@ public sealed class DesktopGame
     static void PrefetchAll(Engine engine, ArtAtlas atlas)
     {
         foreach (var art in ContentInUse.Of(engine).Art)
-            atlas.Prefetch(art);
+            atlas.PrefetchLater(art);
     }
 
     static long ProcessMilliseconds()

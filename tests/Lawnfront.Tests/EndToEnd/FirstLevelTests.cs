@@ -1,4 +1,5 @@
 using Lawnfront.Battle;
+using Lawnfront.Platform;
 
 namespace Lawnfront.Tests.EndToEnd;
 
@@ -80,5 +81,21 @@ public sealed class FirstLevelTests
             }
         }
         Assert.True(dark > 150, $"only {dark} dark pixels where the sun total should be written\n{log}");
+    }
+
+    [DisplayFact]
+    public void Every_picture_the_level_can_show_is_packed_in_the_background_before_long()
+    {
+        // The level's other pictures are rasterised a few at a time after the first frame; none may be left
+        // queued, or a later spawn would stop the game to rasterise it while drawing.
+        int inUse;
+        using (var host = new HeadlessHost("Level1", seed: 3))
+            inUse = ContentInUse.Of(host.Engine).Art.Distinct().Count();
+        var (_, log) = DesktopRun.Scene("Level1", FRAMES, START);
+        var match = System.Text.RegularExpressions.Regex.Match(log, @"\((\d+) pictures packed, (\d+) waiting\)");
+        Assert.True(match.Success, log);
+        Assert.Equal(0, int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= inUse,
+            $"{match.Value}, but the level can show {inUse} pictures\n{log}");
     }
 }
