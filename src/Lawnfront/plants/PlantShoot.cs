@@ -10,9 +10,7 @@ namespace Lawnfront.Plants;
 /// waits <see cref="cd"/> before the next. Asleep until planted ("AfterGrow"); a volley once started runs
 /// to its end even if the plant is switched off, and ends with the plant.
 /// </summary>
-[RequiresComponent(typeof(PlantGrow))]
-[RequiresComponent(typeof(SearchZombie))]
-public class PlantShoot : Component
+public class PlantShoot : LaneShooter
 {
     /// <summary>The bullets of one volley, in the order they are fired.</summary>
     [RequiredField]
@@ -24,42 +22,17 @@ public class PlantShoot : Component
     /// <summary>The pause after each bullet of a volley.</summary>
     public float interval;
 
-    /// <summary>Seconds between volleys.</summary>
-    public float cd;
-
-    /// <summary>How far to its right a zombie may stand to be shot at.</summary>
-    public float range;
-
-    protected PlantGrow grow = null!;
-    protected SearchZombie search = null!;
-    Animator? shotAnimator;
     Volley? idleVolley;
 
     /// <summary>Cooldown still to run.</summary>
     protected float cdTime;
 
-    protected override void OnCreate()
-    {
-        grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
-        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
-        Enabled = false;
-        shotAnimator = LaneShot.ShotAnimator(this);
-    }
-
-    public void AfterGrow() => Enabled = true;
-
     protected override void OnFrame()
     {
-        if (cdTime > 0)
-        {
-            cdTime -= Time.FrameTime;
-            return;
-        }
-        if (search.IsZombieInRange(grow.row, 0, range))
+        if (CooledDown(ref cdTime) && search.IsZombieInRange(grow.row, 0, range))
         {
             StartRoutine(Volley());
-            LaneShot.ShowShot(shotAnimator);
-            cdTime = cd;
+            Shot(ref cdTime);
         }
     }
 

@@ -11,9 +11,7 @@ namespace Lawnfront.Plants;
 /// each of the three lanes from the same point, the outer two gliding into their lanes as they fly. At the
 /// top or bottom of the lawn the outer bullet has no lane: it hits nothing and flies off the screen.
 /// </summary>
-[RequiresComponent(typeof(PlantGrow))]
-[RequiresComponent(typeof(SearchZombie))]
-public sealed class Threepeater : Component
+public sealed class Threepeater : LaneShooter
 {
     /// <summary>How long the outer bullets take to glide into their lanes.</summary>
     public const float GLIDE_TIME = 0.2f;
@@ -21,36 +19,15 @@ public sealed class Threepeater : Component
     [RequiredField]
     public Template? bullet;
     public Vector3 bulletOffset;
-    public float cd;
-    public float range;
 
-    PlantGrow grow = null!;
-    SearchZombie search = null!;
-    Animator? shotAnimator;
     float cdTime;
-
-    protected override void OnCreate()
-    {
-        grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
-        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
-        Enabled = false;
-        shotAnimator = LaneShot.ShotAnimator(this);
-    }
-
-    public void AfterGrow() => Enabled = true;
 
     protected override void OnFrame()
     {
-        if (cdTime > 0)
-        {
-            cdTime -= Time.FrameTime;
-            return;
-        }
-        if (Triggered())
+        if (CooledDown(ref cdTime) && Triggered())
         {
             Shoot();
-            LaneShot.ShowShot(shotAnimator);
-            cdTime = cd;
+            Shot(ref cdTime);
         }
     }
 

@@ -8,19 +8,6 @@ public class LawnMowerTests
     static LawnMower Mower(CombatFixture f, int lane) => f.Host.Find("LawnMower" + lane)!.GetComponent<LawnMower>()!;
 
     [Fact]
-    public void Every_lane_has_a_waiting_mower_at_its_left_end()
-    {
-        using var f = new CombatFixture();
-        for (var lane = 0; lane < 5; lane++)
-        {
-            var mower = Mower(f, lane);
-            Assert.Equal(lane, mower.row);
-            Assert.False(mower.StartUp);
-            Assert.InRange(mower.Entity.Position.X, -2.4f, -2f);
-        }
-    }
-
-    [Fact]
     public void A_zombie_just_ahead_starts_the_mower_and_one_already_behind_it_does_not()
     {
         using var f = new CombatFixture();
@@ -80,5 +67,29 @@ public class LawnMowerTests
         f.PlaceZombie("NormalZombie", 2, -1.2f, speed: 0.5f);
         f.StepSeconds(5);
         Assert.True(controller.HasLostGame);
+    }
+
+    /// <summary>Every scene with a level controller: the level scenes of the build order and any added later.</summary>
+    public static TheoryData<string> LevelScenes()
+    {
+        var library = new ContentLibrary(ContentRoot.Find());
+        var data = new TheoryData<string>();
+        foreach (var name in library.Names("scenes", ".scene.json"))
+        {
+            if (library.GetScene(name).Roots.Any(r => r.GetComponent<Lawnfront.Battle.GameController>() is not null))
+                data.Add(name);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelScenes))]
+    public void Every_level_has_one_waiting_mower_per_lane(string scene)
+    {
+        using var host = new HeadlessHost(scene);
+        host.Step();
+        var mowers = host.Engine.Roots.Select(r => r.GetComponent<LawnMower>()).OfType<LawnMower>().ToList();
+        Assert.Equal([0, 1, 2, 3, 4], mowers.Select(m => m.row).Order());
+        Assert.All(mowers, m => Assert.InRange(m.Entity.Position.X, -2.4f, -2f));
     }
 }

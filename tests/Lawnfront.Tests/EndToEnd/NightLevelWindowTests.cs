@@ -39,20 +39,6 @@ public sealed class NightLevelWindowTests
     // The raw text above ends without a line break.
     const string SECOND_CLOUD_CAP = "\n11.5 click 88 262\n11.7 click 712 144   # a second cloud cap, lane 0, column 4, once its card is ready again\n";
 
-    static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        var n = 0;
-        for (var y = y0; y <= y1; y++)
-        {
-            for (var x = x0; x <= x1; x++)
-            {
-                if (test(image[x, y]))
-                    n++;
-            }
-        }
-        return n;
-    }
-
     /// <summary>The cloud's pale lavender: lighter than the moonlit grass, bluer than white, redder than the pyjamas' blue.</summary>
     static bool Cloud((byte r, byte g, byte b, byte a) p) => p.b > 180 && p.b - p.g >= 15 && p.r >= p.g;
 
@@ -62,8 +48,8 @@ public sealed class NightLevelWindowTests
         var (image, log) = DesktopRun.Scene("Night1", FRAMES, TO_THE_LAWN + SECOND_CLOUD_CAP);
         var (control, _) = DesktopRun.Scene("Night1", FRAMES, TO_THE_LAWN);
         // Lane 0, from the cloud cap's horn along its cloud; the zombies stand in it in both runs.
-        var cloud = Count(image, 740, 100, 1130, 165, Cloud);
-        var none = Count(control, 740, 100, 1130, 165, Cloud);
+        var cloud = image.Count(740, 100, 1130, 165, Cloud);
+        var none = control.Count(740, 100, 1130, 165, Cloud);
         Assert.True(cloud > 4000, $"no cloud in lane 0: {cloud} pale pixels\n{log}");
         Assert.True(none < 1500, $"{none} pale pixels in lane 0 without the cloud cap there\n{log}");
     }

@@ -31,27 +31,13 @@ public sealed class PlantingTests
     static (int x, int y) Pixel(float worldX, float worldY) =>
         ((int)MathF.Round(640 + ((worldX - CAMERA_X) * PIXELS_PER_UNIT)), (int)MathF.Round(360 - (worldY * PIXELS_PER_UNIT)));
 
-    static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        var n = 0;
-        for (var y = y0; y <= y1; y++)
-        {
-            for (var x = x0; x <= x1; x++)
-            {
-                if (test(image[x, y]))
-                    n++;
-            }
-        }
-        return n;
-    }
-
     /// <summary>The dark brown of the outlines: a planted cell shows many, bare grass none.</summary>
     static int Outline(PngImage image, int row, int col)
     {
         var foot = StageMap.GetPlantPos(row, col);
         var (x0, y1) = Pixel(foot.X - 0.4f, foot.Y);
         var (x1, y0) = Pixel(foot.X + 0.3f, foot.Y + 0.9f);
-        return Count(image, x0, y0, x1, y1, p => p.r < 90 && p.g < 60 && p.b < 50);
+        return image.Count(x0, y0, x1, y1, p => p.r < 90 && p.g < 60 && p.b < 50);
     }
 
     [DisplayFact]
@@ -65,18 +51,18 @@ public sealed class PlantingTests
         // The sun plant's orange cup.
         var foot = StageMap.GetPlantPos(2, 0);
         var (cx, cy) = Pixel(foot.X, foot.Y + 0.6f);
-        Assert.True(Count(image, cx - 30, cy - 30, cx + 30, cy + 30, p => p.r > 230 && p.g is > 130 and < 190 && p.b < 90) > 100, $"no orange cup\n{log}");
+        Assert.True(image.Count(cx - 30, cy - 30, cx + 30, cy + 30, p => p.r > 230 && p.g is > 130 and < 190 && p.b < 90) > 100, $"no orange cup\n{log}");
 
         // The sky sun left its place when pressed; without the press it still lies there.
         var (control, _) = DesktopRun.Scene("Level1", FRAMES, TO_THE_LAWN);
         // The sun, even half faded, is redder than any grass.
         static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r >= 165 && p.b < 120;
-        Assert.True(Count(control, 1052, 582, 1112, 642, Yellow) > 800, $"the sky sun is not where seed 1 puts it\n{log}");
-        Assert.True(Count(image, 1052, 582, 1112, 642, Yellow) < 200, $"the sky sun was not collected\n{log}");
+        Assert.True(control.Count(1052, 582, 1112, 642, Yellow) > 800, $"the sky sun is not where seed 1 puts it\n{log}");
+        Assert.True(image.Count(1052, 582, 1112, 642, Yellow) < 200, $"the sky sun was not collected\n{log}");
 
         // ... and the counter tells it: 25 sun left after both plants, not 0.
-        var counter = Count(image, 80, 15, 180, 60, p => p.r < 90 && p.g < 60 && p.b < 50);
-        var unchanged = Count(control, 80, 15, 180, 60, p => p.r < 90 && p.g < 60 && p.b < 50);
+        var counter = image.Count(80, 15, 180, 60, p => p.r < 90 && p.g < 60 && p.b < 50);
+        var unchanged = control.Count(80, 15, 180, 60, p => p.r < 90 && p.g < 60 && p.b < 50);
         Assert.True(counter != unchanged, $"the sun counter shows the same as without the sun\n{log}");
     }
 }

@@ -30,6 +30,21 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>How many pixels of the box from (x0, y0) to (x1, y1), both corners included, pass the test.</summary>
+    public int Count(int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b, byte a), bool> test)
+    {
+        var n = 0;
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                if (test(this[x, y]))
+                    n++;
+            }
+        }
+        return n;
+    }
+
     public static PngImage Read(string path) => Read(File.ReadAllBytes(path));
 
     public static PngImage Read(byte[] file)

@@ -80,19 +80,7 @@ public abstract class Component : EngineObject
     internal Component ShallowCopy()
     {
         var copy = (Component)MemberwiseClone();
-        copy.entity = null;
-        copy.created = false;
-        copy.started = false;
-        copy.queuedForFirstFrame = false;
-        copy.inFrameList = false;
-        copy.destroyed = false;
-        copy.IsTornDown = false;
-        copy.runsFrame = false;
-        copy.firstCall = null;
-        copy.firstRoutine = null;
-        copy.lastRoutine = null;
-        copy.registryIndex = -1;
-        copy.frameIndex = -1;
+        copy.ResetForReuse();
         return copy;
     }
 

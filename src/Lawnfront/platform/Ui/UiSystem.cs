@@ -110,6 +110,26 @@ public sealed class UiSystem
             Collect(child, layer);
     }
 
+    /// <summary>The topmost active control (button, toggle or slider) under an interface point, or null.</summary>
+    Component? ControlAt(Vector2 point)
+    {
+        var list = CollectElements();
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var rect = list[i];
+            if (!rect.ScreenRect.Contains(point))
+                continue;
+            var e = rect.Entity;
+            if (e.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
+                return button;
+            if (e.GetComponent<Toggle>() is { } toggle && toggle.IsActiveAndEnabled)
+                return toggle;
+            if (e.GetComponent<Slider>() is { } slider && slider.IsActiveAndEnabled)
+                return slider;
+        }
+        return null;
+    }
+
     /// <summary>
     /// Before any world shape hears of it: whether this frame's primary press lands on an interface control
     /// that does something, the topmost one under the pointer, so a press on a dialog's button never also
@@ -122,29 +142,8 @@ public sealed class UiSystem
         var input = engine.Input;
         if (!input.PointerPressed(PointerButton.Primary) || registered.Count == 0)
             return;
-        var point = PointerUiPosition;
-        var list = CollectElements();
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            var rect = list[i];
-            if (!rect.ScreenRect.Contains(point))
-                continue;
-            var e = rect.Entity;
-            if (e.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
-            {
-                pressTarget = button;
-                input.PressOnInterface = !button.onClick.IsEmpty;
-                return;
-            }
-            Component? control = e.GetComponent<Toggle>() is { } toggle && toggle.IsActiveAndEnabled ? toggle
-                : e.GetComponent<Slider>() is { } slider && slider.IsActiveAndEnabled ? slider : null;
-            if (control is not null)
-            {
-                pressTarget = control;
-                input.PressOnInterface = true;
-                return;
-            }
-        }
+        pressTarget = ControlAt(PointerUiPosition);
+        input.PressOnInterface = pressTarget is not null && (pressTarget is not Button button || !button.onClick.IsEmpty);
     }
 
     internal void DispatchPointer()
@@ -158,40 +157,25 @@ public sealed class UiSystem
             else
                 dragging.DragTo(point);
         }
-        var pressed = input.PointerPressed(PointerButton.Primary);
         if (registered.Count == 0)
             return;
-        var list = CollectElements();
-        Button? overButton = null;
-        for (var i = list.Count - 1; i >= 0; i--)
+        var control = ControlAt(point);
+        // Only the control the press landed on before the world heard of it is clicked.
+        var pressed = input.PointerPressed(PointerButton.Primary) && ReferenceEquals(control, pressTarget);
+        switch (control)
         {
-            var rect = list[i];
-            if (!rect.ScreenRect.Contains(point))
-                continue;
-            var e = rect.Entity;
-            if (e.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
-            {
-                overButton = button;
-                if (pressed && ReferenceEquals(button, pressTarget))
-                    button.Click();
+            case Button button when pressed:
+                button.Click();
                 break;
-            }
-            if (e.GetComponent<Toggle>() is { } toggle && toggle.IsActiveAndEnabled)
-            {
-                if (pressed && ReferenceEquals(toggle, pressTarget))
-                    toggle.Click();
+            case Toggle toggle when pressed:
+                toggle.Click();
                 break;
-            }
-            if (e.GetComponent<Slider>() is { } slider && slider.IsActiveAndEnabled)
-            {
-                if (pressed && slider.CanClick && ReferenceEquals(slider, pressTarget))
-                {
-                    dragging = slider;
-                    slider.DragTo(point);
-                }
+            case Slider slider when pressed && slider.CanClick:
+                dragging = slider;
+                slider.DragTo(point);
                 break;
-            }
         }
+        var overButton = control as Button;
         if (hovered != overButton)
         {
             if (hovered.IsPresent())
