@@ -24,20 +24,6 @@ public sealed class TomatoBombWindowTests
     // The raw text above ends without a line break.
     const string THE_BOMB = "\n38.0 click 88 118\n38.2 click 1000 264   # the tomato bomb: lane 1, column 7\n";
 
-    static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        var n = 0;
-        for (var y = y0; y <= y1; y++)
-        {
-            for (var x = x0; x <= x1; x++)
-            {
-                if (test(image[x, y]))
-                    n++;
-            }
-        }
-        return n;
-    }
-
     /// <summary>The light blue of the zombies' pyjamas, lighter than the moonlit lawn, the fence and the house.</summary>
     static bool Pyjamas((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 170 && p.b - p.r > 40;
 
@@ -51,19 +37,19 @@ public sealed class TomatoBombWindowTests
         var (after, _) = DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN + THE_BOMB);
         var (control, _) = DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN);
 
-        var fire = Count(burst, 840, 100, 1140, 400, Fire);
+        var fire = burst.Count(840, 100, 1140, 400, Fire);
         Assert.True(fire > 20000, $"no burst round the bomb: {fire} fiery pixels\n{log}");
-        Assert.True(Count(control, 840, 100, 1140, 400, Fire) < 500, "fiery pixels without the bomb");
+        Assert.True(control.Count(840, 100, 1140, 400, Fire) < 500, "fiery pixels without the bomb");
 
         // Lanes 0 and 1, right of the bomb: pyjamas without the bomb, charred with it.
-        var burnt = Count(after, 820, 85, 1279, 300, Pyjamas);
-        var walking = Count(control, 820, 85, 1279, 300, Pyjamas);
+        var burnt = after.Count(820, 85, 1279, 300, Pyjamas);
+        var walking = control.Count(820, 85, 1279, 300, Pyjamas);
         Assert.True(walking > 2000, $"no zombies in lanes 0 and 1 without the bomb: {walking}\n{log}");
         Assert.True(burnt < walking / 10, $"the zombies of lanes 0 and 1 are not charred: {burnt} of {walking} pyjama pixels left\n{log}");
 
         // Lane 3, two lanes down: out of reach.
-        var below = Count(after, 940, 310, 1140, 540, Pyjamas);
-        var belowControl = Count(control, 940, 310, 1140, 540, Pyjamas);
+        var below = after.Count(940, 310, 1140, 540, Pyjamas);
+        var belowControl = control.Count(940, 310, 1140, 540, Pyjamas);
         Assert.True(below > belowControl / 2 && belowControl > 2000, $"the zombie of lane 3 was hurt: {below} of {belowControl} pyjama pixels\n{log}");
     }
 }

@@ -166,4 +166,21 @@ public class ExplosivePlantTests
         Assert.False(shell.IsPresent());
         Assert.Same(shooter, f.Model.map[1, 3]);
     }
+    [Theory]
+    [InlineData("AllBoom")]
+    [InlineData("IcePlant")]
+    public void By_day_the_mushroom_bombs_doze_off_yet_their_fuse_burns_on(string template)
+    {
+        using var f = new CombatFixture();
+        Assert.True(f.Model.inDay);
+        var bomb = f.Plant(template, 2, 2);
+        var zombie = f.PlaceZombie(0, StageMap.GRID_RIGHT);
+        var hp = CombatFixture.Hp(zombie);
+        f.Step(2);
+        Assert.True(bomb.GetComponent<PlantSleep>()!.IsSleeping);
+
+        f.StepSeconds(1.5f);
+        Assert.False(bomb.IsPresent());
+        Assert.True(!Listed(f, zombie) || CombatFixture.Hp(zombie) < hp);
+    }
 }
