@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lawnfront.Platform;
 using Lawnfront.Presentation;
+using Lawnfront.Zombies;
 
 namespace Lawnfront.Plants;
 
@@ -34,6 +35,16 @@ static class Blast
                 sprite.sortingOrder = body.sortingOrder + 1;
         }
         plant.Destroy(picture, lifetime);
+    }
+
+    /// <summary>Burns every zombie of a lane list (a copy is walked: the burnt leave the list as they fall).</summary>
+    public static void BurnLane(List<Entity> lane)
+    {
+        foreach (var zombie in lane.ToArray())
+        {
+            if (zombie.IsPresent())
+                zombie.GetComponent<ZombieHealthy>()?.BoomDie();
+        }
     }
 
     /// <summary>The plant's own death, through its health where it has one.</summary>

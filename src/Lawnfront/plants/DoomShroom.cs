@@ -39,24 +39,13 @@ public sealed class DoomShroom : Component
     {
         yield return Wait.Seconds(delayTime);
         Blast.ShowPicture(this, effect, Entity.Position + effectOffset, Blast.PICTURE_TIME);
-        BurnAll(model);
+        foreach (var lane in model.zombieList)
+            Blast.BurnLane(lane);
         Blast.Die(this);
         AudioManager.GetInstance().PlaySound(explodeSound);
         if (crater is null || grow is null)
             yield break;
         var pit = Spawn(crater, Entity.Position, Quaternion.Identity);
         pit.GetComponent<PlantGrow>()?.grow(grow.row, grow.col);
-    }
-
-    static void BurnAll(GameModel model)
-    {
-        foreach (var lane in model.zombieList)
-        {
-            foreach (var zombie in lane.ToArray())
-            {
-                if (zombie.IsPresent())
-                    zombie.GetComponent<ZombieHealthy>()?.BoomDie();
-            }
-        }
     }
 }

@@ -44,13 +44,7 @@ public sealed class Jalapeno : Component
         yield return Wait.Seconds(delayTime);
         Blast.ShowPicture(this, effect, new Vector3(FIRE_X, Entity.Position.Y + FIRE_RISE, 0), Blast.FIRE_TIME);
         if (grow is not null)
-        {
-            foreach (var zombie in model.zombieList[grow.row].ToArray())
-            {
-                if (zombie.IsPresent())
-                    zombie.GetComponent<ZombieHealthy>()?.BoomDie();
-            }
-        }
+            Blast.BurnLane(model.zombieList[grow.row]);
         AudioManager.GetInstance().PlaySound(explodeSound);
         Blast.Die(this);
     }
