@@ -101,15 +101,7 @@ public class CardSelectTests
     {
         using var host = new HeadlessHost("Level2");
         var dialog = host.FindPath("CardDialog")!.GetComponent<CardSelect>()!;
-        dialog.maxCardNumber = dialog.cards.Length;
-        var container = host.FindPath("CardDialog/CardContainer")!;
-        // The scene may place cards of its own there (one locked behind an ad); the dialog adds the level's.
-        var placed = container.Children.Count;
-        host.StepUntil(() => container.Children.Count == placed + dialog.cards.Length, 5);
-        foreach (var card in container.Children.Skip(placed).ToList())
-            host.ClickWorld(card.Position);
-        host.Step();
-        var bar = host.FindPath(CardSelect.CARD_BAR)!.Children.Where(c => c.Tag == CardSelect.BAR_TAG && c.IsPresent()).Select(c => c.Name).ToList();
+        var bar = OfferedCards.TapEvery(host, dialog);
         Assert.Equal(dialog.cards.Length - 1, bar.Count);
         Assert.DoesNotContain("DobleShooterCard(Clone)(Clone)", bar);
         Assert.Contains("TallWallCard(Clone)(Clone)", bar);

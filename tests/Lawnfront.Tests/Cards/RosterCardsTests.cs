@@ -13,14 +13,7 @@ public class RosterCardsTests
         using var host = new HeadlessHost(scene);
         var dialog = host.FindPath("CardDialog")!.GetComponent<CardSelect>()!;
         Assert.Equal(count, dialog.cards.Length);
-        dialog.maxCardNumber = dialog.cards.Length;
-        var container = host.FindPath("CardDialog/CardContainer")!;
-        var placed = container.Children.Count;
-        host.StepUntil(() => container.Children.Count == placed + dialog.cards.Length, 5);
-        foreach (var card in container.Children.Skip(placed).ToList())
-            host.ClickWorld(card.Position);
-        host.Step();
-        var bar = host.FindPath(CardSelect.CARD_BAR)!.Children.Where(c => c.Tag == CardSelect.BAR_TAG && c.IsPresent()).Select(c => c.Name).ToList();
+        var bar = OfferedCards.TapEvery(host, dialog);
         foreach (var name in offered.Split(','))
             Assert.Contains(name + "(Clone)(Clone)", bar);
         // The second level keeps its ad-locked double shooter; its bonus card stands in the place after its cards.
