@@ -10,31 +10,23 @@ namespace Lawnfront.Plants;
 /// <see cref="explodeRange"/> of it, in any lane, and is gone. Dug up or eaten first, it never goes off.
 /// </summary>
 [RequiresComponent(typeof(SearchZombie))]
-public sealed class CherryBomb : Component
+public sealed class CherryBomb : FusedBlast
 {
     public AudioClip? explodeSound;
     public Template? effect;
     public Vector3 effectOffset;
     public float explodeRange;
-    public float delayTime;
 
     SearchZombie search = null!;
 
     protected override void OnCreate()
     {
         search = GetComponent<SearchZombie>()!;
-        Enabled = false;
+        base.OnCreate();
     }
 
-    public void AfterGrow()
+    protected override void Explode()
     {
-        Blast.RestartFuse(this);
-        StartRoutine(nameof(Explode));
-    }
-
-    IEnumerator<Wait> Explode()
-    {
-        yield return Wait.Seconds(delayTime);
         Blast.ShowPicture(this, effect, Entity.Position + effectOffset, Blast.PICTURE_TIME);
         foreach (var zombie in search.SearchZombiesInRange(explodeRange))
             zombie.GetComponent<ZombieHealthy>()?.BoomDie();

@@ -11,13 +11,12 @@ namespace Lawnfront.Plants;
 /// The lawn-wide blast: <see cref="delayTime"/> seconds after planting it burns every zombie of every lane,
 /// those not yet in sight too, and leaves a crater on its cell that nothing can be planted in for a while.
 /// </summary>
-public sealed class DoomShroom : Component
+public sealed class DoomShroom : FusedBlast
 {
     public AudioClip? explodeSound;
     [RequiredField] public Template? crater;
     public Template? effect;
     public Vector3 effectOffset;
-    public float delayTime;
 
     GameModel model = null!;
     PlantGrow? grow;
@@ -26,25 +25,18 @@ public sealed class DoomShroom : Component
     {
         model = GameModel.GetInstance();
         grow = GetComponent<PlantGrow>();
-        Enabled = false;
+        base.OnCreate();
     }
 
-    public void AfterGrow()
+    protected override void Explode()
     {
-        Blast.RestartFuse(this);
-        StartRoutine(nameof(Explode));
-    }
-
-    IEnumerator<Wait> Explode()
-    {
-        yield return Wait.Seconds(delayTime);
         Blast.ShowPicture(this, effect, Entity.Position + effectOffset, Blast.PICTURE_TIME);
         foreach (var lane in model.zombieList)
             Blast.BurnLane(lane);
         Blast.Die(this);
         AudioManager.GetInstance().PlaySound(explodeSound);
         if (crater is null || grow is null)
-            yield break;
+            return;
         var pit = Spawn(crater, Entity.Position, Quaternion.Identity);
         pit.GetComponent<PlantGrow>()?.grow(grow.row, grow.col);
     }

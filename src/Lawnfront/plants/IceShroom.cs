@@ -10,7 +10,7 @@ namespace Lawnfront.Plants;
 /// The ice plant: <see cref="delayTime"/> seconds after planting it hits every zombie of every lane, freezes
 /// them for <see cref="frozenTime"/> seconds and leaves them slowed for <see cref="speedDownTime"/> more.
 /// </summary>
-public sealed class IceShroom : Component
+public sealed class IceShroom : FusedBlast
 {
     /// <summary>The share of their pace the thawed zombies keep.</summary>
     public const float SPEED_DOWN_RATIO = 0.5f;
@@ -21,25 +21,17 @@ public sealed class IceShroom : Component
     public int atk;
     public float frozenTime;
     public float speedDownTime;
-    public float delayTime;
 
     GameModel model = null!;
 
     protected override void OnCreate()
     {
         model = GameModel.GetInstance();
-        Enabled = false;
+        base.OnCreate();
     }
 
-    public void AfterGrow()
+    protected override void Explode()
     {
-        Blast.RestartFuse(this);
-        StartRoutine(nameof(Explode));
-    }
-
-    IEnumerator<Wait> Explode()
-    {
-        yield return Wait.Seconds(delayTime);
         Blast.ShowPicture(this, effect, Entity.Position + effectOffset, Blast.PICTURE_TIME, keepOrder: true);
         foreach (var lane in model.zombieList)
         {

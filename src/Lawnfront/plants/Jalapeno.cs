@@ -11,7 +11,7 @@ namespace Lawnfront.Plants;
 /// The fire plant: <see cref="delayTime"/> seconds after planting it burns every zombie of its lane, those
 /// still beyond the right edge of the lawn too, and is gone. The fire is drawn over the whole lane.
 /// </summary>
-public sealed class Jalapeno : Component
+public sealed class Jalapeno : FusedBlast
 {
     /// <summary>Where the lane fire's middle stands, whatever the plant's column: over the whole lawn.</summary>
     public const float FIRE_X = 1.8f;
@@ -21,7 +21,6 @@ public sealed class Jalapeno : Component
 
     public AudioClip? explodeSound;
     public Template? effect;
-    public float delayTime;
 
     GameModel model = null!;
     PlantGrow? grow;
@@ -30,18 +29,11 @@ public sealed class Jalapeno : Component
     {
         model = GameModel.GetInstance();
         grow = GetComponent<PlantGrow>();
-        Enabled = false;
+        base.OnCreate();
     }
 
-    public void AfterGrow()
+    protected override void Explode()
     {
-        Blast.RestartFuse(this);
-        StartRoutine(nameof(Explode));
-    }
-
-    IEnumerator<Wait> Explode()
-    {
-        yield return Wait.Seconds(delayTime);
         Blast.ShowPicture(this, effect, new Vector3(FIRE_X, Entity.Position.Y + FIRE_RISE, 0), Blast.FIRE_TIME);
         if (grow is not null)
             Blast.BurnLane(model.zombieList[grow.row]);
