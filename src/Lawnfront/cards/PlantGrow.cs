@@ -118,6 +118,23 @@ public class PlantGrow : Component
         FinishGrowing();
     }
 
+    /// <summary>
+    /// Gives up the cell the plant was planted in: the cell empties when it holds the plant; when an orange
+    /// shell stands there with the plant inside, the shell lets go of it and keeps the cell.
+    /// </summary>
+    public void LeaveCell()
+    {
+        var occupant = model.map[row, col];
+        if (occupant == Entity)
+        {
+            model.map[row, col] = null;
+            return;
+        }
+        var shell = occupant.IsPresent() ? occupant!.GetComponent<PumpkinGrow>() : null;
+        if (shell is not null && shell.innerPlant == Entity)
+            shell.innerPlant = null;
+    }
+
     /// <summary>The shovel digs the plant up: 60 % of the price back, cut toward zero, then the plant dies.</summary>
     public void Sell()
     {

@@ -23,14 +23,8 @@ public sealed class Crater : Component
     IEnumerator<Wait> Fill()
     {
         yield return Wait.Seconds(leftTime);
-        var map = GameModel.GetInstance().map;
-        var occupant = map[grow.row, grow.col];
         // A pit dug inside an orange shell leaves the shell standing empty.
-        var shell = occupant.IsPresent() ? occupant!.GetComponent<PumpkinGrow>() : null;
-        if (occupant == Entity)
-            map[grow.row, grow.col] = null;
-        else if (shell is not null && shell.innerPlant == Entity)
-            shell.innerPlant = null;
+        grow.LeaveCell();
         Destroy(Entity);
     }
 }

@@ -38,20 +38,7 @@ public class PlantHealthy : Component
     public virtual void Die()
     {
         if (grow is not null)
-            LeaveCell(grow.row, grow.col);
+            grow.LeaveCell();
         Destroy(Entity);
-    }
-
-    void LeaveCell(int row, int col)
-    {
-        var occupant = model.map[row, col];
-        if (occupant == Entity)
-        {
-            model.map[row, col] = null;
-            return;
-        }
-        var pumpkin = occupant.IsPresent() ? occupant!.GetComponent<PumpkinGrow>() : null;
-        if (pumpkin is not null && pumpkin.innerPlant == Entity)
-            pumpkin.innerPlant = null;
     }
 }

@@ -49,14 +49,8 @@ public sealed class PlantSpike : Component
         cdTime = cd;
         if (attackCount > 0)
             return;
-        var map = GameModel.GetInstance().map;
-        var occupant = map[grow.row, grow.col];
         // Spikes inside an orange shell leave the shell standing empty.
-        var shell = occupant.IsPresent() ? occupant!.GetComponent<PumpkinGrow>() : null;
-        if (occupant == Entity)
-            map[grow.row, grow.col] = null;
-        else if (shell is not null && shell.innerPlant == Entity)
-            shell.innerPlant = null;
+        grow.LeaveCell();
         Enabled = false;
         Destroy(Entity);
     }
