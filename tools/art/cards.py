@@ -76,5 +76,5 @@ def build():
     card("two_way_shooter", plants.two_way_shooter, plants.idle_pose(0), scale=0.6, focus=(51, 56))
     card("three_shooter", plants.three_shooter, plants.idle_pose(0), scale=0.54, focus=(50, 66))
     card("star_plant", plants.star_plant, plants.idle_pose(0), scale=0.68, focus=(50, 46))
-    card("flame_stump", plants.flame_stump, plants.idle_pose(0, sway=0), scale=0.54, focus=(50, 60))
+    card("lantern", plants.lantern, plants.idle_pose(0, sway=0), scale=0.54, focus=(50, 60))
     card("tall_wall", plants.tall_wall, plants.idle_pose(0, plants.WALL_IDLE), scale=0.56, focus=(50, 56))

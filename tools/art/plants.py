@@ -433,7 +433,7 @@ def sparkle_d(c, r):
     return path(d, C["white"], f' stroke-width="{Ink.w(2)}"')
 
 
-# ---- flame stump -----------------------------------------------------------------------------
+# ---- lantern plant ----------------------------------------------------------------------------
 
 def flames(cx, top, width, height, phase):
     """Tongues of fire rising from a hollow `width` across at height `top`."""
@@ -453,32 +453,33 @@ def flames(cx, top, width, height, phase):
     return d + " Z"
 
 
-def flame_stump(sh, pose, defs=None):
-    """A squat stump with spreading roots and a fire in the hollow of its cut top."""
+def lantern(sh, pose, defs=None):
+    """A lantern plant: a ribbed paper husk, split open at the front, glowing round the fire inside."""
     rise = pose.rise * 0.6
-    roots = path("M24,97 Q18,98 12,96 Q20,90 30,88 Z M76,97 Q83,98 89,95 Q80,89 70,88 Z M44,98 Q40,100 34,100 Q38,94 46,92 Z",
-                 C["bark_shade"])
     body = ""
-    top = 42
-    trunk = f"M24,96 C26,80 24,60 26,{top} L74,{top} C76,60 74,80 76,96 Q50,100 24,96 Z"
-    body += sh.shape(trunk, C["bark"], C["bark_shade"], C["bark_hi"], flat("M30,48 Q29,70 31,90 L35,90 Q33,70 34,48 Z", "FILL"), shift=5)
-    body += stroke("M40,52 Q38,70 41,90 M60,50 Q63,68 60,92 M70,56 Q71,70 69,84", C["bark_shade"], 2.4)
-    # the cut top: rings round a hollow where the fire burns
-    body += path(ellipse_d(50, top, 25, 7.5), C["ring"])
-    body += stroke(ellipse_d(50, top, 18, 5), C["bark_hi"], 2)
-    fire_outer = flames(50, top, 30, 36, pose.phase)
-    fire_inner = flames(50, top, 20, 22, pose.phase + 0.5)
-    body += path(ellipse_d(50, top, 15, 4.2), C["bark_shade"])
-    body += sh.shape(fire_outer, C["flame"], "#e2561a", None, None, shift=3)
-    body += flat(fire_inner, C["flame_core"])
-    body += flat(ellipse_d(50, top - 3, 6, 3.5), C["flame_hot"])
-    # knothole eyes under heavy bark brows
-    for ex in (47.5, 58.5):
-        body += path(ellipse_d(ex, 62, 5.2, 7), C["bark_shade"], f' stroke-width="{Ink.w(2)}"')
-    body += eyes(53, 62, gap=11, h=5.2)
-    body += line("M42,54 Q46,51 50,54 M55,54 Q59,51 63,54", 3)
-    body += smile(53.5, 74, 6)
-    return roots + grouped(body, f"translate(0 {n(-rise)})")
+    # leaves at its foot and the stalk the husk hangs from
+    body += leaf(sh, (50, 96), (22, 80), 9, bend=0.1, dark=True)
+    body += leaf(sh, (50, 96), (80, 82), 9, bend=-0.1)
+    body += stroke("M50,96 Q47,70 52,40 Q56,28 50,20", C["stem"], 4.5)
+    # the husk: five papery ribs round a bulb, the front panel folded open
+    husk = "M50,24 C30,28 18,44 22,64 C25,78 38,86 50,86 C62,86 75,78 78,64 C82,44 70,28 50,24 Z"
+    body += sh.shape(husk, C["husk"], C["husk_shade"], C["husk_hi"],
+                     flat("M34,38 Q26,50 30,66 L34,66 Q31,50 38,40 Z", "FILL"), shift=5)
+    body += stroke("M50,25 Q36,50 42,85 M50,25 Q64,50 58,85 M50,25 Q26,44 28,72 M50,25 Q74,44 72,72",
+                   C["husk_shade"], 2)
+    # the opening with the fire glowing inside it
+    opening = "M38,56 Q50,44 62,56 Q64,70 50,78 Q36,70 38,56 Z"
+    body += path(opening, C["husk_glow"])
+    fire = flames(50, 74, 18, 22 + 3 * math.sin(2 * math.pi * pose.phase), pose.phase)
+    body += flat(fire, C["flame"])
+    body += flat(flames(50, 74, 11, 13, pose.phase + 0.5), C["flame_core"])
+    body += flat(ellipse_d(50, 71, 4, 2.6), C["flame_hot"])
+    # a calyx cap where the husk meets the stalk
+    body += sh.shape("M40,27 Q50,18 60,27 Q55,31 50,29 Q45,31 40,27 Z", C["leaf"], C["leaf_shade"], None, None, shift=2)
+    # a face on the husk, over the opening
+    body += eyes(50, 42, gap=12, h=4.6)
+    body += smile(50, 50, 5)
+    return grouped(body, f"translate(0 {n(-rise)})")
 
 
 # ---- tall wall -------------------------------------------------------------------------------
@@ -593,7 +594,7 @@ def build():
     for i, (sway, k) in enumerate(((-4, 0.3), (3, 1.0), (1, 0.4))):
         frame(f"plants/star_plant/shoot_{i}", star_plant, Pose(sway=sway, k=k))
     for i in range(IDLE):
-        frame(f"plants/flame_stump/idle_{i}", flame_stump, idle_pose(i, sway=0))
+        frame(f"plants/lantern/idle_{i}", lantern, idle_pose(i, sway=0))
     for damage, stem in enumerate(("idle", "cracked", "wrecked")):
         for i in range(WALL_IDLE):
             p = idle_pose(i, WALL_IDLE, sway=1.0, rise=1.2)

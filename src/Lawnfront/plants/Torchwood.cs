@@ -7,7 +7,7 @@ using Lawnfront.Projectiles;
 namespace Lawnfront.Plants;
 
 /// <summary>
-/// The flame stump: a pea of its lane that comes within <see cref="range"/> of it from the left jumps to its
+/// The lantern plant: a pea of its lane that comes within <see cref="range"/> of it from the left jumps to its
 /// x as a fire pea, and a snow pea as a plain pea, keeping its lane, its drawing order and its direction.
 /// Any other bullet, the fire pea among them, passes unchanged.
 /// </summary>

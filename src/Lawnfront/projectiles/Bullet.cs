@@ -9,7 +9,7 @@ namespace Lawnfront.Projectiles;
 /// <summary>
 /// A lane bullet (a pea, a fire pea): flies straight along its facing and hits the nearest zombie of its lane
 /// that is no farther than <see cref="range"/> ahead, once, or ends when it leaves the screen. From the
-/// moment its lane is set it stands in that lane's bullet list, where a flame stump finds it.
+/// moment its lane is set it stands in that lane's bullet list, where a lantern plant finds it.
 /// </summary>
 [RequiresComponent(typeof(SearchZombie))]
 public class Bullet : Component

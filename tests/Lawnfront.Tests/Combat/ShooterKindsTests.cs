@@ -6,7 +6,7 @@ using Lawnfront.Projectiles;
 
 namespace Lawnfront.Tests.Combat;
 
-/// <summary>The two-way, three-lane and star shooters, and the flame stump that changes peas.</summary>
+/// <summary>The two-way, three-lane and star shooters, and the lantern plant that changes peas.</summary>
 public class ShooterKindsTests
 {
     [Fact]
@@ -95,10 +95,10 @@ public class ShooterKindsTests
     }
 
     [Fact]
-    public void A_flame_stump_turns_a_pea_exactly_its_range_to_its_left_into_a_fire_pea_at_its_own_x_but_not_one_level_with_it()
+    public void A_lantern_turns_a_pea_exactly_its_range_to_its_left_into_a_fire_pea_at_its_own_x_but_not_one_level_with_it()
     {
         using var f = new CombatFixture();
-        var stump = f.Plant("FlameStump", 1, 4);
+        var stump = f.Plant("Lantern", 1, 4);
         var range = stump.GetComponent<Torchwood>()!.range;
         var x = stump.Position.X;
         var level = f.FireBullet("Pea", 1, x);
@@ -128,10 +128,10 @@ public class ShooterKindsTests
     }
 
     [Fact]
-    public void A_flame_stump_turns_a_snow_pea_into_a_plain_one_and_a_leftward_pea_goes_on_leftward()
+    public void A_lantern_turns_a_snow_pea_into_a_plain_one_and_a_leftward_pea_goes_on_leftward()
     {
         using var f = new CombatFixture();
-        var stump = f.Plant("FlameStump", 3, 4);
+        var stump = f.Plant("Lantern", 3, 4);
         var x = stump.Position.X;
         var snow = f.FireBullet("SnowPea", 3, x - 0.5f);
         f.Host.StepUntil(() => !snow.Entity.IsPresent(), 1);
