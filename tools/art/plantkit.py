@@ -19,6 +19,7 @@ GREEN = {
     "frost": "#bfe3f2", "frost_shade": "#84bdd6", "frost_hi": "#f2fbff",
     "flame": "#ff7b22", "flame_core": "#ffb42e", "flame_hot": "#fff0a0",
     "bark": "#8c5a34", "bark_shade": "#6b4226", "bark_hi": "#b07a4c", "ring": "#e2b77c",
+    "star_petal": "#8fb0f0", "star_petal_shade": "#5f7fcc", "star_petal_hi": "#d2e0ff",
     "husk": "#f08a3c", "husk_shade": "#c8612a", "husk_hi": "#ffc07a", "husk_glow": "#7a2e14",
     "petal": "#ffe46a", "petal_shade": "#f2b530", "petal_hi": "#fff6c2",
     "sprout": "#9ccc5a", "sprout_shade": "#6f9e3a", "sprout_hi": "#d4ee9e",

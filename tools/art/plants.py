@@ -384,7 +384,7 @@ STAR_TURN = -90      # one petal points straight up, the others every 72 degrees
 
 
 def star_plant(sh, pose, defs=None):
-    """A star lily: five pointed petals round a round face, each aimed along one of its shots."""
+    """A night-blue star lily: five pointed petals round a golden face, each aimed along one of its shots, its tip lit in turn."""
     flash = pose.k
     lower = smooth_stalk((50, 99), (51, 84), (50, 66), 6, C["stem"])
     body = leaf(sh, (50, 84), (28, 74), 6, bend=-0.1) + leaf(sh, (50, 80), (73, 71), 6, bend=0.1)
@@ -399,13 +399,13 @@ def star_plant(sh, pose, defs=None):
         petal = (f"M{n(l[0])},{n(l[1])} Q{n(cx + 26 * math.cos(a - 0.2))},{n(cy + 26 * math.sin(a - 0.2))} "
                  f"{n(tip[0])},{n(tip[1])} Q{n(cx + 26 * math.cos(a + 0.2))},{n(cy + 26 * math.sin(a + 0.2))} "
                  f"{n(r[0])},{n(r[1])} Z")
-        base = C["petal_hi"] if flash > 0.6 else C["petal"]
-        petals += sh.shape(petal, base, C["petal_shade"], None, None, shift=3)
+        base = C["star_petal_hi"] if flash > 0.6 else C["star_petal"]
+        petals += sh.shape(petal, base, C["star_petal_shade"], None, None, shift=3)
         # the tip glows in turn, and all of them when it shoots
         glow = flash > 0.6 or int(pose.phase * 5 + 0.001) % 5 == k
         if glow:
             gx, gy = cx + (25 + spread) * math.cos(a), cy + (25 + spread) * math.sin(a)
-            petals += flat(ellipse_d(gx, gy, 3, 3), C["white"], ' fill-opacity="0.9"')
+            petals += flat(ellipse_d(gx, gy, 3.4, 3.4), C["petal"], ' fill-opacity="0.95"')
     body += f'<g transform="{rotate_about(pose.sway * 1.6, cx, cy)}">{petals}</g>'
     face = ellipse_d(cx, cy, 15, 15)
     body += sh.shape(face, C["cup_hi"], C["cup"], C["petal_hi"],
