@@ -174,37 +174,11 @@ public static class ScaleReport
     /// <summary>Plays the level once; prints a line when given a label. Returns the wall-clock milliseconds.</summary>
     static double PlayLevel(string? label)
     {
-        var start = Stopwatch.GetTimestamp();
-        using var host = new HeadlessHost("Level1", seed: 3);
-        var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        var controller = host.Find("GameController")!.GetComponent<GameController>()!;
-        var frames = 0;
-        var switches = host.Engine.Scenes.SwitchCount;
-        var firstStep = Stopwatch.GetTimestamp();
-        host.Step();
-        frames++;
-        var firstFrame = first + Stopwatch.GetElapsedTime(firstStep).TotalMilliseconds;
-        var started = false;
-        while (!controller.HasLostGame && host.Engine.Scenes.SwitchCount == switches && frames < 60 * 60 * 30)
-        {
-            // The player takes the cards offered as they are and starts, as the start button does.
-            if (!started && host.Engine.FindByName("CardDialog") is { ActiveInHierarchy: true })
-            {
-                started = true;
-                controller.AfterSelectCard();
-            }
-            host.Step();
-            frames++;
-        }
-        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        var game = host.Engine.Clock.GameTime;
-        LEVEL_GAME_SECONDS = game;
+        var run = LevelRun.Play();
+        LEVEL_GAME_SECONDS = run.GameSeconds;
         if (label is not null)
-        {
-            Console.WriteLine($"- {label}: {game:0.0} s of game in {wall * 1000:0.0} ms = {game / wall:0}× real time " +
-                $"(scene open and first frame {firstFrame:0.0} ms; {(controller.HasLostGame ? "lost" : "won")} after {frames} frames)");
-        }
-        return wall * 1000;
+            Console.WriteLine($"- {label}: {run}");
+        return run.WallMilliseconds;
     }
 
     static double Median(List<double> values)

@@ -66,8 +66,16 @@ public static class DesktopRun
             return Run(null, frames, script, null, [], new Dictionary<string, string>(), settingsFolder);
     }
 
+    /// <summary>The same run of the given native executable (the published game) in place of the built program.</summary>
+    public static WindowRun NativeScene(string executable, string scene, int frames, string? script)
+    {
+        lock (gate)
+            return Run(scene, frames, script, null, [], new Dictionary<string, string>(), program: executable);
+    }
+
     static WindowRun Run(string? scene, int frames, string? script, (int width, int height)? window,
-        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment, string? settingsFolder = null)
+        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment, string? settingsFolder = null,
+        string? program = null)
     {
         if (!CanOpenWindow)
             throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
@@ -77,7 +85,7 @@ public static class DesktopRun
         {
             var shot = Path.Combine(work, "frame.png");
             var windowShot = Path.Combine(work, "window.png");
-            var args = new List<string> { DesktopDll(), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            var args = new List<string> { program ?? DesktopDll(), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--seed", "1", "--settings-dir", settingsFolder ?? Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot };
             if (scene is not null)
             {
@@ -98,9 +106,11 @@ public static class DesktopRun
                 args.Add(file);
             }
             var start = XvfbRun is not null
-                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_ARGS, "dotnet" } }
-                : new ProcessStartInfo("dotnet");
-            foreach (var a in args)
+                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_ARGS } }
+                : new ProcessStartInfo(program ?? "dotnet");
+            if (XvfbRun is not null && program is null)
+                start.ArgumentList.Add("dotnet");
+            foreach (var a in XvfbRun is null && program is not null ? args.Skip(1) : args)
                 start.ArgumentList.Add(a);
             foreach (var (name, value) in environment)
                 start.Environment[name] = value;
@@ -268,7 +278,8 @@ public static class DesktopRun
         Assert.DoesNotContain(RepositoryRoot().FullName + "/", log, StringComparison.Ordinal);
     }
 
-    static DirectoryInfo RepositoryRoot()
+    /// <summary>The repository's root folder, above the tests' build folder.</summary>
+    public static DirectoryInfo RepositoryRoot()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Lawnfront.slnx")))

@@ -129,15 +129,22 @@ public sealed partial class EntityCopier
     static readonly ConcurrentDictionary<Type, Func<int, IList>?> listMakers = new();
 
     /// <summary>A compiled "new List&lt;T&gt;(capacity)" for a list type, found once per type; null for other types.</summary>
-    static Func<int, IList>? ListMaker(Type type) => listMakers.GetOrAdd(type, static t =>
+    static Func<int, IList>? ListMaker(Type type) => listMakers.GetOrAdd(type, static t => MakeListMaker(t, ComponentType.COMPILES));
+
+    internal static Func<int, IList>? MakeListMaker(Type t, bool compiled)
     {
         if (!t.IsGenericType || t.GetGenericTypeDefinition() != typeof(List<>))
             return null;
+        if (!compiled)
+        {
+            var invoker = ConstructorInvoker.Create(t.GetConstructor([typeof(int)])!);
+            return n => (IList)invoker.Invoke(n);
+        }
         var capacity = System.Linq.Expressions.Expression.Parameter(typeof(int));
         var make = System.Linq.Expressions.Expression.New(t.GetConstructor([typeof(int)])!, capacity);
         return System.Linq.Expressions.Expression.Lambda<Func<int, IList>>(
             System.Linq.Expressions.Expression.Convert(make, typeof(IList)), capacity).Compile();
-    });
+    }
 
     /// <summary>The fields of a component class whose values a copy must fix, with compiled accessors.</summary>
     sealed class CopyPlan
@@ -154,7 +161,7 @@ public sealed partial class EntityCopier
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (NeedsFixing(f.FieldType))
-                        result.Add(FieldAccess.Compile(f));
+                        result.Add(FieldAccess.For(f, ComponentType.COMPILES));
                 }
             }
             return [.. result];
@@ -168,14 +175,17 @@ public sealed partial class EntityCopier
     }
 }
 
-/// <summary>A compiled getter and setter of one field, readonly fields included.</summary>
+/// <summary>A getter and setter of one field, readonly fields included: compiled, or through reflection where code cannot be made at run time.</summary>
 internal sealed class FieldAccess
 {
     internal required FieldInfo field;
     internal required Func<object, object?> get;
     internal required Action<object, object?> set;
 
-    internal static FieldAccess Compile(FieldInfo f)
+    internal static FieldAccess For(FieldInfo f, bool compiled) =>
+        compiled ? Compile(f) : new FieldAccess { field = f, get = f.GetValue, set = f.SetValue };
+
+    static FieldAccess Compile(FieldInfo f)
     {
         var owner = f.DeclaringType!;
         var getter = new DynamicMethod($"get_{owner.Name}_{f.Name}", typeof(object), [typeof(object)], owner.Module, skipVisibility: true);

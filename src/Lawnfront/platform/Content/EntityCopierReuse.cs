@@ -118,13 +118,14 @@ public sealed partial class EntityCopier
     }
 
     /// <summary>A compiled copy of every field a component class declares below <see cref="Component"/>, from one object onto another.</summary>
-    static class FieldCopy
+    internal static class FieldCopy
     {
         static readonly ConcurrentDictionary<Type, Action<Component, Component>> copies = new();
 
-        internal static Action<Component, Component> For(Type type) => copies.GetOrAdd(type, Build);
+        internal static Action<Component, Component> For(Type type) =>
+            copies.GetOrAdd(type, static t => ComponentType.COMPILES ? Compile(t) : ThroughReflection(t));
 
-        static Action<Component, Component> Build(Type type)
+        internal static Action<Component, Component> Compile(Type type)
         {
             var method = new DynamicMethod($"refill_{type.Name}", null, [typeof(Component), typeof(Component)], type.Module, skipVisibility: true);
             var il = method.GetILGenerator();
@@ -142,6 +143,20 @@ public sealed partial class EntityCopier
             }
             il.Emit(OpCodes.Ret);
             return method.CreateDelegate<Action<Component, Component>>();
+        }
+
+        /// <summary>The same copy through reflection, for a build that cannot make code at run time.</summary>
+        internal static Action<Component, Component> ThroughReflection(Type type)
+        {
+            var fields = new List<FieldInfo>();
+            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            var all = fields.ToArray();
+            return (from, to) =>
+            {
+                foreach (var f in all)
+                    f.SetValue(to, f.GetValue(from));
+            };
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Lawnfront.Platform;
 
@@ -46,10 +47,25 @@ public sealed class ComponentType
         return false;
     }
 
+    /// <summary>
+    /// Whether calls by name are compiled to code. A build compiled ahead to machine code cannot compile at
+    /// run time (expression trees would only be interpreted there), so it calls through reflection's invokers.
+    /// </summary>
+    internal static readonly bool COMPILES = RuntimeFeature.IsDynamicCodeSupported;
+
     internal Component Create()
     {
-        constructor ??= Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ClrType), typeof(Component))).Compile();
+        constructor ??= COMPILES
+            ? Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ClrType), typeof(Component))).Compile()
+            : ConstructorThroughReflection(ClrType);
         return constructor();
+    }
+
+    internal static Func<Component> ConstructorThroughReflection(Type type)
+    {
+        var invoker = ConstructorInvoker.Create(type.GetConstructor(ANY_INSTANCE, Type.EmptyTypes)
+            ?? throw new MissingMethodException($"{type.Name} has no constructor without parameters."));
+        return () => (Component)invoker.Invoke();
     }
 
     /// <summary>The routine method of that name: no parameters, returning IEnumerator&lt;Wait&gt;.</summary>
@@ -61,6 +77,11 @@ public sealed class ComponentType
     {
         var method = FindMethod(n, 0, m => m.ReturnType == typeof(IEnumerator<Wait>))
             ?? throw new MissingMethodException($"{Name} has no routine method '{n}()' returning IEnumerator<Wait>.");
+        if (!COMPILES)
+        {
+            var call = CallThroughReflection(method);
+            return c => (IEnumerator<Wait>)call(c)!;
+        }
         var self = Expression.Parameter(typeof(Component));
         return Expression.Lambda<Func<Component, IEnumerator<Wait>>>(
             Expression.Call(Expression.Convert(self, method.DeclaringType!), method), self).Compile();
@@ -73,6 +94,11 @@ public sealed class ComponentType
     {
         var method = FindMethod(n, 0, _ => true)
             ?? throw new MissingMethodException($"{Name} has no method '{n}()' to call by name.");
+        if (!COMPILES)
+        {
+            var call = CallThroughReflection(method);
+            return c => call(c);
+        }
         var self = Expression.Parameter(typeof(Component));
         return Expression.Lambda<Action<Component>>(
             Expression.Call(Expression.Convert(self, method.DeclaringType!), method), self).Compile();
@@ -82,7 +108,7 @@ public sealed class ComponentType
     internal Action<Component, object?>? Message(string name) => messages.GetOrAdd(name, static (n, self) =>
     {
         var method = self.FindMethod(n, 1, _ => true) ?? self.FindMethod(n, 0, _ => true);
-        return method is null ? null : CompileCall(method);
+        return method is null ? null : COMPILES ? CompileCall(method) : ReflectedCall(method);
     }, this);
 
     /// <summary>
@@ -99,11 +125,11 @@ public sealed class ComponentType
             : FindMethod(name, 0, _ => true) ?? FindMethod(name, 1, m => m.GetParameters()[0].ParameterType is var p && (p == typeof(bool) || p == typeof(float)));
         if (method is null)
             return null;
-        var invoke = CompileCall(method);
+        var invoke = COMPILES ? CompileCall(method) : ReflectedCall(method);
         return (invoke, !withStringArgument && method.GetParameters().Length == 1);
     }
 
-    static Action<Component, object?> CompileCall(MethodInfo method)
+    internal static Action<Component, object?> CompileCall(MethodInfo method)
     {
         var self = Expression.Parameter(typeof(Component));
         var arg = Expression.Parameter(typeof(object));
@@ -116,6 +142,25 @@ public sealed class ComponentType
                 Expression.Default(parameters[0].ParameterType),
                 Expression.Convert(arg, parameters[0].ParameterType)));
         return Expression.Lambda<Action<Component, object?>>(call, self, arg).Compile();
+    }
+
+    static Func<Component, object?> CallThroughReflection(MethodInfo method)
+    {
+        var invoker = MethodInvoker.Create(method);
+        return c => invoker.Invoke(c);
+    }
+
+    /// <summary>The same call as <see cref="CompileCall"/>, through reflection's invoker (no argument array is made).</summary>
+    internal static Action<Component, object?> ReflectedCall(MethodInfo method)
+    {
+        var invoker = MethodInvoker.Create(method);
+        var parameters = method.GetParameters();
+        if (parameters.Length == 0)
+            return (c, _) => invoker.Invoke(c);
+        // A missing value is the parameter type's default, as the compiled call gives.
+        var type = parameters[0].ParameterType;
+        var fallback = type.IsValueType ? RuntimeHelpers.GetUninitializedObject(type) : null;
+        return (c, arg) => invoker.Invoke(c, arg ?? fallback);
     }
 
     /// <summary>A public or private instance method of this class or a base class, most derived first.</summary>
