@@ -20,13 +20,13 @@ public class DawnLevelTests
     [Fact]
     public void The_first_morning_drops_sky_sun_and_brings_harder_waves_than_the_first_night()
     {
-        using var night = new BattleFixture(scene: "Night1");
-        var nightTotals = Totals(night.Controller.waves);
-        night.Dispose();
+        Dictionary<ZombieType, uint> nightTotals;
+        using (var night = new BattleFixture(scene: "Night1"))
+            nightTotals = Totals(night.Controller.waves);
 
         using var f = new BattleFixture(scene: DAWN);
         var dawnTotals = Totals(f.Controller.waves);
-        // More of every kind that takes more than the ordinary hits, and every kind comes.
+        // More of every kind that takes more hits than the ordinary one, or vaults.
         foreach (var type in new[] { ZombieType.Zombie2, ZombieType.Zombie3, ZombieType.Zombie4, ZombieType.Zombie5 })
             Assert.True(dawnTotals[type] > nightTotals[type], $"{type}: {dawnTotals[type]} by morning, {nightTotals[type]} by night");
 
@@ -34,7 +34,7 @@ public class DawnLevelTests
         Assert.True(f.Model.inDay);
         f.Host.StepUntil(() => f.Host.Find("SkySun(Clone)") is not null, f.Controller.sunInterval + 1);
         f.Host.StepUntil(() => f.ZombieCount > 0, f.Controller.readyTime + 1);
-        // The first waves walk in; by the second large wave's time many more have come.
+        // The first waves walk in: before the first huge wave, lampshades and a vaulter among them.
         var seen = new HashSet<Entity>();
         var kinds = new HashSet<string>();
         var start = f.Engine.Clock.GameTime;
