@@ -13,6 +13,7 @@ import projectiles
 import roster
 import effects
 import night
+import dawn
 import close
 from svgkit import OUT_ROOT, WRITTEN
 
@@ -41,5 +42,6 @@ if __name__ == "__main__":
     roster.build()
     effects.build()
     night.build()
+    dawn.build()
     close.build()
     remove_stale()

@@ -4,8 +4,8 @@ using Lawnfront.Platform;
 namespace Lawnfront.Frontend;
 
 /// <summary>
-/// Shows a level's closing panels: the lost panel a moment after the zombies got through, and on the last
-/// level the end panel once it is won, which then stays instead of moving on to another scene.
+/// Shows a level's closing panels: the lost panel a moment after the zombies got through, and on a level
+/// that has one the end panel once it is won, which then stays instead of moving on to another scene.
 /// </summary>
 public sealed class LevelEndPanels : Component
 {
@@ -15,7 +15,7 @@ public sealed class LevelEndPanels : Component
     public GameController? controller;
     public Entity? lostPanel;
 
-    /// <summary>Only on the last level: shown when it is won.</summary>
+    /// <summary>Only on the levels that end on a panel (the night and the last level): shown when it is won.</summary>
     public Entity? endPanel;
 
     /// <summary>Game seconds between the loss and the panel, so the lost tip is seen first.</summary>

@@ -10,12 +10,10 @@ namespace Lawnfront.Tests.Battle;
 /// <summary>The mushrooms planted through the card bar, the way the player plants: awake by night, asleep by day until a wake bean.</summary>
 public class NightLevelTests
 {
-    /// <summary>The level with its waves held back; <paramref name="offer"/> replaces the cards its dialog offers.</summary>
-    static BattleFixture Quiet(string scene, string[] cards, string[]? offer = null)
+    /// <summary>The level with its waves held back.</summary>
+    static BattleFixture Quiet(string scene, string[] cards)
     {
         var f = new BattleFixture(scene: scene);
-        if (offer is not null)
-            f.CardDialog.cards = [.. offer.Select(f.Engine.Content.GetTemplate)];
         f.Controller.readyTime = 1000;
         f.Controller.waves = [];
         f.StartBattle(cards);
@@ -58,8 +56,8 @@ public class NightLevelTests
     [Fact]
     public void By_day_a_puff_cap_from_the_bar_sleeps_until_a_wake_bean_from_the_bar_wakes_it()
     {
-        // No day level offers mushrooms yet: the second day's dialog is given them here.
-        using var f = Quiet("Level2", ["PuffCapCard", "WakeBeanCard"], ["SunCard", "PuffCapCard", "WakeBeanCard"]);
+        // The first morning is the day level that offers the caps and the bean.
+        using var f = Quiet("Dawn1", ["PuffCapCard", "WakeBeanCard"]);
         Assert.True(f.Model.inDay);
         var cap = PlantFromBar(f, 0, 3, 2);
         var zombie = StandingZombie(f, 3, cap.Position.X + 1.5f);

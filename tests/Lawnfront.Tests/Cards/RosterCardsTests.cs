@@ -7,6 +7,7 @@ public class RosterCardsTests
 {
     [Theory]
     [InlineData("Night1", 16, "TomatoBoomCard,IcePlantCard,FireBoomCard,AllBoomCard,OrangeCard")]
+    [InlineData("Dawn1", 16, "WakeBeanCard,SunCapCard,PuffCapCard,CloudCapCard,ShyCapCard,SpiralCapCard,SunCard,SaladCard")]
     [InlineData("Level2", 15, "StomperCard,GulperCard,RootMineCard,SpikesCard,TwoWayShooterCard,ThreeShooterCard,StarPlantCard,FourShooterCard")]
     public void The_levels_offer_the_bombs_and_close_range_plants_and_every_card_they_offer_can_be_chosen(string scene, int count, string offered)
     {

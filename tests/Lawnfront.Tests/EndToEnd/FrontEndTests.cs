@@ -16,8 +16,8 @@ public sealed class FrontEndTests
 
     // The lock's yellow body (the sun colour of the art) and the level stones' centres on the interface.
     static readonly (int r, int g, int b) lockYellow = (0xff, 0xd8, 0x3a);
-    static readonly (int x, int y) lockOfLevel1 = (448 + 40, 312 + 46);
-    static readonly (int x, int y) lockOfLevel2 = (880 + 40, 516 + 46);
+    static readonly (int x, int y) lockOfLevel1 = (208 + 40, 410 + 46);
+    static readonly (int x, int y) lockOfLevel2 = (448 + 40, 312 + 46);
 
     // Two points of the soil path that crosses the map (the art's soil colour).
     static readonly (int x, int y)[] pathPoints = [(660, 410), (760, 470)];

@@ -6,7 +6,7 @@ using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Frontend;
 
-/// <summary>How a level ends: the lost panel, the win that raises the record, the last level's end panel.</summary>
+/// <summary>How a level ends: the lost panel, the win that raises the record, the end panels of the night and of the last level.</summary>
 public class LevelEndTests
 {
     static void LoseNow(FrontendRun run)
@@ -73,13 +73,28 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void The_last_level_ends_on_its_end_panel_and_stays_there()
+    public void Winning_the_first_night_raises_the_record_and_its_end_panel_leads_on_to_the_first_morning()
     {
         using var run = WinningLevel("Night1", 3);
         var panel = run.Host.FindPath("LevelMenu/EndPanel")!;
         run.Host.StepUntil(() => panel.ActiveSelf, 20);
         run.Host.StepSeconds(4);
         Assert.Equal("Night1", run.Scene);
+        Assert.Equal(4, run.Engine.Settings.GetInt("Level"));
+
+        run.Click("LevelMenu/EndPanel/Menu");
+        run.StepUntilScene("Dawn1");
+        Assert.Equal(4, run.Engine.Settings.GetInt("Level"));
+    }
+
+    [Fact]
+    public void The_last_level_ends_on_its_end_panel_and_stays_there()
+    {
+        using var run = WinningLevel("Dawn1", 4);
+        var panel = run.Host.FindPath("LevelMenu/EndPanel")!;
+        run.Host.StepUntil(() => panel.ActiveSelf, 20);
+        run.Host.StepSeconds(4);
+        Assert.Equal("Dawn1", run.Scene);
         Assert.Equal(1, run.Engine.Scenes.SwitchCount);
 
         run.Click("LevelMenu/EndPanel/Map");
@@ -92,7 +107,7 @@ public class LevelEndTests
     [InlineData(1, 2, 2)]
     public void The_next_level_button_loads_on_and_only_ever_raises_the_record(int record, int released, int expected)
     {
-        using var run = new FrontendRun("Night1", record);
+        using var run = new FrontendRun("Dawn1", record);
         run.Host.FindPath("LevelMenu/EndPanel")!.SetActive(true);
         var end = run.Get<ButtonSettings>("LevelMenu/EndPanel");
         end.releasedLevel = released;
