@@ -81,7 +81,7 @@ public sealed class ArtAtlas : IDisposable
         first.Packer.TryPack(WHITE_SIZE + (2 * PADDING), WHITE_SIZE + (2 * PADDING), out var x, out var y);
         var white = new byte[WHITE_SIZE * WHITE_SIZE * RasterImage.BYTES_PER_PIXEL];
         Array.Fill(white, (byte)255);
-        first.Upload(x + PADDING, y + PADDING, WHITE_SIZE, WHITE_SIZE, white);
+        first.UploadPadded(x + PADDING, y + PADDING, WHITE_SIZE, WHITE_SIZE, white, PADDING);
         // Sample the middle of the white block only, so filtering never reaches its edge.
         float cx = x + PADDING + (WHITE_SIZE * 0.5f), cy = y + PADDING + (WHITE_SIZE * 0.5f), s = first.Size;
         White = new ArtRegion(generation, first.Texture.Id, (cx - 1) / s, (cy - 1) / s, (cx + 1) / s, (cy + 1) / s);
@@ -281,7 +281,7 @@ public sealed class ArtAtlas : IDisposable
         }
         x += PADDING;
         y += PADDING;
-        page.Upload(x, y, image.Width, image.Height, image.Pixels);
+        page.UploadPadded(x, y, image.Width, image.Height, image.Pixels, PADDING);
         float s = page.Size;
         art.RendererData = new ArtRegion(generation, page.Texture.Id, x / s, y / s, (x + image.ExactWidth) / s, (y + image.ExactHeight) / s);
         PackedCount++;

@@ -6,11 +6,19 @@ namespace Lawnfront.Desktop.Art;
 /// <summary>One atlas texture and what is packed on it. Main thread only.</summary>
 public sealed class AtlasPage : IDisposable
 {
-    public AtlasPage(int size)
+    /// <summary>Transparent pixels, enough for the longest strip of a padding ring.</summary>
+    static byte[] clear = [];
+
+    public unsafe AtlasPage(int size)
     {
-        var blank = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
-        Texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // Made without pixels: a software renderer then touches a page's memory only where pictures land, so
+        // the part of a page nothing is packed on costs no memory (a blank picture uploaded first would fill
+        // all of it, and leave its own copy behind in the allocator). What the texture holds elsewhere is
+        // undefined, which is why every upload clears the padding around its picture (UploadPadded).
+        var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0)
+            throw new InvalidOperationException($"An atlas texture of {size}×{size} could not be made.");
+        Texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
         Packer = new ShelfPacker(size);
@@ -20,8 +28,26 @@ public sealed class AtlasPage : IDisposable
     public ShelfPacker Packer { get; }
     public int Size => Packer.Size;
 
-    public void Upload(int x, int y, int width, int height, byte[] rgba) =>
+    /// <summary>
+    /// Uploads a picture at (x, y) and makes the <paramref name="padding"/> pixels around it transparent, so
+    /// filtering at its edges blends with nothing but clear pixels.
+    /// </summary>
+    public void UploadPadded(int x, int y, int width, int height, ReadOnlySpan<byte> rgba, int padding)
+    {
         Raylib.UpdateTextureRec(Texture, new Rectangle(x, y, width, height), rgba);
+        if (padding == 0)
+            return;
+        var outer = width + (2 * padding);
+        var longest = Math.Max(outer, height) * padding * RasterImage.BYTES_PER_PIXEL;
+        if (clear.Length < longest)
+            clear = new byte[longest];
+        var rows = clear.AsSpan(0, outer * padding * RasterImage.BYTES_PER_PIXEL);
+        var columns = clear.AsSpan(0, padding * height * RasterImage.BYTES_PER_PIXEL);
+        Raylib.UpdateTextureRec(Texture, new Rectangle(x - padding, y - padding, outer, padding), (ReadOnlySpan<byte>)rows);
+        Raylib.UpdateTextureRec(Texture, new Rectangle(x - padding, y + height, outer, padding), (ReadOnlySpan<byte>)rows);
+        Raylib.UpdateTextureRec(Texture, new Rectangle(x - padding, y, padding, height), (ReadOnlySpan<byte>)columns);
+        Raylib.UpdateTextureRec(Texture, new Rectangle(x + width, y, padding, height), (ReadOnlySpan<byte>)columns);
+    }
 
     public void Dispose() => TextureRelease.Unload(Texture);
 }
