@@ -3,30 +3,35 @@ using Raylib_cs;
 
 namespace Lawnfront.Desktop.Art;
 
-/// <summary>One atlas texture and what is packed on it. Main thread only.</summary>
+/// <summary>
+/// One atlas texture and what is packed on it: as wide as its packer, as tall as its packer's area (a page
+/// made for a known set of pictures is only as tall as they need). Main thread only.
+/// </summary>
 public sealed class AtlasPage : IDisposable
 {
     /// <summary>Transparent pixels, enough for the longest strip of a padding ring.</summary>
     static byte[] clear = [];
 
-    public unsafe AtlasPage(int size)
+    public unsafe AtlasPage(SkylinePacker packer)
     {
+        var (width, height) = (packer.Width, packer.Height);
         // Made without pixels: a software renderer then touches a page's memory only where pictures land, so
         // the part of a page nothing is packed on costs no memory (a blank picture uploaded first would fill
         // all of it, and leave its own copy behind in the allocator). What the texture holds elsewhere is
         // undefined, which is why every upload clears the padding around its picture (UploadPadded).
-        var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0)
-            throw new InvalidOperationException($"An atlas texture of {size}×{size} could not be made.");
-        Texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            throw new InvalidOperationException($"An atlas texture of {width}×{height} could not be made.");
+        Texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
-        Packer = new ShelfPacker(size);
+        Packer = packer;
     }
 
     public Texture2D Texture { get; }
-    public ShelfPacker Packer { get; }
-    public int Size => Packer.Size;
+    public SkylinePacker Packer { get; }
+    public int Width => Texture.Width;
+    public int Height => Texture.Height;
 
     /// <summary>
     /// Uploads a picture at (x, y) and makes the <paramref name="padding"/> pixels around it transparent, so

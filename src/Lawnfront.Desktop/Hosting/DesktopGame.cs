@@ -361,11 +361,7 @@ public sealed class DesktopGame
     /// threads and packed a few per frame, ready for later spawns. Pictures of other scenes wait for their scene,
     /// so the atlas holds what this one draws.
     /// </summary>
-    static void PrefetchAll(Engine engine, ArtAtlas atlas)
-    {
-        foreach (var art in ContentInUse.Of(engine).Art)
-            atlas.PrefetchLater(art);
-    }
+    static void PrefetchAll(Engine engine, ArtAtlas atlas) => atlas.PrefetchLater(ContentInUse.Of(engine).Art);
 
     static long ProcessMilliseconds()
     {
