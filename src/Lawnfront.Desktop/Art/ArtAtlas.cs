@@ -66,6 +66,9 @@ public sealed class ArtAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
+    /// <summary>Each page's width × height in pixels, for the run's closing line.</summary>
+    public string PageSizes => string.Join(", ", pages.Select(static p => $"{p.Width}×{p.Height}"));
+
     public int PackedCount { get; private set; }
 
     /// <summary>A white area for solid rectangles.</summary>

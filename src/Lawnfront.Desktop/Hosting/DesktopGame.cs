@@ -310,7 +310,7 @@ public sealed class DesktopGame
                     ? $", {(GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (framesDrawn - WARM_UP_FRAMES)} bytes allocated per frame after the first {WARM_UP_FRAMES}"
                     : "";
                 log($"Lawnfront: {framesDrawn} frames, {stepsDone} steps, last frame {drawCalls} draw calls, " +
-                    $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages ({atlas.PackedCount} pictures packed, " +
+                    $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages of {atlas.PageSizes} ({atlas.PackedCount} pictures packed, " +
                     $"{atlas.WaitingCount} waiting){steady}");
                 break;
             }
