@@ -110,7 +110,15 @@ public sealed class AdEmpty : Component
 
     public void YinSiZhengCe() => AdvertisingSystem.YinSiZhengCe();
 
-    public void ADShowReward(string award) => AdvertisingSystem.ADShowReward(award);
+    /// <summary>
+    /// Asks for a rewarded video. A request that never reaches the store side gets no report either, so it
+    /// is answered here as a failed video at once: the game, stopped for the video, runs on without the reward.
+    /// </summary>
+    public void ADShowReward(string award)
+    {
+        if (!AdvertisingSystem.ADShowReward(award))
+            ReceiveRewardFromAndroid(FAIL);
+    }
 
     /// <summary>Native ads show only on Tisbe, unless the caller insists.</summary>
     public void ADShowNative(bool apply)

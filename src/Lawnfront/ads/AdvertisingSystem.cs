@@ -13,7 +13,8 @@ public static class AdvertisingSystem
 
     public static void ADShowBanner() => Call("ADShowBanner", "ADShowBanner");
 
-    public static void ADShowReward(string award) => Call("ADShowReward:" + award, "ADShowReward", award);
+    /// <summary>Asks for a rewarded video; false when the request never reached the store side, which will then never report.</summary>
+    public static bool ADShowReward(string award) => Call("ADShowReward:" + award, "ADShowReward", award);
 
     public static void ADShowNative() => Call("ADShowNative", "ADShowNative");
 
@@ -31,8 +32,11 @@ public static class AdvertisingSystem
 
     public static void YinSiZhengCe() => Call("YinSiZhengCe", "YinSiZhengCe");
 
-    /// <summary>Writes the log line (if any), then calls the method on the current activity; nothing is reported or retried.</summary>
-    internal static void Call(string? logLine, string method, params string[] arguments)
+    /// <summary>
+    /// Writes the log line (if any), then calls the method on the current activity; nothing is retried.
+    /// Returns whether the call reached the store side.
+    /// </summary>
+    internal static bool Call(string? logLine, string method, params string[] arguments)
     {
         var engine = Engine.Current;
         if (logLine is not null)
@@ -41,11 +45,15 @@ public static class AdvertisingSystem
         {
             using var player = engine.Bridge.FindClass(JavaPlayer.CLASS_NAME);
             using var activity = player?.GetStaticObject(JavaPlayer.CURRENT_ACTIVITY);
-            activity?.Call(method, arguments);
+            if (activity is null)
+                return false;
+            activity.Call(method, arguments);
+            return true;
         }
         catch (Exception)
         {
             // The store side failed or is not there: the ad is simply not shown.
+            return false;
         }
     }
 

@@ -34,6 +34,31 @@ public class RewardTests
         Assert.Equal(1, runs);
     }
 
+    [Theory]
+    [InlineData("missing player")]
+    [InlineData("missing method")]
+    [InlineData("throws")]
+    public void A_video_the_store_side_never_received_counts_as_failed_at_once_and_the_game_runs_on(string fault)
+    {
+        using var f = new AdFixture(scene: "Level1");
+        switch (fault)
+        {
+            case "missing player": f.Bridge.HasPlayer = false; break;
+            case "missing method": f.Bridge.MissingMethods.Add("ADShowReward"); break;
+            case "throws": f.Bridge.Throws = true; break;
+        }
+        var runs = 0;
+        f.Ad.ShowRewardPanel(QUESTION, () => runs++);
+        f.Click(f.RewardDialog, "Button_Yes");
+
+        Assert.Equal(1f, f.Engine.Clock.TimeScale);
+        Assert.False(f.RewardDialog.ActiveSelf);
+        Assert.Equal(0, runs);
+        var t = f.Engine.Clock.GameTime;
+        f.Host.Step();
+        Assert.True(f.Engine.Clock.GameTime > t);
+    }
+
     [Fact]
     public void Watching_to_the_end_runs_the_reward_once_however_many_reports_follow()
     {

@@ -121,6 +121,36 @@ public class ZombieAttackTests
     }
 
     [Fact]
+    public void A_zombie_bites_the_orange_shell_round_a_plant_until_it_breaks_and_only_then_the_plant_inside()
+    {
+        using var f = new CombatFixture();
+        var plant = f.Plant("Shooter", 2, 3);
+        var shell = f.Plant("Orange", 2, 3);
+        Assert.Same(shell, f.Model.map[2, 3]);
+        var zombie = f.PlaceZombie("NormalZombie", 2, plant.Position.X + 0.3f, speed: 0.1f);
+        zombie.GetComponent<ZombieHealthy>()!.hp = 100000;
+        var attack = zombie.GetComponent<ZombieAttack>()!;
+        var plantHp = PlantHp(plant);
+        // Two bites break the shell: it falls once its hit points go below 0.
+        shell.GetComponent<PlantHealthy>()!.hp = attack.atk + 1;
+        f.Step();
+        Assert.Same(shell, attack.Target);
+
+        f.StepSeconds(attack.cd + 0.05f);
+        Assert.True(shell.IsPresent());
+        Assert.Equal(plantHp, PlantHp(plant));
+        f.StepSeconds(attack.cd);
+        Assert.False(shell.IsPresent());
+        Assert.Same(plant, f.Model.map[2, 3]);
+        Assert.Equal(plantHp, PlantHp(plant));
+
+        // The plant inside is next, from where the zombie stands, with no step further.
+        f.Host.StepUntil(() => attack.Target == plant, 5);
+        f.StepSeconds(attack.cd + 0.05f);
+        Assert.Equal(plantHp - attack.atk, PlantHp(plant));
+    }
+
+    [Fact]
     public void A_newspaper_zombie_that_loses_its_paper_while_biting_bites_on_at_its_angry_pace_once_it_has_raged()
     {
         using var f = new CombatFixture();

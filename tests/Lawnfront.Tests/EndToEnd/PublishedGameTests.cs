@@ -11,12 +11,9 @@ public sealed class PublishedGameTests
     const int FRAMES = 1200;
     const string START = "1.0 click 640 527\n";
 
-    static readonly Lazy<string> published = new(Publish);
-
-    /// <summary>Publishes the desktop project once per test run, into a folder of its own (its build files too).</summary>
-    static string Publish()
+    /// <summary>Publishes the desktop project into the folder given (its build files too); returns the executable.</summary>
+    static string Publish(string work)
     {
-        var work = Path.Combine(Path.GetTempPath(), "lawnfront-published-" + Guid.NewGuid().ToString("N"));
         var output = Path.Combine(work, "game");
         var start = new ProcessStartInfo("dotnet")
         {
@@ -42,7 +39,17 @@ public sealed class PublishedGameTests
     [DisplayFact]
     public void The_published_game_plays_the_first_level_to_the_same_pixels_as_the_built_one()
     {
-        var native = DesktopRun.NativeScene(published.Value, "Level1", FRAMES, START);
+        var work = Path.Combine(Path.GetTempPath(), "lawnfront-published-" + Guid.NewGuid().ToString("N"));
+        WindowRun native;
+        try
+        {
+            native = DesktopRun.NativeScene(Publish(work), "Level1", FRAMES, START);
+        }
+        finally
+        {
+            if (Directory.Exists(work))
+                Directory.Delete(work, recursive: true);
+        }
         var (built, _) = DesktopRun.Scene("Level1", FRAMES, START);
 
         Assert.Contains("pictures packed, 0 waiting", native.Log, StringComparison.Ordinal);

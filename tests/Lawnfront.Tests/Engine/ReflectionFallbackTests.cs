@@ -86,19 +86,19 @@ public class ReflectionFallbackTests
     }
 
     [Theory]
-    [InlineData(nameof(Caller.Plain), null, "plain")]
-    [InlineData(nameof(Caller.WithText), "hello", "text hello")]
-    [InlineData(nameof(Caller.WithText), null, "text ")]
-    [InlineData(nameof(Caller.WithNumber), 2.5f, "number 2.5")]
-    [InlineData(nameof(Caller.WithNumber), null, "number 0")]
-    [InlineData(nameof(Caller.WithFlag), true, "flag True")]
-    [InlineData(nameof(Caller.WithFlag), null, "flag False")]
+    [InlineData(nameof(CalledByName.Plain), null, "plain")]
+    [InlineData(nameof(CalledByName.WithText), "hello", "text hello")]
+    [InlineData(nameof(CalledByName.WithText), null, "text ")]
+    [InlineData(nameof(CalledByName.WithNumber), 2.5f, "number 2.5")]
+    [InlineData(nameof(CalledByName.WithNumber), null, "number 0")]
+    [InlineData(nameof(CalledByName.WithFlag), true, "flag True")]
+    [InlineData(nameof(CalledByName.WithFlag), null, "flag False")]
     public void A_call_by_name_through_reflection_passes_what_the_compiled_call_passes(string method, object? argument, string heard)
     {
-        var info = typeof(Caller).GetMethod(method)!;
+        var info = typeof(CalledByName).GetMethod(method)!;
         foreach (var call in new[] { ComponentType.CompileCall(info), ComponentType.ReflectedCall(info) })
         {
-            var caller = new Caller();
+            var caller = new CalledByName();
             call(caller, argument);
             Assert.Equal(heard, caller.heard);
         }
@@ -109,7 +109,7 @@ public class ReflectionFallbackTests
         public readonly string label = "first";
     }
 
-    sealed class Caller : Component
+    sealed class CalledByName : Component
     {
         public string heard = "";
 
