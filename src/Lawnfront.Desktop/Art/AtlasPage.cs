@@ -12,26 +12,44 @@ public sealed class AtlasPage : IDisposable
     /// <summary>Transparent pixels, enough for the longest strip of a padding ring.</summary>
     static byte[] clear = [];
 
-    public unsafe AtlasPage(SkylinePacker packer)
+    Texture2D texture;
+
+    /// <summary>A page for what the packer places; its texture is made when the first picture is uploaded.</summary>
+    public AtlasPage(SkylinePacker packer) => Packer = packer;
+
+    public SkylinePacker Packer { get; }
+    public int Width => Packer.Width;
+    public int Height => Packer.Height;
+
+    /// <summary>
+    /// The page's texture, made on first use: the renderer fills a new texture's memory when it is made, so a
+    /// page planned for pictures still to come takes none until the first of them arrives.
+    /// </summary>
+    public Texture2D Texture
     {
-        var (width, height) = (packer.Width, packer.Height);
-        // Made without pixels: a software renderer then touches a page's memory only where pictures land, so
-        // the part of a page nothing is packed on costs no memory (a blank picture uploaded first would fill
-        // all of it, and leave its own copy behind in the allocator). What the texture holds elsewhere is
-        // undefined, which is why every upload clears the padding around its picture (UploadPadded).
+        get
+        {
+            if (texture.Id == 0)
+                texture = Make(Width, Height);
+            return texture;
+        }
+    }
+
+    /// <summary>
+    /// A texture without pixels: a blank picture uploaded first would cost its own copy in the allocator
+    /// besides the texture. What the texture holds is undefined until written, which is why every upload
+    /// clears the padding around its picture (<see cref="UploadPadded"/>).
+    /// </summary>
+    static unsafe Texture2D Make(int width, int height)
+    {
         var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0)
             throw new InvalidOperationException($"An atlas texture of {width}×{height} could not be made.");
-        Texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
-        Packer = packer;
+        var made = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(made, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(made, TextureWrap.Clamp);
+        return made;
     }
-
-    public Texture2D Texture { get; }
-    public SkylinePacker Packer { get; }
-    public int Width => Texture.Width;
-    public int Height => Texture.Height;
 
     /// <summary>
     /// Uploads a picture at (x, y) and makes the <paramref name="padding"/> pixels around it transparent, so
@@ -54,5 +72,10 @@ public sealed class AtlasPage : IDisposable
         Raylib.UpdateTextureRec(Texture, new Rectangle(x + width, y, padding, height), (ReadOnlySpan<byte>)columns);
     }
 
-    public void Dispose() => TextureRelease.Unload(Texture);
+    public void Dispose()
+    {
+        if (texture.Id != 0)
+            TextureRelease.Unload(texture);
+        texture = default;
+    }
 }
