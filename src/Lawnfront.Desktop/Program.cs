@@ -13,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var sinceMain = Stopwatch.StartNew();
+        NativeHeap.LimitArenas();
         DesktopOptions options;
         try
         {

@@ -4,9 +4,11 @@ using Lawnfront.Platform;
 namespace Lawnfront.Desktop.Art;
 
 /// <summary>
-/// Every picture in use, rasterised at the window's pixel density and shelf-packed into a few large
-/// textures, so a whole lawn draws in a few dozen calls. Rasterising runs on worker threads; packing and
-/// uploading run on the main thread, which owns every texture.
+/// Every picture in use, rasterised at the window's pixel density and packed into a few large textures, so
+/// a whole lawn draws in a few dozen calls. Rasterising runs on worker threads; packing and uploading run
+/// on the main thread, which owns every texture. Pictures asked for in the background get their place when
+/// they are asked for (their size is known before their pixels are), all of them at once, tallest first:
+/// that packs tightly, and the last page made for them is only as tall as what it holds.
 /// </summary>
 public sealed class ArtAtlas : IDisposable
 {
@@ -45,7 +47,11 @@ public sealed class ArtAtlas : IDisposable
     readonly List<SpriteArt> finished = [];
     readonly List<SpriteArt> waited = [];
     readonly Dictionary<SpriteArt, Exception> failures = [];
+    readonly Dictionary<SpriteArt, Place> places = [];
     int generation;
+
+    /// <summary>Where a picture asked for in the background will go: its padded rectangle's corner on a page.</summary>
+    readonly record struct Place(AtlasPage Page, int X, int Y, int Width, int Height);
 
     public ArtAtlas(ArtRasterizer rasterizer, float density, Action<string> log)
     {
@@ -60,6 +66,9 @@ public sealed class ArtAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
+    /// <summary>Each page's width × height in pixels, for the run's closing line.</summary>
+    public string PageSizes => string.Join(", ", pages.Select(static p => $"{p.Width}×{p.Height}"));
+
     public int PackedCount { get; private set; }
 
     /// <summary>A white area for solid rectangles.</summary>
@@ -70,21 +79,23 @@ public sealed class ArtAtlas : IDisposable
         foreach (var p in pages)
             p.Dispose();
         pages.Clear();
+        DropPending();
         pending.Clear();
         pendingOrder.Clear();
         queued.Clear();
         queuedSet.Clear();
+        places.Clear();
         PackedCount = 0;
         generation++;
-        var first = new AtlasPage(PAGE_SIZE);
+        var first = new AtlasPage(new SkylinePacker(PAGE_SIZE, PAGE_SIZE));
         pages.Add(first);
         first.Packer.TryPack(WHITE_SIZE + (2 * PADDING), WHITE_SIZE + (2 * PADDING), out var x, out var y);
         var white = new byte[WHITE_SIZE * WHITE_SIZE * RasterImage.BYTES_PER_PIXEL];
         Array.Fill(white, (byte)255);
-        first.Upload(x + PADDING, y + PADDING, WHITE_SIZE, WHITE_SIZE, white);
+        first.UploadPadded(x + PADDING, y + PADDING, WHITE_SIZE, WHITE_SIZE, white, PADDING);
         // Sample the middle of the white block only, so filtering never reaches its edge.
-        float cx = x + PADDING + (WHITE_SIZE * 0.5f), cy = y + PADDING + (WHITE_SIZE * 0.5f), s = first.Size;
-        White = new ArtRegion(generation, first.Texture.Id, (cx - 1) / s, (cy - 1) / s, (cx + 1) / s, (cy + 1) / s);
+        float cx = x + PADDING + (WHITE_SIZE * 0.5f), cy = y + PADDING + (WHITE_SIZE * 0.5f), sw = first.Width, sh = first.Height;
+        White = new ArtRegion(generation, first.Texture.Id, (cx - 1) / sw, (cy - 1) / sh, (cx + 1) / sw, (cy + 1) / sh);
     }
 
     /// <summary>Rasterises everything again at a new density (after a resize that changed it enough).</summary>
@@ -105,15 +116,87 @@ public sealed class ArtAtlas : IDisposable
     }
 
     /// <summary>
-    /// Queues a picture for the background: it is rasterised once fewer than <see cref="BACKGROUND_IN_FLIGHT"/>
-    /// pictures are waiting to be packed, so the pixels held at once stay a few pictures' worth.
+    /// Queues pictures for the background, in the order given, and gives each its place now: each is rasterised
+    /// once fewer than <see cref="BACKGROUND_IN_FLIGHT"/> pictures are waiting to be packed, so the pixels held
+    /// at once stay a few pictures' worth.
     /// </summary>
-    public void PrefetchLater(SpriteArt art)
+    public void PrefetchLater(IReadOnlyList<SpriteArt> arts)
     {
-        if (IsPacked(art) || pending.ContainsKey(art) || failures.ContainsKey(art) || !queuedSet.Add(art))
-            return;
-        queued.Enqueue(art);
+        var fresh = new List<(SpriteArt art, int width, int height)>();
+        foreach (var art in arts)
+        {
+            if (IsPacked(art) || pending.ContainsKey(art) || failures.ContainsKey(art) || !queuedSet.Add(art))
+                continue;
+            queued.Enqueue(art);
+            if (!places.ContainsKey(art))
+            {
+                var (w, h) = ArtRasterizer.PixelSize(art, EffectiveDensity(art));
+                fresh.Add((art, w + (2 * PADDING), h + (2 * PADDING)));
+            }
+        }
+        PlaceAll(fresh);
         StartQueued();
+    }
+
+    /// <summary>
+    /// Places pictures tallest first: in the room the pages have left, then on new pages, each of which is cut
+    /// down to the height its pictures take.
+    /// </summary>
+    void PlaceAll(List<(SpriteArt art, int width, int height)> pictures)
+    {
+        if (pictures.Count == 0)
+            return;
+        var order = pictures.OrderByDescending(static p => p.height).ThenByDescending(static p => p.width).ToList();
+        var planned = new List<(SpriteArt art, SkylinePacker packer, int x, int y, int width, int height)>();
+        var opened = new List<SkylinePacker>();
+        foreach (var (art, w, h) in order)
+        {
+            if (TryPlaceOnPage(w, h, out var page, out var x, out var y))
+            {
+                places[art] = new Place(page, x, y, w, h);
+                continue;
+            }
+            var packer = opened.Find(p => p.TryPack(w, h, out x, out y));
+            if (packer is null)
+            {
+                packer = NewPacker(w, h);
+                opened.Add(packer);
+                if (!packer.TryPack(w, h, out x, out y))
+                    throw new InvalidOperationException($"{art.Name} ({w}×{h} with its padding) does not fit an atlas page.");
+            }
+            planned.Add((art, packer, x, y, w, h));
+        }
+        var made = new Dictionary<SkylinePacker, AtlasPage>();
+        foreach (var packer in opened)
+        {
+            packer.LowerTo(packer.UsedHeight);
+            var page = new AtlasPage(packer);
+            pages.Add(page);
+            made[packer] = page;
+        }
+        foreach (var p in planned)
+            places[p.art] = new Place(made[p.packer], p.x, p.y, p.width, p.height);
+    }
+
+    static SkylinePacker NewPacker(int width, int height)
+    {
+        var size = width > PAGE_SIZE || height > PAGE_SIZE ? LARGE_PAGE_SIZE : PAGE_SIZE;
+        return new SkylinePacker(size, size);
+    }
+
+    bool TryPlaceOnPage(int width, int height, out AtlasPage page, out int x, out int y)
+    {
+        foreach (var p in pages)
+        {
+            if (p.Packer.TryPack(width, height, out x, out y))
+            {
+                page = p;
+                return true;
+            }
+        }
+        page = null!;
+        x = y = 0;
+        return false;
     }
 
     /// <summary>Pictures asked for and not packed yet: rasterising, finished and waiting to be packed, or queued.</summary>
@@ -180,6 +263,7 @@ public sealed class ArtAtlas : IDisposable
     /// </summary>
     void Fail(SpriteArt art, Exception failure)
     {
+        places.Remove(art);
         if (!failures.TryAdd(art, failure))
             return;
         log($"content error: {AsContentError(failure).Message}; the game goes on without this picture");
@@ -258,37 +342,53 @@ public sealed class ArtAtlas : IDisposable
         return (ArtRegion)art.RendererData!;
     }
 
+    /// <summary>Uploads a picture to its place and frees its pixels.</summary>
     void Pack(SpriteArt art, RasterImage image)
+    {
+        using (image)
+            PackOwned(art, image);
+    }
+
+    void PackOwned(SpriteArt art, RasterImage image)
     {
         var w = image.Width + (2 * PADDING);
         var h = image.Height + (2 * PADDING);
-        AtlasPage? page = null;
-        int x = 0, y = 0;
-        foreach (var p in pages)
+        AtlasPage page;
+        int x, y;
+        if (places.Remove(art, out var place) && place.Width == w && place.Height == h)
         {
-            if (p.Packer.TryPack(w, h, out x, out y))
-            {
-                page = p;
-                break;
-            }
+            (page, x, y) = (place.Page, place.X, place.Y);
         }
-        if (page is null)
+        else if (!TryPlaceOnPage(w, h, out page, out x, out y))
         {
-            page = new AtlasPage(w > PAGE_SIZE || h > PAGE_SIZE ? LARGE_PAGE_SIZE : PAGE_SIZE);
+            page = new AtlasPage(NewPacker(w, h));
             pages.Add(page);
             if (!page.Packer.TryPack(w, h, out x, out y))
                 throw new InvalidOperationException($"{art.Name} ({image.Width}×{image.Height}) does not fit an atlas page.");
         }
         x += PADDING;
         y += PADDING;
-        page.Upload(x, y, image.Width, image.Height, image.Pixels);
-        float s = page.Size;
-        art.RendererData = new ArtRegion(generation, page.Texture.Id, x / s, y / s, (x + image.ExactWidth) / s, (y + image.ExactHeight) / s);
+        page.UploadPadded(x, y, image.Width, image.Height, image.Pixels, PADDING);
+        float sw = page.Width, sh = page.Height;
+        art.RendererData = new ArtRegion(generation, page.Texture.Id, x / sw, y / sh, (x + image.ExactWidth) / sw, (y + image.ExactHeight) / sh);
         PackedCount++;
+    }
+
+    /// <summary>Pictures still rasterising when they are no longer wanted give their pixels back as they finish.</summary>
+    void DropPending()
+    {
+        foreach (var task in pending.Values)
+        {
+            task.ContinueWith(static t => t.Result.Dispose(), CancellationToken.None,
+                TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
     }
 
     public void Dispose()
     {
+        DropPending();
+        pending.Clear();
+        pendingOrder.Clear();
         foreach (var p in pages)
             p.Dispose();
         pages.Clear();

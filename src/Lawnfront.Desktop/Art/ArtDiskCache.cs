@@ -41,30 +41,39 @@ public sealed class ArtDiskCache
     public RasterImage? TryRead(string contentHash, float density, int expectedWidth, int expectedHeight)
     {
         var path = PathOf(contentHash, density);
+        RasterImage? image = null;
         try
         {
             if (!File.Exists(path))
                 return null;
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < HEADER_BYTES || System.Text.Encoding.ASCII.GetString(bytes, 0, 4) != FORMAT)
+            // Read as a stream: the compressed bytes never sit in memory whole, only the pixels they make.
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            Span<byte> header = stackalloc byte[HEADER_BYTES];
+            if (file.ReadAtLeast(header, HEADER_BYTES, throwOnEndOfStream: false) < HEADER_BYTES
+                || System.Text.Encoding.ASCII.GetString(header[..4]) != FORMAT)
                 return null;
-            var span = bytes.AsSpan(4);
+            var span = header[4..];
             var w = BinaryPrimitives.ReadInt32LittleEndian(span);
             var h = BinaryPrimitives.ReadInt32LittleEndian(span[4..]);
             var ew = BinaryPrimitives.ReadSingleLittleEndian(span[8..]);
             var eh = BinaryPrimitives.ReadSingleLittleEndian(span[12..]);
-            var length = (long)w * h * RasterImage.BYTES_PER_PIXEL;
-            if (w != expectedWidth || h != expectedHeight || length > int.MaxValue)
+            if (w != expectedWidth || h != expectedHeight || (long)w * h * RasterImage.BYTES_PER_PIXEL > int.MaxValue)
                 return null;
-            var pixels = new byte[length];
-            using (var body = new ZLibStream(new MemoryStream(bytes, HEADER_BYTES, bytes.Length - HEADER_BYTES), CompressionMode.Decompress))
-                body.ReadExactly(pixels);
-            return new RasterImage(w, h, ew, eh, pixels);
+            image = new RasterImage(w, h, ew, eh);
+            using (var body = new ZLibStream(file, CompressionMode.Decompress))
+                body.ReadExactly(image.Pixels);
+            var read = image;
+            image = null;
+            return read;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             // A damaged or unreadable cache file only costs a new rasterisation.
             return null;
+        }
+        finally
+        {
+            image?.Dispose();
         }
     }
 

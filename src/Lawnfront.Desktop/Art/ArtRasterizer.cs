@@ -38,7 +38,15 @@ public sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displ
         }
         SvgCheck.Check(svg, name);
         var image = Render(svg, art, density, name);
-        cache.Write(hash, density, image);
+        try
+        {
+            cache.Write(hash, density, image);
+        }
+        catch
+        {
+            image.Dispose();
+            throw;
+        }
         Interlocked.Increment(ref rasterised);
         return image;
     }
@@ -47,7 +55,7 @@ public sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displ
     /// The whole pixels a picture takes at a density: its size rounded up, with a little slack so a size
     /// that is whole but for float error does not gain a column.
     /// </summary>
-    static (int width, int height) PixelSize(SpriteArt art, float density) =>
+    public static (int width, int height) PixelSize(SpriteArt art, float density) =>
         (Math.Max(1, (int)MathF.Ceiling((art.Size.X * density) - ROUNDING_SLACK)),
             Math.Max(1, (int)MathF.Ceiling((art.Size.Y * density) - ROUNDING_SLACK)));
 
@@ -72,16 +80,29 @@ public sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displ
         var exactW = art.Size.X * density;
         var exactH = art.Size.Y * density;
         var (w, h) = PixelSize(art, density);
-        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+        // Skia draws straight into the image's memory: the pixels are never copied on their way to the atlas.
+        var image = new RasterImage(w, h, exactW, exactH);
+        try
         {
-            canvas.Clear(SKColors.Transparent);
-            var matrix = SKMatrix.CreateScale(exactW / cull.Width, exactH / cull.Height)
-                .PreConcat(SKMatrix.CreateTranslation(-cull.Left, -cull.Top));
-            canvas.DrawPicture(picture, in matrix);
-            canvas.Flush();
+            // Premultiplied on purpose: drawn with the matching blend, edges filter without dark fringes.
+            var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var bitmap = new SKBitmap();
+            if (!bitmap.InstallPixels(info, image.Address, info.RowBytes))
+                throw new ContentException(name, null, null, null, $"no {w}×{h} bitmap could be made to draw it in");
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                var matrix = SKMatrix.CreateScale(exactW / cull.Width, exactH / cull.Height)
+                    .PreConcat(SKMatrix.CreateTranslation(-cull.Left, -cull.Top));
+                canvas.DrawPicture(picture, in matrix);
+                canvas.Flush();
+            }
+            return image;
         }
-        // Premultiplied on purpose: drawn with the matching blend, edges filter without dark fringes.
-        return new RasterImage(w, h, exactW, exactH, bitmap.Bytes);
+        catch
+        {
+            image.Dispose();
+            throw;
+        }
     }
 }

@@ -310,7 +310,7 @@ public sealed class DesktopGame
                     ? $", {(GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (framesDrawn - WARM_UP_FRAMES)} bytes allocated per frame after the first {WARM_UP_FRAMES}"
                     : "";
                 log($"Lawnfront: {framesDrawn} frames, {stepsDone} steps, last frame {drawCalls} draw calls, " +
-                    $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages ({atlas.PackedCount} pictures packed, " +
+                    $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages of {atlas.PageSizes} ({atlas.PackedCount} pictures packed, " +
                     $"{atlas.WaitingCount} waiting){steady}");
                 break;
             }
@@ -361,11 +361,7 @@ public sealed class DesktopGame
     /// threads and packed a few per frame, ready for later spawns. Pictures of other scenes wait for their scene,
     /// so the atlas holds what this one draws.
     /// </summary>
-    static void PrefetchAll(Engine engine, ArtAtlas atlas)
-    {
-        foreach (var art in ContentInUse.Of(engine).Art)
-            atlas.PrefetchLater(art);
-    }
+    static void PrefetchAll(Engine engine, ArtAtlas atlas) => atlas.PrefetchLater(ContentInUse.Of(engine).Art);
 
     static long ProcessMilliseconds()
     {

@@ -99,7 +99,7 @@ public sealed class GlyphSheet : IDisposable
 
     static unsafe bool TryPlace(GlyphInfo* infos, int count, int size, (int x, int y)[] places)
     {
-        var packer = new ShelfPacker(size);
+        var packer = new SkylinePacker(size, size);
         for (var i = 0; i < count; i++)
         {
             var image = infos[i].Image;

@@ -98,4 +98,38 @@ public sealed class FirstLevelTests
         Assert.True(int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= inUse,
             $"{match.Value}, but the level can show {inUse} pictures\n{log}");
     }
+
+    [DisplayFact]
+    public void The_level_s_atlas_pages_are_no_larger_than_its_pictures_need()
+    {
+        // Each picture's size is known before it is rasterised, so the background ones are placed all at
+        // once and the last page is cut down to them: the pages hold little but pictures and their padding.
+        const int PADDING = 2;
+        const double LEAST_FILL = 0.8;
+        List<SpriteArt> inUse;
+        using (var host = new HeadlessHost("Level1", seed: 3))
+            inUse = [.. ContentInUse.Of(host.Engine).Art.Distinct()];
+        var (_, log) = DesktopRun.Scene("Level1", FRAMES, START);
+        var density = float.Parse(System.Text.RegularExpressions.Regex.Match(log, @"art at (\d+) px per unit").Groups[1].Value,
+            System.Globalization.CultureInfo.InvariantCulture);
+        var sizes = System.Text.RegularExpressions.Regex.Match(log, @"atlas pages of ([\d×, ]+) \(");
+        Assert.True(sizes.Success, log);
+        long pages = 0;
+        foreach (var page in sizes.Groups[1].Value.Split(", "))
+        {
+            var wh = page.Split('×');
+            pages += long.Parse(wh[0], System.Globalization.CultureInfo.InvariantCulture) * long.Parse(wh[1], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        // The pictures the level can show, at the density they were drawn at: a part of what is packed (the
+        // first scene brings a few more), so their share of the pages is less than the pages really hold.
+        long pictures = 0;
+        foreach (var art in inUse)
+        {
+            var w = (long)MathF.Ceiling((art.Size.X * density) - 0.01f) + (2 * PADDING);
+            var h = (long)MathF.Ceiling((art.Size.Y * density) - 0.01f) + (2 * PADDING);
+            pictures += w * h;
+        }
+        Assert.True(pictures >= LEAST_FILL * pages,
+            $"the {inUse.Count} pictures the level can show take {pictures} pixels of the {pages} on its pages ({(double)pictures / pages:P0})\n{log}");
+    }
 }
