@@ -19,6 +19,16 @@ internal sealed class World
     readonly List<(EngineObject target, double due)> delayedRemovals = [];
     readonly Stack<List<Entity>> spareLists = new();
     long nextCreationIndex;
+    int fetchedSink;
+
+    /// <summary>Entity removals asked for since the last removals took effect.</summary>
+    int treesRemoved;
+
+    /// <summary>How many removed trees a frame marks component by component before it leaves their components alone.</summary>
+    const int TREES_MARKED_ONE_BY_ONE = 16;
+
+    /// <summary>How far ahead in the frame list the frame step reaches for the next components.</summary>
+    const int FETCH_AHEAD = 8;
     bool guiListDirty;
 
     internal World(Engine engine) => this.engine = engine;
@@ -247,11 +257,19 @@ internal sealed class World
     {
         // Nothing joins or leaves the frame list during this step (newcomers wait for their first frame,
         // removals wait for the end of the frame), so it is walked as a span.
-        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frameList))
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frameList);
+        var fetched = 0;
+        for (var i = 0; i < span.Length; i++)
         {
-            if (c is { runsFrame: true })
+            // A full lawn's components do not fit in the processor's caches: reading one a few places ahead
+            // starts its trip from memory while the steps before it run, so its own step does not wait for it.
+            if (i + FETCH_AHEAD < span.Length && span[i + FETCH_AHEAD] is { } ahead)
+                fetched |= ahead.frameIndex;
+            if (span[i] is { runsFrame: true } c && !(treesRemoved > TREES_MARKED_ONE_BY_ONE && c.entity!.destroyed))
                 c.RunFrame();
         }
+        // Kept, so that the reads ahead are not dropped as unused.
+        fetchedSink = fetched;
     }
 
     internal void StepGui(Gui gui)
@@ -277,8 +295,12 @@ internal sealed class World
         }
         if (obj is Entity e)
         {
+            // The first few trees of a frame have their components' every-frame flags cleared at once. Past
+            // those (a wave blown away at once), a tree's components are not touched: the frame step checks
+            // each component's entity for the rest of the frame instead.
+            var touchComponents = ++treesRemoved <= TREES_MARKED_ONE_BY_ONE;
             // Marked absent as a whole first, so a routine that wakes as another ends finds the tree gone.
-            if (MarkDestroyed(e))
+            if (MarkDestroyed(e, touchComponents))
                 StopRoutines(e);
         }
         else if (obj is Component c)
@@ -298,18 +320,22 @@ internal sealed class World
             StopRoutines(child);
     }
 
-    /// <summary>Marks the tree absent; true when a component in it has routines to end.</summary>
-    static bool MarkDestroyed(Entity e)
+    /// <summary>
+    /// Marks the tree absent; true when an entity in it has routines to end. Its components' every-frame flags
+    /// are cleared only when asked: every presence test sees them absent through their entity anyway, and a
+    /// full lawn's removal would otherwise touch every one of them twice (here and when the removal takes effect).
+    /// </summary>
+    static bool MarkDestroyed(Entity e, bool touchComponents)
     {
         e.destroyed = true;
-        var routines = false;
-        foreach (var c in e.components)
+        if (touchComponents)
         {
-            c.runsFrame = false;
-            routines |= c.firstRoutine is not null;
+            foreach (var c in e.components)
+                c.runsFrame = false;
         }
+        var routines = e.routineCount > 0;
         foreach (var child in e.children)
-            routines |= MarkDestroyed(child);
+            routines |= MarkDestroyed(child, touchComponents);
         return routines;
     }
 
@@ -345,6 +371,7 @@ internal sealed class World
             }
         }
         removals.Clear();
+        treesRemoved = 0;
         // Closing gaps once they are a quarter of a list keeps each removal's share of the pass constant.
         if (frameGaps > 0 && frameGaps * 4 >= frameList.Count)
             CloseFrameGaps();
@@ -431,7 +458,7 @@ internal sealed class World
             var root = roots[i];
             if (root is null || root.persistent)
                 continue;
-            MarkDestroyed(root);
+            MarkDestroyed(root, touchComponents: true);
             StopRoutines(root);
             TearDown(root, detach: false);
             roots[i] = null;

@@ -304,6 +304,7 @@ public sealed class Scheduler
         else
             owner.firstRoutine = r;
         owner.lastRoutine = r;
+        owner.entity!.routineCount++;
     }
 
     static void UnlinkFromOwner(Routine r)
@@ -319,5 +320,7 @@ public sealed class Scheduler
             owner.lastRoutine = r.previousOfOwner;
         r.previousOfOwner = null;
         r.nextOfOwner = null;
+        if (owner.entity is { } entity)
+            entity.routineCount--;
     }
 }
