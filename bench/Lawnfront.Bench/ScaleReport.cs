@@ -158,6 +158,8 @@ public static class ScaleReport
             requests.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             lawn.Host.Step();
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (Environment.GetEnvironmentVariable("PROBE") is not null)
+                Console.WriteLine($"  round {round}: {frames[^1]:0.000} ms, requests {requests[^1]:0.000} ms, gen0 collections so far {GC.CollectionCount(0)}");
         }
         if (print)
             Console.WriteLine($"- removing all of {n} zombies, and the frame they go in: {Median(frames):0.000} ms (of which the {n} removal requests {Median(requests):0.000} ms; a frame with them all walking: {Median(plain):0.000} ms)");

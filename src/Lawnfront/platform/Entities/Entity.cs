@@ -19,9 +19,6 @@ public sealed class Entity : EngineObject
     internal bool persistent;
     internal Template? sourceTemplate;
 
-    /// <summary>Routines of this entity's components that have not ended, so a removal learns from the entity alone whether any are left to end.</summary>
-    internal int routineCount;
-
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;

@@ -19,17 +19,11 @@ internal sealed class World
     readonly List<(EngineObject target, double due)> delayedRemovals = [];
     readonly Stack<List<Entity>> spareLists = new();
     long nextCreationIndex;
-    int fetchedSink;
-
-    /// <summary>Entity removals asked for since the last removals took effect.</summary>
-    int treesRemoved;
-
-    /// <summary>How many removed trees a frame marks component by component before it leaves their components alone.</summary>
-    const int TREES_MARKED_ONE_BY_ONE = 16;
+    bool guiListDirty;
 
     /// <summary>How far ahead in the frame list the frame step reaches for the next components.</summary>
     const int FETCH_AHEAD = 8;
-    bool guiListDirty;
+    int fetchedSink;
 
     internal World(Engine engine) => this.engine = engine;
 
@@ -265,7 +259,7 @@ internal sealed class World
             // starts its trip from memory while the steps before it run, so its own step does not wait for it.
             if (i + FETCH_AHEAD < span.Length && span[i + FETCH_AHEAD] is { } ahead)
                 fetched |= ahead.frameIndex;
-            if (span[i] is { runsFrame: true } c && !(treesRemoved > TREES_MARKED_ONE_BY_ONE && c.entity!.destroyed))
+            if (span[i] is { runsFrame: true } c)
                 c.RunFrame();
         }
         // Kept, so that the reads ahead are not dropped as unused.
@@ -295,12 +289,8 @@ internal sealed class World
         }
         if (obj is Entity e)
         {
-            // The first few trees of a frame have their components' every-frame flags cleared at once. Past
-            // those (a wave blown away at once), a tree's components are not touched: the frame step checks
-            // each component's entity for the rest of the frame instead.
-            var touchComponents = ++treesRemoved <= TREES_MARKED_ONE_BY_ONE;
             // Marked absent as a whole first, so a routine that wakes as another ends finds the tree gone.
-            if (MarkDestroyed(e, touchComponents))
+            if (MarkDestroyed(e))
                 StopRoutines(e);
         }
         else if (obj is Component c)
@@ -320,22 +310,18 @@ internal sealed class World
             StopRoutines(child);
     }
 
-    /// <summary>
-    /// Marks the tree absent; true when an entity in it has routines to end. Its components' every-frame flags
-    /// are cleared only when asked: every presence test sees them absent through their entity anyway, and a
-    /// full lawn's removal would otherwise touch every one of them twice (here and when the removal takes effect).
-    /// </summary>
-    static bool MarkDestroyed(Entity e, bool touchComponents)
+    /// <summary>Marks the tree absent; true when a component in it has routines to end.</summary>
+    static bool MarkDestroyed(Entity e)
     {
         e.destroyed = true;
-        if (touchComponents)
+        var routines = false;
+        foreach (var c in e.components)
         {
-            foreach (var c in e.components)
-                c.runsFrame = false;
+            c.runsFrame = false;
+            routines |= c.firstRoutine is not null;
         }
-        var routines = e.routineCount > 0;
         foreach (var child in e.children)
-            routines |= MarkDestroyed(child, touchComponents);
+            routines |= MarkDestroyed(child);
         return routines;
     }
 
@@ -371,7 +357,6 @@ internal sealed class World
             }
         }
         removals.Clear();
-        treesRemoved = 0;
         // Closing gaps once they are a quarter of a list keeps each removal's share of the pass constant.
         if (frameGaps > 0 && frameGaps * 4 >= frameList.Count)
             CloseFrameGaps();
@@ -421,16 +406,20 @@ internal sealed class World
             return;
         }
         c.IsTornDown = true;
-        if (c.enabled && entityWasActive && (c.entity?.IsLive ?? false))
+        // Hooks a class does not have are not called: a wave's removal goes through thousands of components.
+        var type = c.Type;
+        if (type.HasDisabled && c.enabled && entityWasActive && (c.entity?.IsLive ?? false))
             c.RunDisabled();
         if (c.firstRoutine is not null)
             engine.scheduler.StopAll(c);
         if (c.firstCall is not null)
             engine.calls.Cancel(c, null);
-        c.RunDestroyed();
-        c.Detach(engine);
+        if (type.HasDestroyed)
+            c.RunDestroyed();
+        if (type.HasRegistry)
+            c.Detach(engine);
         LeaveFrameList(c);
-        if (c.Type.HasGui)
+        if (type.HasGui)
             guiListDirty = true;
     }
 
@@ -458,7 +447,7 @@ internal sealed class World
             var root = roots[i];
             if (root is null || root.persistent)
                 continue;
-            MarkDestroyed(root, touchComponents: true);
+            MarkDestroyed(root);
             StopRoutines(root);
             TearDown(root, detach: false);
             roots[i] = null;

@@ -304,7 +304,6 @@ public sealed class Scheduler
         else
             owner.firstRoutine = r;
         owner.lastRoutine = r;
-        owner.entity!.routineCount++;
     }
 
     static void UnlinkFromOwner(Routine r)
@@ -320,7 +319,5 @@ public sealed class Scheduler
             owner.lastRoutine = r.previousOfOwner;
         r.previousOfOwner = null;
         r.nextOfOwner = null;
-        if (owner.entity is { } entity)
-            entity.routineCount--;
     }
 }
