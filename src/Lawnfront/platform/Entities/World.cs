@@ -23,7 +23,6 @@ internal sealed class World
 
     /// <summary>How far ahead in the frame list the frame step reaches for the next components.</summary>
     const int FETCH_AHEAD = 8;
-    int fetchedSink;
 
     internal World(Engine engine) => this.engine = engine;
 
@@ -252,18 +251,20 @@ internal sealed class World
         // Nothing joins or leaves the frame list during this step (newcomers wait for their first frame,
         // removals wait for the end of the frame), so it is walked as a span.
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frameList);
-        var fetched = 0;
-        for (var i = 0; i < span.Length; i++)
+        var i = 0;
+        // A full lawn's components do not fit in the processor's caches: asking for one a few places ahead
+        // starts its trip from memory while the steps before it run, so its own step does not wait for it.
+        for (; i < span.Length - FETCH_AHEAD; i++)
         {
-            // A full lawn's components do not fit in the processor's caches: reading one a few places ahead
-            // starts its trip from memory while the steps before it run, so its own step does not wait for it.
-            if (i + FETCH_AHEAD < span.Length && span[i + FETCH_AHEAD] is { } ahead)
-                fetched |= ahead.frameIndex;
+            MemoryFetch.Ask(span[i + FETCH_AHEAD]);
             if (span[i] is { runsFrame: true } c)
                 c.RunFrame();
         }
-        // Kept, so that the reads ahead are not dropped as unused.
-        fetchedSink = fetched;
+        for (; i < span.Length; i++)
+        {
+            if (span[i] is { runsFrame: true } c)
+                c.RunFrame();
+        }
     }
 
     internal void StepGui(Gui gui)
