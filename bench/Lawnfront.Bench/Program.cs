@@ -16,6 +16,11 @@ public static class Program
             ScaleReport.ProbeRemoval(400);
             return;
         }
+        if (args is ["probe-walk", var count, ..])
+        {
+            ScaleReport.ProbeWalk(int.Parse(count), 20000);
+            return;
+        }
         if (args is ["probe-level", ..])
         {
             ScaleReport.ProbeLevel(30);
@@ -33,7 +38,7 @@ public static class Program
         }
         if (args is ["report", ..])
         {
-            ScaleReport.Run();
+            ScaleReport.Run(args.Length > 1 ? args[1] : null);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -16,7 +16,23 @@ public static class ScaleReport
     const int MEASURED_FRAMES = 3000;
     const int BATCH = 100;
 
-    public static void Run()
+    /// <summary>The whole report, or only one part of it: "level", "loads" or "removals".</summary>
+    public static void Run(string? part = null)
+    {
+        if (part is null or "level")
+            ReportLevel();
+        if (part is null or "loads")
+            ReportLoads();
+        if (part is "removals")
+        {
+            // On their own the removals come first in the process: one silent round so that they do not measure the compiler.
+            RemoveAll(1200, print: false);
+        }
+        if (part is null or "removals")
+            ReportRemovals();
+    }
+
+    static void ReportLevel()
     {
         // The level first: nothing in this process has rendered a sound yet, as in a fresh start. Then again
         // and again while the compiler settles (tiered compilation takes a few dozen runs): the median of the
@@ -30,7 +46,10 @@ public static class ScaleReport
         var steady = warmRuns.Skip(30).ToList();
         Console.WriteLine($"- steady, median of runs 32 to 41: {Median(steady):0.0} ms = {LEVEL_GAME_SECONDS / (Median(steady) / 1000):0}× real time (best {steady.Min():0.0} ms)");
         Console.WriteLine();
+    }
 
+    static void ReportLoads()
+    {
         // One throwaway pass over every load, so the loads measured are not the ones that compile the code.
         using (var warm = new ZombieLawn())
         {
@@ -52,8 +71,11 @@ public static class ScaleReport
                 Console.WriteLine($"| {n} | {best:0.0} | {median:0.0} | {bytes:0.0} |");
             }
         }
-
         Console.WriteLine();
+    }
+
+    static void ReportRemovals()
+    {
         Console.WriteLine("Removals");
         RemoveAll(1200);
         foreach (var n in (int[])[150, 1200])
@@ -75,6 +97,20 @@ public static class ScaleReport
         return (batches.Min(), Median(batches), bytes);
     }
 
+    /// <summary>A lawn of that many walking zombies stepped for a while, for a profiler to look at.</summary>
+    public static void ProbeWalk(int zombies, int frames)
+    {
+        using var lawn = new ZombieLawn();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        lawn.Spawn(zombies);
+        Console.WriteLine($"spawning: {(GC.GetAllocatedBytesForCurrentThread() - before) / Math.Max(zombies, 1)} bytes a zombie");
+        // Long enough for the compiler to have settled; short enough that no zombie reaches a mower.
+        lawn.Host.Step(frames / 2);
+        var start = Stopwatch.GetTimestamp();
+        lawn.Host.Step(frames);
+        Console.WriteLine($"{zombies} zombies: {Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames:0.0} µs per frame, {lawn.Host.Engine.FrameComponentCount} every-frame components");
+    }
+
     /// <summary>Removal rounds in a loop, for a profiler to look at.</summary>
     public static void ProbeRemoval(int rounds)
     {
@@ -92,7 +128,7 @@ public static class ScaleReport
         }
     }
 
-    static void RemoveAll(int n)
+    static void RemoveAll(int n, bool print = true)
     {
         var frames = new List<double>();
         var plain = new List<double>();
@@ -122,8 +158,11 @@ public static class ScaleReport
             requests.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             lawn.Host.Step();
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (Environment.GetEnvironmentVariable("PROBE") is not null)
+                Console.WriteLine($"  round {round}: {frames[^1]:0.000} ms, requests {requests[^1]:0.000} ms, gen0 collections so far {GC.CollectionCount(0)}");
         }
-        Console.WriteLine($"- removing all of {n} zombies, and the frame they go in: {Median(frames):0.000} ms (of which the {n} removal requests {Median(requests):0.000} ms; a frame with them all walking: {Median(plain):0.000} ms)");
+        if (print)
+            Console.WriteLine($"- removing all of {n} zombies, and the frame they go in: {Median(frames):0.000} ms (of which the {n} removal requests {Median(requests):0.000} ms; a frame with them all walking: {Median(plain):0.000} ms)");
     }
 
     static void RemoveOne(int n)

@@ -41,6 +41,76 @@ public class RemovalAtScaleTests
         Assert.Equal(survivors.Count, host.Engine.FrameComponentCount);
     }
 
+    /// <summary>Removes the given entities in its own frame step, which runs before theirs.</summary>
+    sealed class Sweeper : Component
+    {
+        public List<Entity> doomed = [];
+
+        protected override void OnFrame()
+        {
+            foreach (var e in doomed)
+                Engine.Destroy(e);
+            doomed.Clear();
+        }
+    }
+
+    sealed class Ticker : Component
+    {
+        public List<string> journal = [];
+
+        public IEnumerator<Wait> Tick()
+        {
+            while (true)
+            {
+                journal.Add("tick " + Entity.Parent!.Name);
+                yield return Wait.NextFrame;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(200, false)]
+    [InlineData(200, true)]
+    public void Entities_removed_at_once_step_no_more_from_the_moment_their_removal_is_asked(int count, bool betweenFrames)
+    {
+        using var host = TestGame.Empty();
+        var sweeper = host.Engine.CreateEntity("sweeper").AddComponent<Sweeper>();
+        var journal = new List<string>();
+        var entities = new List<Entity>();
+        for (var i = 0; i < count; i++)
+        {
+            // The steps and routines sit on a child, as a zombie's animation does on its body.
+            var e = host.Engine.CreateEntity("e" + i);
+            var body = host.Engine.CreateEntity("body", e);
+            body.AddComponent<Stepper>().journal = journal;
+            var ticker = body.AddComponent<Ticker>();
+            ticker.journal = journal;
+            ticker.StartRoutine(nameof(Ticker.Tick));
+            entities.Add(e);
+        }
+        host.Step();
+        journal.Clear();
+
+        if (betweenFrames)
+        {
+            foreach (var e in entities)
+                host.Engine.Destroy(e);
+        }
+        else
+        {
+            sweeper.doomed.AddRange(entities);
+        }
+        host.Step();
+        host.Step();
+
+        Assert.Empty(journal);
+        Assert.All(entities, e => Assert.False(e.IsPresent()));
+        Assert.Equal(0, host.Engine.Routines.RunningCount);
+        Assert.Equal(1, host.Engine.FrameComponentCount);
+    }
+
     [Fact]
     public void Sprites_of_equal_order_keep_their_creation_order_after_others_are_removed()
     {

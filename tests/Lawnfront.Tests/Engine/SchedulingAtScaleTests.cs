@@ -104,6 +104,39 @@ public class SchedulingAtScaleTests
     }
 
     [Fact]
+    public void Calls_left_after_most_others_were_cancelled_still_run_by_due_time_each_once()
+    {
+        using var host = TestGame.Empty();
+        var journal = new List<string>();
+        var callers = new List<Caller>();
+        for (var i = 0; i < 300; i++)
+        {
+            var c = Make(host, i.ToString(System.Globalization.CultureInfo.InvariantCulture), journal);
+            // Due times out of the order of starting, several per frame.
+            c.CallLater(nameof(Caller.A), 0.1f + ((i * 37 % 300) * 0.002f));
+            callers.Add(c);
+        }
+        // Two in three go, enough for the cancelled ones to be cleared out of the queue on the way.
+        for (var i = 0; i < callers.Count; i++)
+        {
+            if (i % 3 != 0)
+                callers[i].CancelCall(nameof(Caller.A));
+        }
+        callers[3].CallLater(nameof(Caller.B), 0.15f);
+        Assert.Equal(101, host.Engine.Calls.PendingCount);
+        host.StepSeconds(1);
+
+        var due = Enumerable.Range(0, 100).Select(k => k * 3)
+            .ToDictionary(i => i + "A", i => 0.1f + ((i * 37 % 300) * 0.002f));
+        due["3B"] = 0.15f;
+        Assert.Equal(due.Keys.Order(), journal.Order());
+        // Calls of one frame run in the order they were started; from frame to frame, by due time.
+        for (var i = 1; i < journal.Count; i++)
+            Assert.True(due[journal[i]] > due[journal[i - 1]] - HeadlessHost.FRAME_TIME, $"{journal[i]} ran after {journal[i - 1]}");
+        Assert.Equal(0, host.Engine.Calls.PendingCount);
+    }
+
+    [Fact]
     public void A_handle_to_a_finished_routine_never_stops_the_routine_that_reuses_its_place()
     {
         using var host = TestGame.Empty();

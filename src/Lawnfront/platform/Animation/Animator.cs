@@ -19,6 +19,9 @@ public sealed class Animator : Component
 
     Playback? playback;
 
+    /// <summary>The game's clock, kept at creation so the every-frame step need not go through the entity for it.</summary>
+    Clock? clock;
+
     /// <summary>The name of the state playing now.</summary>
     public string CurrentState
     {
@@ -96,6 +99,7 @@ public sealed class Animator : Component
 
     protected override void OnCreate()
     {
+        clock = Time;
         if (Ensure() is { } p)
             ApplyPose(p);
     }
@@ -112,7 +116,7 @@ public sealed class Animator : Component
         }
         else
         {
-            p.time += Time.FrameTime * (double)MathF.Max(speed, 0f) * states[p.state].Speed;
+            p.time += (clock ?? Time).FrameTime * (double)MathF.Max(speed, 0f) * states[p.state].Speed;
         }
         // The pose is applied when it changes: a new state, a keyed clip, the next frame of a picture clip,
         // or a picture someone else put on the sprite. Between frames of a walk cycle a step costs only the transitions.

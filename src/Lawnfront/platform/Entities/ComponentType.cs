@@ -25,6 +25,9 @@ public sealed class ComponentType
         HasFrame = Overrides("OnFrame");
         HasFirstFrame = Overrides("OnFirstFrame");
         HasGui = Overrides("OnGuiPass");
+        HasDisabled = Overrides("OnDisabled");
+        HasDestroyed = Overrides("OnDestroyed");
+        HasRegistry = Overrides("Detach");
         HasPointer = Overrides("OnPointerPressed") || Overrides("OnPointerEntered")
             || Overrides("OnPointerLeft");
     }
@@ -34,6 +37,11 @@ public sealed class ComponentType
     internal bool HasFrame { get; }
     internal bool HasFirstFrame { get; }
     internal bool HasGui { get; }
+    internal bool HasDisabled { get; }
+    internal bool HasDestroyed { get; }
+
+    /// <summary>A platform component that leaves a registry of the engine when it goes.</summary>
+    internal bool HasRegistry { get; }
     internal bool HasPointer { get; }
 
     bool Overrides(string hook)

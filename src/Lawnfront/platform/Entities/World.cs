@@ -21,6 +21,9 @@ internal sealed class World
     long nextCreationIndex;
     bool guiListDirty;
 
+    /// <summary>How far ahead in the frame list the frame step reaches for the next components.</summary>
+    const int FETCH_AHEAD = 8;
+
     internal World(Engine engine) => this.engine = engine;
 
     internal int LiveRemovalCount => removals.Count;
@@ -247,9 +250,19 @@ internal sealed class World
     {
         // Nothing joins or leaves the frame list during this step (newcomers wait for their first frame,
         // removals wait for the end of the frame), so it is walked as a span.
-        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frameList))
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frameList);
+        var i = 0;
+        // A full lawn's components do not fit in the processor's caches: asking for one a few places ahead
+        // starts its trip from memory while the steps before it run, so its own step does not wait for it.
+        for (; i < span.Length - FETCH_AHEAD; i++)
         {
-            if (c is { runsFrame: true })
+            MemoryFetch.Ask(span[i + FETCH_AHEAD]);
+            if (span[i] is { runsFrame: true } c)
+                c.RunFrame();
+        }
+        for (; i < span.Length; i++)
+        {
+            if (span[i] is { runsFrame: true } c)
                 c.RunFrame();
         }
     }
@@ -394,16 +407,20 @@ internal sealed class World
             return;
         }
         c.IsTornDown = true;
-        if (c.enabled && entityWasActive && (c.entity?.IsLive ?? false))
+        // Hooks a class does not have are not called: a wave's removal goes through thousands of components.
+        var type = c.Type;
+        if (type.HasDisabled && c.enabled && entityWasActive && (c.entity?.IsLive ?? false))
             c.RunDisabled();
         if (c.firstRoutine is not null)
             engine.scheduler.StopAll(c);
         if (c.firstCall is not null)
             engine.calls.Cancel(c, null);
-        c.RunDestroyed();
-        c.Detach(engine);
+        if (type.HasDestroyed)
+            c.RunDestroyed();
+        if (type.HasRegistry)
+            c.Detach(engine);
         LeaveFrameList(c);
-        if (c.Type.HasGui)
+        if (type.HasGui)
             guiListDirty = true;
     }
 

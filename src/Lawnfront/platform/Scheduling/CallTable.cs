@@ -18,6 +18,12 @@ public sealed class CallTable
     bool stepping;
     int live;
 
+    /// <summary>Cancelled calls still in the queue: they leave it when they come to its top, or all at once once they make up half of it.</summary>
+    int deadInQueue;
+
+    /// <summary>Below this many cancelled calls the queue is never rebuilt.</summary>
+    const int FEW_DEAD = 64;
+
     internal CallTable(Clock clock, Action<Component, Exception> report)
     {
         this.clock = clock;
@@ -83,6 +89,12 @@ public sealed class CallTable
         {
             var c = queue[0];
             RemoveFromQueue(c);
+            if (c.cancelled)
+            {
+                deadInQueue--;
+                Release(c);
+                continue;
+            }
             c.place = DelayedCall.Place.Due;
             dueNow.Add(c);
         }
@@ -148,27 +160,52 @@ public sealed class CallTable
     {
         foreach (var c in queue)
         {
-            Unlink(c);
+            if (!c.cancelled)
+                Unlink(c);
             Release(c);
         }
         queue.Clear();
+        deadInQueue = 0;
         foreach (var c in dueNow)
             Drop(c);
         foreach (var c in addedDuringStep)
             Drop(c);
     }
 
-    /// <summary>Ends a call: out of its owner's list at once, and out of the queue (or at the end of the step that holds it).</summary>
+    /// <summary>
+    /// Ends a call: out of its owner's list at once. A queued one stays in the queue, cancelled, until it comes
+    /// to the top (taking it out now would move others about the queue, a cost each of a wave's removals would
+    /// pay); one of the call step leaves at the end of that step.
+    /// </summary>
     void Drop(DelayedCall c)
     {
         if (c.cancelled)
             return;
         Unlink(c);
-        if (c.place == DelayedCall.Place.Queued)
+        if (c.place == DelayedCall.Place.Queued && ++deadInQueue > FEW_DEAD && deadInQueue * 2 > queue.Count)
+            RemoveDead();
+    }
+
+    /// <summary>Takes every cancelled call out of the queue at once and puts the rest back in order.</summary>
+    void RemoveDead()
+    {
+        var write = 0;
+        for (var read = 0; read < queue.Count; read++)
         {
-            RemoveFromQueue(c);
-            Release(c);
+            var c = queue[read];
+            if (c.cancelled)
+            {
+                c.queueIndex = -1;
+                Release(c);
+                continue;
+            }
+            c.queueIndex = write;
+            queue[write++] = c;
         }
+        queue.RemoveRange(write, queue.Count - write);
+        deadInQueue = 0;
+        for (var i = (queue.Count / 2) - 1; i >= 0; i--)
+            SiftDown(i);
     }
 
     void Unlink(DelayedCall c)
