@@ -145,15 +145,18 @@ public static class ScaleReport
             foreach (var lane in GameModel.GetInstance().zombieList)
                 lane.Clear();
             lawn.Zombies.Clear();
-            var start = Stopwatch.GetTimestamp();
+            // Each request is timed only when probing: 1,200 clock readings would be part of the figure.
+            var probe = Environment.GetEnvironmentVariable("PROBE") is not null;
             var each = new List<double>();
+            var start = Stopwatch.GetTimestamp();
             foreach (var z in doomed)
             {
-                var t = Stopwatch.GetTimestamp();
+                var t = probe ? Stopwatch.GetTimestamp() : 0;
                 lawn.Host.Engine.Destroy(z);
-                each.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+                if (probe)
+                    each.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
             }
-            if (Environment.GetEnvironmentVariable("PROBE") is not null)
+            if (probe)
                 Console.WriteLine($"  each: median {Median(each):0.00} max {each.Max():0.0} sum {each.Sum():0} µs");
             requests.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             lawn.Host.Step();
