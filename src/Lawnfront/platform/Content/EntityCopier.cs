@@ -146,6 +146,16 @@ public sealed partial class EntityCopier
             System.Linq.Expressions.Expression.Convert(make, typeof(IList)), capacity).Compile();
     }
 
+    /// <summary>The instance fields a component class and its bases declare below <see cref="Component"/>, most derived first.</summary>
+    internal static IEnumerable<FieldInfo> OwnFields(Type type)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                yield return f;
+        }
+    }
+
     /// <summary>The fields of a component class whose values a copy must fix, with compiled accessors.</summary>
     sealed class CopyPlan
     {
@@ -153,19 +163,8 @@ public sealed partial class EntityCopier
 
         internal static FieldAccess[] For(Type type) => plans.GetOrAdd(type, Build);
 
-        static FieldAccess[] Build(Type type)
-        {
-            var result = new List<FieldAccess>();
-            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-            {
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (NeedsFixing(f.FieldType))
-                        result.Add(FieldAccess.For(f, ComponentType.COMPILES));
-                }
-            }
-            return [.. result];
-        }
+        static FieldAccess[] Build(Type type) =>
+            [.. OwnFields(type).Where(f => NeedsFixing(f.FieldType)).Select(f => FieldAccess.For(f, ComponentType.COMPILES))];
 
         static bool NeedsFixing(Type t) =>
             !t.IsValueType && t != typeof(string) && !IsAsset(t) && !typeof(Delegate).IsAssignableFrom(t);

@@ -129,17 +129,14 @@ public sealed partial class EntityCopier
         {
             var method = new DynamicMethod($"refill_{type.Name}", null, [typeof(Component), typeof(Component)], type.Module, skipVisibility: true);
             var il = method.GetILGenerator();
-            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var f in OwnFields(type))
             {
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    il.Emit(OpCodes.Ldarg_1);
-                    il.Emit(OpCodes.Castclass, type);
-                    il.Emit(OpCodes.Ldarg_0);
-                    il.Emit(OpCodes.Castclass, type);
-                    il.Emit(OpCodes.Ldfld, f);
-                    il.Emit(OpCodes.Stfld, f);
-                }
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldfld, f);
+                il.Emit(OpCodes.Stfld, f);
             }
             il.Emit(OpCodes.Ret);
             return method.CreateDelegate<Action<Component, Component>>();
@@ -148,10 +145,7 @@ public sealed partial class EntityCopier
         /// <summary>The same copy through reflection, for a build that cannot make code at run time.</summary>
         internal static Action<Component, Component> ThroughReflection(Type type)
         {
-            var fields = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-            var all = fields.ToArray();
+            var all = OwnFields(type).ToArray();
             return (from, to) =>
             {
                 foreach (var f in all)

@@ -87,8 +87,8 @@ public sealed class ComponentType
             ?? throw new MissingMethodException($"{Name} has no routine method '{n}()' returning IEnumerator<Wait>.");
         if (!COMPILES)
         {
-            var call = CallThroughReflection(method);
-            return c => (IEnumerator<Wait>)call(c)!;
+            var invoker = MethodInvoker.Create(method);
+            return c => (IEnumerator<Wait>)invoker.Invoke(c)!;
         }
         var self = Expression.Parameter(typeof(Component));
         return Expression.Lambda<Func<Component, IEnumerator<Wait>>>(
@@ -104,8 +104,8 @@ public sealed class ComponentType
             ?? throw new MissingMethodException($"{Name} has no method '{n}()' to call by name.");
         if (!COMPILES)
         {
-            var call = CallThroughReflection(method);
-            return c => call(c);
+            var call = ReflectedCall(method);
+            return c => call(c, null);
         }
         var self = Expression.Parameter(typeof(Component));
         return Expression.Lambda<Action<Component>>(
@@ -116,7 +116,7 @@ public sealed class ComponentType
     internal Action<Component, object?>? Message(string name) => messages.GetOrAdd(name, static (n, self) =>
     {
         var method = self.FindMethod(n, 1, _ => true) ?? self.FindMethod(n, 0, _ => true);
-        return method is null ? null : COMPILES ? CompileCall(method) : ReflectedCall(method);
+        return method is null ? null : CallFor(method);
     }, this);
 
     /// <summary>
@@ -133,7 +133,7 @@ public sealed class ComponentType
             : FindMethod(name, 0, _ => true) ?? FindMethod(name, 1, m => m.GetParameters()[0].ParameterType is var p && (p == typeof(bool) || p == typeof(float)));
         if (method is null)
             return null;
-        var invoke = COMPILES ? CompileCall(method) : ReflectedCall(method);
+        var invoke = CallFor(method);
         return (invoke, !withStringArgument && method.GetParameters().Length == 1);
     }
 
@@ -152,11 +152,7 @@ public sealed class ComponentType
         return Expression.Lambda<Action<Component, object?>>(call, self, arg).Compile();
     }
 
-    static Func<Component, object?> CallThroughReflection(MethodInfo method)
-    {
-        var invoker = MethodInvoker.Create(method);
-        return c => invoker.Invoke(c);
-    }
+    static Action<Component, object?> CallFor(MethodInfo method) => COMPILES ? CompileCall(method) : ReflectedCall(method);
 
     /// <summary>The same call as <see cref="CompileCall"/>, through reflection's invoker (no argument array is made).</summary>
     internal static Action<Component, object?> ReflectedCall(MethodInfo method)
