@@ -16,6 +16,13 @@ public static class ScaleReport
     const int MEASURED_FRAMES = 3000;
     const int BATCH = 100;
 
+    /// <summary>
+    /// Rounds of spawning and removing a lawn of zombies; the first ones are not counted, as they mostly measure
+    /// the compiler at work on the removal code, which a game that removes bullets every second has long finished.
+    /// </summary>
+    const int REMOVAL_ROUNDS = 30;
+    const int REMOVAL_WARM_ROUNDS = 10;
+
     /// <summary>The whole report, or only one part of it: "level", "loads" or "removals".</summary>
     public static void Run(string? part = null)
     {
@@ -134,13 +141,13 @@ public static class ScaleReport
         var plain = new List<double>();
         var requests = new List<double>();
         using var lawn = new ZombieLawn();
-        for (var round = 0; round < 7; round++)
+        for (var round = 0; round < REMOVAL_ROUNDS; round++)
         {
             lawn.Spawn(n);
             lawn.Host.Step(30);
             var t0 = Stopwatch.GetTimestamp();
             lawn.Host.Step();
-            plain.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            var walking = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             var doomed = lawn.Zombies.ToArray();
             foreach (var lane in GameModel.GetInstance().zombieList)
                 lane.Clear();
@@ -158,11 +165,16 @@ public static class ScaleReport
             }
             if (probe)
                 Console.WriteLine($"  each: median {Median(each):0.00} max {each.Max():0.0} sum {each.Sum():0} µs");
-            requests.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var requested = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             lawn.Host.Step();
-            frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (round < REMOVAL_WARM_ROUNDS)
+                continue;
+            plain.Add(walking);
+            requests.Add(requested);
+            frames.Add(frame);
             if (Environment.GetEnvironmentVariable("PROBE") is not null)
-                Console.WriteLine($"  round {round}: {frames[^1]:0.000} ms, requests {requests[^1]:0.000} ms, gen0 collections so far {GC.CollectionCount(0)}");
+                Console.WriteLine($"  round {round}: {frame:0.000} ms, requests {requested:0.000} ms, gen0 collections so far {GC.CollectionCount(0)}");
         }
         if (print)
             Console.WriteLine($"- removing all of {n} zombies, and the frame they go in: {Median(frames):0.000} ms (of which the {n} removal requests {Median(requests):0.000} ms; a frame with them all walking: {Median(plain):0.000} ms)");

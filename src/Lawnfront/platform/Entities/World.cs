@@ -24,6 +24,9 @@ internal sealed class World
     /// <summary>How far ahead in the frame list the frame step reaches for the next components.</summary>
     const int FETCH_AHEAD = 8;
 
+    /// <summary>How far ahead in the removals the end of a frame asks for the next trees to tear down.</summary>
+    const int TEAR_DOWN_AHEAD = 2;
+
     internal World(Engine engine) => this.engine = engine;
 
     internal int LiveRemovalCount => removals.Count;
@@ -290,6 +293,9 @@ internal sealed class World
         }
         if (obj is Entity e)
         {
+            // The tree's objects are read one by one below, each found through the one before: asked for all at
+            // once, they travel from memory together instead of one after another.
+            MemoryFetch.AskTree(e);
             // Marked absent as a whole first, so a routine that wakes as another ends finds the tree gone.
             if (MarkDestroyed(e))
                 StopRoutines(e);
@@ -346,6 +352,9 @@ internal sealed class World
     {
         for (var i = 0; i < removals.Count; i++)
         {
+            // A wave's removal tears down hundreds of trees that no longer sit in the processor's caches.
+            if (i + TEAR_DOWN_AHEAD < removals.Count)
+                MemoryFetch.AskTree(removals[i + TEAR_DOWN_AHEAD]);
             switch (removals[i])
             {
                 case Entity e:
