@@ -83,7 +83,8 @@ public static class ScaleReport
 
     static void ReportRemovals()
     {
-        Console.WriteLine("Removals");
+        Console.WriteLine("Spawning and removals");
+        Spawning(1000);
         RemoveAll(1200);
         foreach (var n in (int[])[150, 1200])
             RemoveOne(n);
@@ -133,6 +134,21 @@ public static class ScaleReport
             lawn.Zombies.Clear();
             lawn.Host.Step();
         }
+    }
+
+    /// <summary>What a zombie's spawn allocates and takes, the copy of its template and its creation hooks.</summary>
+    static void Spawning(int n)
+    {
+        using var lawn = new ZombieLawn();
+        // The first spawns compile the copier and the hooks.
+        lawn.Spawn(n);
+        lawn.Host.Step(10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        lawn.Spawn(n);
+        var elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Console.WriteLine($"- spawning {n} zombies: {bytes / (double)n:0} bytes and {elapsed / n:0.00} µs a zombie");
     }
 
     static void RemoveAll(int n, bool print = true)

@@ -9,15 +9,20 @@ public class TemplateTests
     {
         using var host = TestGame.Host("First");
         var template = host.Engine.Content.GetTemplate("Bullet");
-        var copy = host.Engine.Spawn(template);
+        // The second copy is made by the copier the first one used.
+        var copies = new[] { host.Engine.Spawn(template), host.Engine.Spawn(template) };
 
-        Assert.Equal("Bullet(Clone)", copy.Name);
-        Assert.Equal("PeaBullet", copy.Tag);
-        var speeder = copy.GetComponent<Speeder>()!;
-        Assert.Same(copy, speeder.self);
-        Assert.Same(copy.Find("Tail"), speeder.tail);
-        Assert.NotSame(template.GetComponent<Speeder>()!.history, speeder.history);
-        Assert.Equal(new System.Numerics.Vector2(0.2f, 0.2f), copy.GetComponent<BoxShape>()!.size);
+        foreach (var copy in copies)
+        {
+            Assert.Equal("Bullet(Clone)", copy.Name);
+            Assert.Equal("PeaBullet", copy.Tag);
+            var speeder = copy.GetComponent<Speeder>()!;
+            Assert.Same(copy, speeder.self);
+            Assert.Same(copy.Find("Tail"), speeder.tail);
+            Assert.NotSame(template.GetComponent<Speeder>()!.history, speeder.history);
+            Assert.Equal(new System.Numerics.Vector2(0.2f, 0.2f), copy.GetComponent<BoxShape>()!.size);
+        }
+        Assert.NotSame(copies[0].GetComponent<Speeder>()!.history, copies[1].GetComponent<Speeder>()!.history);
     }
 
     [Fact]

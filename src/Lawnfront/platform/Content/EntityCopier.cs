@@ -15,25 +15,54 @@ public sealed partial class EntityCopier
 
     EntityCopier() { }
 
+    /// <summary>
+    /// Each thread keeps the copier of its last spawn for the next one, so a spawn makes no lookup table or
+    /// list of its own: nothing but the copy itself is left for the collector, and a fresh copy's objects
+    /// lie together in memory. A copier in use is out of the slot, so a copy made inside a copy gets its own.
+    /// </summary>
+    [ThreadStatic]
+    static EntityCopier? spare;
+
+    /// <summary>A copier that copied a bigger tree than this lets its tables go instead of keeping them for the thread.</summary>
+    const int SPARE_MAX_OBJECTS = 256;
+
+    static EntityCopier Rent()
+    {
+        var copier = spare ?? new EntityCopier();
+        spare = null;
+        return copier;
+    }
+
+    void GiveBack()
+    {
+        if (map.Count > SPARE_MAX_OBJECTS)
+            return;
+        map.Clear();
+        copiedComponents.Clear();
+        spare = this;
+    }
+
     /// <summary>A copy of a template, named after it with "(Clone)", not yet running.</summary>
     public static Entity CopyTemplate(Template template)
     {
-        var copier = new EntityCopier();
+        var copier = Rent();
         var copy = copier.CopyTree(template.Root, null);
         copy.Name = template.Name + "(Clone)";
         copy.sourceTemplate = template;
         copier.FixFields();
+        copier.GiveBack();
         return copy;
     }
 
     /// <summary>A copy of a live entity tree, named after it with "(Clone)", not yet running; references into the tree point into the copy.</summary>
     public static Entity CopyEntity(Entity original)
     {
-        var copier = new EntityCopier();
+        var copier = Rent();
         var copy = copier.CopyTree(original, null);
         copy.Name = original.Name + "(Clone)";
         copy.sourceTemplate = original.sourceTemplate;
         copier.FixFields();
+        copier.GiveBack();
         return copy;
     }
 
