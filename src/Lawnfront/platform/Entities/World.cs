@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lawnfront.Platform;
 
 /// <summary>
@@ -320,7 +322,7 @@ internal sealed class World
     /// <summary>Marks the tree absent; true when a component in it has routines to end.</summary>
     // Compiled at its best from the first call: left to tiered compilation, this walk could run its first,
     // unoptimised form for a whole session of spawning (measured: three times dearer removal requests).
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool MarkDestroyed(Entity e)
     {
         e.destroyed = true;
@@ -383,7 +385,7 @@ internal sealed class World
     }
 
     // Compiled at its best from the first call, like the marking walk above.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void TearDown(Entity e, bool detach)
     {
         if (!e.IsLive)
