@@ -16,7 +16,7 @@ public static class CombatProbe
 
     public static void Run()
     {
-        using var host = CombatFrameBench.Start();
+        using var host = CombatLawn.Start();
         // Long enough for the just-in-time compiler to have settled on its final code for every frame path.
         host.Step(WARM_UP_FRAMES);
         const int FRAMES = 3000;

@@ -1,8 +1,14 @@
 using Lawnfront.Bench;
 
+if (args is [CombatProbe.ARGUMENT])
+{
+    CombatProbe.Run();
+    return;
+}
+
 if (args is ["report", ..])
 {
-    // The scale report as the game ships: compiled ahead, no tiers and no profile-guided recompiling.
+    // The scale report and the battle as the game ships: compiled ahead, no tiers and no profile-guided recompiling.
     ScaleReport.Run(args.Length > 1 ? args[1] : null);
     return;
 }

@@ -58,6 +58,70 @@ public class ReflectionFallbackTests
     }
 
     [Fact]
+    public void A_refill_through_reflection_copies_every_field_exactly_and_allocates_nothing()
+    {
+        // Every plain field of the source is set to its own pattern of bytes, so a value copied to the wrong
+        // place, or only in part, shows; the game's component classes and one with every kind of plain field.
+        var types = typeof(Component).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
+            .Append(typeof(EveryPlainKind))
+            .ToList();
+        foreach (var type in types)
+        {
+            var own = FieldsBelowComponent(type).ToList();
+            var source = (Component)Activator.CreateInstance(type)!;
+            var n = 0;
+            foreach (var f in own.Where(f => PlainFields.IsPlain(f.FieldType)))
+                f.SetValue(source, Patterned(f.FieldType, ++n));
+            var refill = EntityCopier.FieldCopy.ThroughReflection(type);
+            var target = (Component)Activator.CreateInstance(type)!;
+            refill(source, target);
+            foreach (var f in own)
+                Assert.True(Equals(f.GetValue(source), f.GetValue(target)), $"{type.Name}.{f.Name} differs after a refill");
+            if (own.All(f => PlainFields.IsPlain(f.FieldType) || !f.FieldType.IsValueType))
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                refill(source, target);
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+        }
+        Assert.True(types.Count > 60, $"only {types.Count} component classes were found");
+    }
+
+    /// <summary>A boxed value of the type whose bytes all differ from zero and from another field's.</summary>
+    static object Patterned(Type type, int n)
+    {
+        var box = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+        if (type == typeof(bool))
+            return true;
+        ref var data = ref PlainFieldsData(box);
+        var size = type.IsEnum ? System.Runtime.InteropServices.Marshal.SizeOf(Enum.GetUnderlyingType(type)) : System.Runtime.InteropServices.Marshal.SizeOf(type);
+        for (var i = 0; i < size; i++)
+            System.Runtime.CompilerServices.Unsafe.Add(ref data, i) = (byte)((n * 29) + (i * 7) + 1);
+        return box;
+    }
+
+    static ref byte PlainFieldsData(object o) => ref PlainFields.Data(o);
+
+    sealed class EveryPlainKind : Component
+    {
+        public bool flag = true;
+        public byte small = 1;
+        public short shortNumber = 2;
+        public int number = 3;
+        public long big = 4;
+        public float ratio = 1;
+        public double time = 5;
+        public AnimatorParameterKind kind = AnimatorParameterKind.Float;
+        public System.Numerics.Vector3 where = System.Numerics.Vector3.One;
+        public System.Numerics.Quaternion turn = System.Numerics.Quaternion.Identity;
+        public Color tint = Color.White;
+        public string? label = "first";
+        public Entity? other = new("other");
+        public bool lastFlag = true;
+    }
+
+    [Fact]
     public void A_readonly_field_is_written_through_reflection_as_through_compiled_code()
     {
         var f = typeof(Frozen).GetField(nameof(Frozen.label))!;

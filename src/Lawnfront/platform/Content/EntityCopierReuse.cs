@@ -142,14 +142,23 @@ public sealed partial class EntityCopier
             return method.CreateDelegate<Action<Component, Component>>();
         }
 
-        /// <summary>The same copy through reflection, for a build that cannot make code at run time.</summary>
+        /// <summary>
+        /// The same copy through reflection, for a build that cannot make code at run time. A reference needs no
+        /// box, so those fields go through reflection; plain values are copied as the bytes they are, since
+        /// reflection would box each one, and a refill a frame would allocate a frame.
+        /// </summary>
         internal static Action<Component, Component> ThroughReflection(Type type)
         {
-            var all = OwnFields(type).ToArray();
+            var own = OwnFields(type).ToArray();
+            var plain = own.Where(f => PlainFields.IsPlain(f.FieldType)).ToArray();
+            var blocks = PlainFields.Find(type, plain);
+            var reflected = blocks is null ? own : [.. own.Except(plain)];
             return (from, to) =>
             {
-                foreach (var f in all)
+                foreach (var f in reflected)
                     f.SetValue(to, f.GetValue(from));
+                if (blocks is not null)
+                    PlainFields.Copy(from, to, blocks);
             };
         }
     }
