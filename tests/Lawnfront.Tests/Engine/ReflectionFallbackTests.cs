@@ -91,17 +91,15 @@ public class ReflectionFallbackTests
     /// <summary>A boxed value of the type whose bytes all differ from zero and from another field's.</summary>
     static object Patterned(Type type, int n)
     {
-        var box = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
         if (type == typeof(bool))
             return true;
-        ref var data = ref PlainFieldsData(box);
+        var box = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+        ref var data = ref PlainFields.Data(box);
         var size = type.IsEnum ? System.Runtime.InteropServices.Marshal.SizeOf(Enum.GetUnderlyingType(type)) : System.Runtime.InteropServices.Marshal.SizeOf(type);
         for (var i = 0; i < size; i++)
             System.Runtime.CompilerServices.Unsafe.Add(ref data, i) = (byte)((n * 29) + (i * 7) + 1);
         return box;
     }
-
-    static ref byte PlainFieldsData(object o) => ref PlainFields.Data(o);
 
     sealed class EveryPlainKind : Component
     {
