@@ -21,6 +21,11 @@ public static class Program
             ScaleReport.ProbeWalk(int.Parse(count), 20000);
             return;
         }
+        if (args is ["probe-layout", ..])
+        {
+            LayoutProbe.Run();
+            return;
+        }
         if (args is ["probe-level", ..])
         {
             ScaleReport.ProbeLevel(30);
