@@ -26,9 +26,6 @@ public static class LayoutProbe
     /// <summary>How many trees ahead the third layout asks for a tree's objects.</summary>
     const int TREES_AHEAD = 4;
 
-    /// <summary>A piece's size in memory, its header included.</summary>
-    const int PIECE_BYTES = 88;
-
     const int PASSES = 100;
     const int ROUNDS = 40;
 
@@ -43,13 +40,26 @@ public static class LayoutProbe
 
     public static void Run()
     {
-        Console.WriteLine($"A bare frame's pattern: each of N trees of {PIECES} objects of {PIECE_BYTES} bytes read once a pass; ns per tree, best of {ROUNDS} rounds");
+        Console.WriteLine($"A bare frame's pattern: each of N trees of {PIECES} objects of {PieceBytes()} bytes read once a pass; ns per tree, best of {ROUNDS} rounds");
         Console.WriteLine("| layout | 150 | 300 | 600 | 1,200 | 150 → 600 | 300 → 1,200 |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
         Report("packed", PIECES, cold: false, ask: false);
         Report("as spawned", PIECES, cold: true, ask: false);
         Report("as spawned, asked ahead", PIECES, cold: true, ask: true);
         Report($"packed, {FEW_PIECES} objects a tree", FEW_PIECES, cold: false, ask: false);
+    }
+
+    /// <summary>A piece's size in memory, its header included, as the collector counts it.</summary>
+    static long PieceBytes()
+    {
+        const int COUNT = 1000;
+        var pieces = new Piece[COUNT];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < COUNT; i++)
+            pieces[i] = new Piece();
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / COUNT;
+        GC.KeepAlive(pieces);
+        return bytes;
     }
 
     static void Report(string name, int pieceCount, bool cold, bool ask)
