@@ -40,6 +40,8 @@ public sealed class SeveralCopiesTests : IDisposable
                 // The copies' records interleave, so each one's memory is mostly behind the disk.
                 settings.RaiseInt(LEVEL, (round * COPIES) + copy + 1);
                 settings.SetInt("Copy" + copy, round);
+                // A copy writes on a win or a click, never back to back: the others get their turns.
+                Thread.Sleep(1);
             }
         })).ToList();
         threads.ForEach(t => t.Start());
