@@ -54,7 +54,7 @@ public sealed class DesktopGame
     public int Run()
     {
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
-        var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable);
+        var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable, log);
 
         if (DisplayProblem(Environment.GetEnvironmentVariable, out var x11) is { } problem)
         {
@@ -153,7 +153,7 @@ public sealed class DesktopGame
     static List<AudioClip> AllClips(ContentLibrary content) =>
         content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Distinct().Select(content.GetAudio).ToList();
 
-    int RunWindow(InputScript? script, string settingsFolder)
+    int RunWindow(InputScript? script, string? settingsFolder)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MIN_WINDOW_WIDTH, MIN_WINDOW_HEIGHT);

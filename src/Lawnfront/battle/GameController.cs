@@ -318,7 +318,7 @@ public sealed class GameController : Component
         if (releasedLevel >= releasedLevelStatic)
         {
             releasedLevelStatic = releasedLevel;
-            Settings.SetInt(LEVEL_KEY, releasedLevel);
+            Settings.RaiseInt(LEVEL_KEY, releasedLevel);
         }
         CallLater(nameof(GoToNextStage), NEXT_STAGE_DELAY);
     }

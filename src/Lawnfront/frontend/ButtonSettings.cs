@@ -42,7 +42,7 @@ public sealed class ButtonSettings : Component
         if (releasedLevelStatic <= releasedLevel)
         {
             releasedLevelStatic = releasedLevel;
-            Settings.SetInt(GameController.LEVEL_KEY, releasedLevel);
+            Settings.RaiseInt(GameController.LEVEL_KEY, releasedLevel);
         }
     }
 

@@ -13,7 +13,6 @@ public sealed class StoredSettingsTests : IDisposable
 
     string MainPath => Path.Combine(_folder, StoredSettings.FILE_NAME);
     string BackupPath => MainPath + StoredSettings.BACKUP_SUFFIX;
-    string TempPath => MainPath + StoredSettings.TEMP_SUFFIX;
 
     public void Dispose()
     {
@@ -22,6 +21,8 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     StoredSettings Start() => new(_folder, _log.Add);
+
+    string[] TempFiles() => Directory.GetFiles(_folder, "*" + StoredSettings.TEMP_SUFFIX);
 
     string[] CorruptFiles() => Directory.GetFiles(_folder, StoredSettings.FILE_NAME + StoredSettings.CORRUPT_SUFFIX + "*");
 
@@ -55,6 +56,7 @@ public sealed class StoredSettingsTests : IDisposable
             ("truncated", Encoding.UTF8.GetBytes("{\n  \"Level\": 3,\n  \"Coi")),
             ("binary blob", [0x00, 0xFF, 0xFE, 0x7B, 0x80, 0x01, 0xC3]),
             ("empty", []),
+            ("a stray non-UTF-8 byte", [.. Encoding.UTF8.GetBytes("{\"Level\":3,\"Name\":\""), 0xE9, .. Encoding.UTF8.GetBytes("\"}")]),
         };
         var data = new TheoryData<string, byte[], bool>();
         foreach (var (name, bytes) in files)
@@ -103,6 +105,95 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(contents.Order(StringComparer.Ordinal), kept);
     }
 
+    [Theory]
+    [InlineData("{\"Level\": 4, \"Level\": 1}", "4")]
+    [InlineData("{\"Level\": 1, \"Level\": 4, \"Level\": 2}", "4")]
+    [InlineData("{\"Level\": 3.0, \"Level\": 1}", "3.0")]
+    [InlineData("{\"Level\": \"abc\", \"Level\": 2}", "2")]
+    [InlineData("{\"Level\": \"a\", \"Level\": \"b\"}", "\"b\"")]
+    public void A_key_written_twice_keeps_its_highest_number_and_the_next_write_keeps_it_too(string file, string kept)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(MainPath, file);
+
+        var settings = Start();
+        Assert.Equal(kept, settings.GetJsonText(LEVEL));
+        var line = Assert.Single(_log);
+        Assert.Contains("\"Level\" more than once", line, StringComparison.Ordinal);
+        Assert.Contains("keeping " + kept, line, StringComparison.Ordinal);
+
+        settings.SetInt("Language", 1);
+        var written = File.ReadAllText(MainPath);
+        Assert.Single(JsonDocument.Parse(written).RootElement.EnumerateObject(), p => p.Name == LEVEL);
+        Assert.Equal(kept, Start().GetJsonText(LEVEL));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_folder_in_the_settings_file_s_place_is_named_as_a_folder_and_play_goes_on_in_memory(bool withBackup)
+    {
+        Directory.CreateDirectory(MainPath);
+        if (withBackup)
+            File.WriteAllText(BackupPath, "{ \"Level\": 5 }");
+
+        var settings = Start();
+
+        Assert.Equal(withBackup ? 5 : 0, settings.GetInt(LEVEL));
+        var line = Assert.Single(_log);
+        Assert.Contains("is a folder", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("missing", line, StringComparison.Ordinal);
+
+        settings.SetInt(LEVEL, 6);
+        Assert.Equal(6, settings.GetInt(LEVEL));
+        Assert.Contains("is a folder", _log[^1], StringComparison.Ordinal);
+        Assert.True(Directory.Exists(MainPath));
+    }
+
+    [Fact]
+    public void The_backup_on_the_disk_is_a_whole_file_at_every_moment_of_a_write()
+    {
+        // A long value makes each copy of the file slow enough to be caught half done.
+        var notes = new string('n', 1 << 20);
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(MainPath, $"{{ \"Notes\": \"{notes}\", \"Level\": 1 }}");
+        var settings = Start();
+        settings.SetInt(LEVEL, 2);
+
+        var broken = 0;
+        var reads = 0;
+        using var stop = new CancellationTokenSource();
+        var watcher = new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (UnlockedRead.AllBytes(BackupPath) is not { } bytes)
+                    continue; // between a rename's two names: no file is no half file
+                try
+                {
+                    using var doc = JsonDocument.Parse(bytes);
+                    if (doc.RootElement.GetProperty("Notes").GetString()!.Length != notes.Length)
+                        broken++;
+                }
+                catch (Exception e) when (e is JsonException or KeyNotFoundException)
+                {
+                    broken++;
+                }
+                reads++;
+            }
+        });
+        watcher.Start();
+        for (var level = 3; level < 100; level++)
+            settings.SetInt(LEVEL, level);
+        stop.Cancel();
+        watcher.Join();
+
+        Assert.True(reads > 100, $"only {reads} reads of the backup");
+        Assert.Equal(0, broken);
+        // A copy reading the backup (loading it, say) never makes a write fail.
+        Assert.Empty(_log);
+    }
+
     [Fact]
     public void A_missing_main_file_falls_back_to_the_backup()
     {
@@ -135,7 +226,7 @@ public sealed class StoredSettingsTests : IDisposable
         var restarted = Start();
         Assert.Equal(expected, restarted.GetInt(LEVEL));
         Assert.Equal(50, restarted.GetInt("Coins"));
-        Assert.False(File.Exists(TempPath));
+        Assert.Empty(TempFiles());
         Assert.Empty(_log);
         restarted.SetInt(LEVEL, 7);
         Assert.Equal(7, Start().GetInt(LEVEL));
@@ -152,7 +243,7 @@ public sealed class StoredSettingsTests : IDisposable
 
         Assert.Equal(4, settings.GetInt(LEVEL));
         Assert.Contains("disk full", Assert.Single(_log), StringComparison.Ordinal);
-        Assert.False(File.Exists(TempPath));
+        Assert.Empty(TempFiles());
         Assert.Equal(3, Start().GetInt(LEVEL));
 
         // Once the disk works again, the same value is still written.
@@ -208,7 +299,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData(null, null, null)]
     [InlineData("", "", null)]
     [InlineData("data", "home/ana", null)]
-    public void The_data_folder_follows_the_xdg_rules(string? xdgDataHome, string? home, string? expected)
+    public void The_data_folder_follows_the_xdg_rules_and_without_one_the_settings_stay_in_memory(string? xdgDataHome, string? home, string? expected)
     {
         string? Env(string name) => name switch
         {
@@ -217,11 +308,26 @@ public sealed class StoredSettingsTests : IDisposable
             _ => null,
         };
 
+        Assert.Equal(expected, StoredSettings.XdgDataFolder(Env, out _));
+        if (!OperatingSystem.IsLinux())
+            return;
+        Assert.Equal(expected, StoredSettings.DefaultFolder(Env, _log.Add));
         if (expected is null)
-            Assert.Throws<InvalidOperationException>(() => StoredSettings.XdgDataFolder(Env));
+            Assert.Contains("HOME", Assert.Single(_log), StringComparison.Ordinal);
         else
-            Assert.Equal(expected, StoredSettings.XdgDataFolder(Env));
-        if (OperatingSystem.IsLinux() && expected is not null)
-            Assert.Equal(expected, StoredSettings.DefaultFolder(Env));
+            Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void Settings_kept_in_memory_only_answer_as_stored_ones_and_touch_no_disk()
+    {
+        var settings = StoredSettings.InMemory(_log.Add);
+        settings.SetInt(LEVEL, 3);
+        settings.RaiseInt(LEVEL, 2);
+        Assert.Equal(3, settings.GetInt(LEVEL));
+        settings.DeleteKey(LEVEL);
+        Assert.False(settings.HasKey(LEVEL));
+        Assert.Null(settings.Folder);
+        Assert.Empty(_log);
     }
 }

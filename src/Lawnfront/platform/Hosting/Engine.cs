@@ -35,7 +35,9 @@ public sealed class Engine
         Drawing = new DrawingRegistry();
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioOutput ?? new SilentAudioOutput(), Log);
-        Settings = new StoredSettings(options.SettingsFolder, Log.WriteAlways);
+        Settings = options.SettingsFolder is { } settingsFolder
+            ? new StoredSettings(settingsFolder, Log.WriteAlways)
+            : StoredSettings.InMemory(Log.WriteAlways);
         Content = options.Content ?? new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find())
         {
             SoundCache = options.SoundCacheFolder is { } soundCache ? new Audio.SoundDiskCache(soundCache) : null,

@@ -6,8 +6,8 @@ public sealed class EngineOptions
     /// <summary>The content folder; found up the tree from the executable when absent.</summary>
     public string? ContentRoot { get; init; }
 
-    /// <summary>The stored settings' folder; must be an absolute path.</summary>
-    public required string SettingsFolder { get; init; }
+    /// <summary>The stored settings' folder, an absolute path; null keeps them in memory for the run (there is no folder for them).</summary>
+    public required string? SettingsFolder { get; init; }
 
     public int Seed { get; init; } = Environment.TickCount;
 

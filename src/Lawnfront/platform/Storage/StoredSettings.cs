@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -7,6 +9,8 @@ namespace Lawnfront.Platform;
 /// <summary>
 /// Integers kept by key across runs (e.g. "Level", the highest unlocked level). Every change is written at once,
 /// through a temporary file and a rename, so a crash leaves either the old or the new file, never half of one.
+/// Copies of the game on one folder take turns through a lock file, and a write re-reads the file and changes
+/// only the keys this copy changed, so one copy never writes back another's values as it last saw them.
 /// Not thread-safe: the game touches it from its one thread.
 /// </summary>
 public sealed class StoredSettings
@@ -15,6 +19,7 @@ public sealed class StoredSettings
     public const string BACKUP_SUFFIX = ".bak";
     public const string TEMP_SUFFIX = ".tmp";
     public const string CORRUPT_SUFFIX = ".corrupt-";
+    public const string LOCK_SUFFIX = ".lock";
 
     /// <summary>Steps of a write, handed to <see cref="FaultInjection"/> so tests can stop a write part way.</summary>
     internal const string STEP_TEMP_WRITTEN = "temp-written";
@@ -24,14 +29,10 @@ public sealed class StoredSettings
     const string APP_FOLDER_XDG = "lawnfront";
     const string APP_FOLDER_DESKTOP = "Lawnfront";
     const string CORRUPT_TIME_FORMAT = "yyyyMMdd'T'HHmmss'Z'";
-    static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
-    static readonly JsonDocumentOptions ReadOptions = new()
-    {
-        // A hand-edited file with a comment or a trailing comma is still the player's progress.
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
+    /// <summary>A temporary file is named after its copy: "settings.json.&lt;process id&gt;-&lt;random&gt;.tmp".</summary>
+    const char OWNER_SEPARATOR = '-';
+    const string OWNER_RANDOM_FORMAT = "x8";
 
     static readonly JsonWriterOptions WriteOptions = new()
     {
@@ -40,16 +41,15 @@ public sealed class StoredSettings
     };
 
     readonly Action<string> _log;
-    readonly string _path;
-    readonly string _backupPath;
-    readonly string _tempPath;
+    readonly string? _path;
+    readonly string _backupPath = "";
+    readonly string _lockPath = "";
+    readonly string _tempPath = "";
+    readonly string _backupTempPath = "";
     readonly OrderedDictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
-    /// <summary>True while the main file on disk holds what was loaded or last written, so it may become the backup.</summary>
-    bool _mainTrusted;
-
-    /// <summary>True when memory holds changes the disk does not (a write failed).</summary>
-    bool _unsaved;
+    /// <summary>This copy's changes since it last read the disk: what its next write applies to the file as it finds it.</summary>
+    readonly OrderedDictionary<string, Change> _pending = new(StringComparer.Ordinal);
 
     /// <summary>Called with the step name between the steps of a write; tests throw from it to simulate a crash.</summary>
     internal Action<string>? FaultInjection { get; set; }
@@ -65,7 +65,12 @@ public sealed class StoredSettings
         Folder = folder;
         _path = Path.Combine(folder, FILE_NAME);
         _backupPath = _path + BACKUP_SUFFIX;
-        _tempPath = _path + TEMP_SUFFIX;
+        _lockPath = _path + LOCK_SUFFIX;
+        // Per copy, so that two copies never write into each other's half-written file.
+        var owner = string.Create(CultureInfo.InvariantCulture,
+            $"{Environment.ProcessId}{OWNER_SEPARATOR}{Random.Shared.Next().ToString(OWNER_RANDOM_FORMAT, CultureInfo.InvariantCulture)}");
+        _tempPath = $"{_path}.{owner}{TEMP_SUFFIX}";
+        _backupTempPath = $"{_backupPath}.{owner}{TEMP_SUFFIX}";
 
         try
         {
@@ -79,9 +84,19 @@ public sealed class StoredSettings
         Load();
     }
 
-    public string Folder { get; }
+    StoredSettings(Action<string> log) => _log = log;
 
-    public string FilePath => _path;
+    /// <summary>Settings kept in memory for this run only, for when there is no folder to keep them in.</summary>
+    public static StoredSettings InMemory(Action<string> log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        return new StoredSettings(log);
+    }
+
+    /// <summary>The settings folder; null when they are kept in memory only.</summary>
+    public string? Folder { get; }
+
+    public string? FilePath => _path;
 
     public bool HasKey(string key)
     {
@@ -103,57 +118,99 @@ public sealed class StoredSettings
     public string? GetJsonText(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!_values.TryGetValue(key, out var value))
-            return null;
-        return value.RawJson ?? value.Number.ToString(CultureInfo.InvariantCulture);
+        return _values.TryGetValue(key, out var value) ? value.Text : null;
     }
 
+    /// <summary>Stores exactly this value, also when it is lower than what the file holds.</summary>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!_unsaved && _values.TryGetValue(key, out var old) && old.RawJson is null && old.Number == value)
+        if (_pending.Count == 0 && _values.TryGetValue(key, out var old) && old.RawJson is null && old.Number == value)
             return;
         _values[key] = new StoredValue(value, null);
+        _pending[key] = new Change(ChangeKind.Set, value);
+        Save();
+    }
+
+    /// <summary>
+    /// Raises a record to <paramref name="value"/>: a whole number at least as high, kept here or written to the
+    /// file meanwhile by another copy, stays. Only <see cref="SetInt"/> lowers a record.
+    /// </summary>
+    public void RaiseInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_pending.Count == 0 && _values.TryGetValue(key, out var old) && old.WholeNumber >= value)
+            return;
+        Apply(_values, key, new Change(ChangeKind.Raise, value));
+        if (_pending.TryGetValue(key, out var earlier))
+        {
+            // After this copy's own set or deletion the value here is what it chose; a raise goes on from it.
+            _pending[key] = earlier.Kind == ChangeKind.Raise
+                ? new Change(ChangeKind.Raise, Math.Max(earlier.Value, value))
+                : new Change(ChangeKind.Set, _values[key].Number);
+        }
+        else
+        {
+            _pending[key] = new Change(ChangeKind.Raise, value);
+        }
         Save();
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.Remove(key) || _unsaved)
-            Save();
+        if (!_values.Remove(key) && _pending.Count == 0)
+            return;
+        _pending[key] = new Change(ChangeKind.Delete, 0);
+        Save();
     }
 
     /// <summary>
-    /// The operating system's folder for the user's game data. On Linux and other Unix systems it follows XDG:
-    /// <c>$XDG_DATA_HOME/lawnfront</c>, else <c>$HOME/.local/share/lawnfront</c>.
+    /// The operating system's folder for the user's game data, or null, said in one line on the log, when there
+    /// is none. On Linux and other Unix systems it follows XDG: <c>$XDG_DATA_HOME/lawnfront</c>, else
+    /// <c>$HOME/.local/share/lawnfront</c>.
     /// </summary>
-    public static string DefaultFolder(Func<string, string?> getEnvironmentVariable)
+    public static string? DefaultFolder(Func<string, string?> getEnvironmentVariable, Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(getEnvironmentVariable);
+        ArgumentNullException.ThrowIfNull(log);
+        string? folder;
+        string? problem;
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
             var localData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            if (string.IsNullOrEmpty(localData))
-                throw new InvalidOperationException("The operating system reports no local application data folder.");
-            return Path.Combine(localData, APP_FOLDER_DESKTOP);
+            folder = string.IsNullOrEmpty(localData) ? null : Path.Combine(localData, APP_FOLDER_DESKTOP);
+            problem = "the operating system reports no local application data folder";
         }
-        return XdgDataFolder(getEnvironmentVariable);
+        else
+        {
+            folder = XdgDataFolder(getEnvironmentVariable, out problem);
+        }
+        if (folder is null)
+            log($"Stored settings: {problem}, so there is no folder for them; settings are kept in memory only.");
+        return folder;
     }
 
     /// <summary>The XDG rule on its own, so it can be checked on any operating system.</summary>
-    internal static string XdgDataFolder(Func<string, string?> getEnvironmentVariable)
+    internal static string? XdgDataFolder(Func<string, string?> getEnvironmentVariable, out string? problem)
     {
+        problem = null;
         // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
         var dataHome = getEnvironmentVariable("XDG_DATA_HOME");
         if (IsUnixAbsolute(dataHome))
             return JoinUnix(dataHome!, APP_FOLDER_XDG);
 
-        // A relative HOME would put the player's progress wherever the game happened to start: refuse it.
+        // A relative HOME would put the player's progress wherever the game happened to start.
         var home = getEnvironmentVariable("HOME");
-        if (!IsUnixAbsolute(home))
-            throw new InvalidOperationException($"HOME must be an absolute path to find the settings folder, got \"{home}\".");
-        return JoinUnix(home!, ".local/share/" + APP_FOLDER_XDG);
+        if (IsUnixAbsolute(home))
+            return JoinUnix(home!, ".local/share/" + APP_FOLDER_XDG);
+        problem = home switch
+        {
+            null => "HOME is not set",
+            "" => "HOME is empty",
+            _ => $"HOME is \"{home}\", not an absolute path",
+        };
+        return null;
     }
 
     static bool IsUnixAbsolute(string? path) => !string.IsNullOrEmpty(path) && path[0] == '/';
@@ -162,18 +219,28 @@ public sealed class StoredSettings
 
     void Load()
     {
-        TryDelete(_tempPath); // never renamed into place, so the main file is at least as new
+        using var held = SettingsLock.TryTake(_lockPath, out var lockProblem);
+        if (held is not null)
+            RemoveStaleTemporaryFiles();
 
+        if (Directory.Exists(_path))
+        {
+            _log($"Stored settings: {_path} is a folder, not a settings file; {LoadBackup()}.");
+            return;
+        }
         if (File.Exists(_path))
         {
-            var problem = TryRead(_path, out var values);
-            if (problem is null)
+            var main = SettingsFile.TryRead(_path!, out var problem);
+            if (main is not null)
             {
-                Adopt(values!);
-                _mainTrusted = true;
+                Adopt(main.Values);
+                if (main.RepeatedKeys is { } repeated)
+                    _log($"Stored settings: {_path} holds {repeated}.");
                 return;
             }
-            var setAside = SetAside(_path, out var setAsidePath);
+            // Without the lock another copy may be renaming a good file into place: it is not this one's to move.
+            var setAsidePath = "";
+            var setAside = held is null ? lockProblem : SetAside(_path!, out setAsidePath);
             var message = $"Stored settings: {_path} was unreadable ({problem}); "
                 + (setAside is null ? $"moved it to {setAsidePath}" : $"could not move it aside ({setAside})");
             _log(message + "; " + LoadBackup() + ".");
@@ -189,11 +256,11 @@ public sealed class StoredSettings
     {
         if (!File.Exists(_backupPath))
             return "no backup, starting with defaults";
-        var problem = TryRead(_backupPath, out var values);
-        if (problem is not null)
+        var backup = SettingsFile.TryRead(_backupPath, out var problem);
+        if (backup is null)
             return $"the backup {_backupPath} is unreadable too ({problem}), starting with defaults";
-        Adopt(values!);
-        return $"loaded the backup {_backupPath}";
+        Adopt(backup.Values);
+        return $"loaded the backup {_backupPath}" + (backup.RepeatedKeys is { } repeated ? $", which holds {repeated}" : "");
     }
 
     void Adopt(OrderedDictionary<string, StoredValue> values)
@@ -203,39 +270,51 @@ public sealed class StoredSettings
             _values[key] = value;
     }
 
-    /// <summary>Reads one settings file; returns null on success, else what is wrong with it.</summary>
-    static string? TryRead(string path, out OrderedDictionary<string, StoredValue>? values)
+    /// <summary>
+    /// Deletes temporary files left by copies that died during a write. Called with the lock held: a copy
+    /// writes only while it holds the lock, so this process's own are leftovers too, and a running copy's are
+    /// left alone all the same.
+    /// </summary>
+    void RemoveStaleTemporaryFiles()
     {
-        values = null;
-        byte[] bytes;
+        TryDelete(_path + TEMP_SUFFIX); // the one name that earlier versions used
         try
         {
-            bytes = File.ReadAllBytes(path);
+            foreach (var file in Directory.EnumerateFiles(Folder!, FILE_NAME + ".*" + TEMP_SUFFIX))
+            {
+                if (OwnerOf(file) is { } owner && (owner == Environment.ProcessId || !IsRunning(owner)))
+                    TryDelete(file);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "cannot read: " + e.Message;
+            // Left for the next start: a stale temporary file harms nothing.
         }
+    }
 
-        ReadOnlyMemory<byte> json = bytes;
-        if (json.Span.StartsWith(Utf8Bom))
-            json = json[Utf8Bom.Length..];
-        if (json.IsEmpty)
-            return "empty file";
+    /// <summary>The process id in a temporary file's name, or null for a name this game did not make.</summary>
+    static int? OwnerOf(string file)
+    {
+        var name = Path.GetFileName(file.AsSpan());
+        name = name[..^TEMP_SUFFIX.Length];
+        var tag = name[(name.LastIndexOf('.') + 1)..];
+        var separator = tag.IndexOf(OWNER_SEPARATOR);
+        return separator > 0
+            && int.TryParse(tag[..separator], NumberStyles.None, CultureInfo.InvariantCulture, out var pid)
+            && int.TryParse(tag[(separator + 1)..], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out _)
+            ? pid : null;
+    }
 
+    static bool IsRunning(int pid)
+    {
         try
         {
-            using var doc = JsonDocument.Parse(json, ReadOptions);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                return $"expected a JSON object, found {doc.RootElement.ValueKind}";
-            values = new OrderedDictionary<string, StoredValue>(StringComparer.Ordinal);
-            foreach (var property in doc.RootElement.EnumerateObject())
-                values[property.Name] = StoredValue.From(property.Value);
-            return null;
+            using var process = Process.GetProcessById(pid);
+            return true;
         }
-        catch (Exception e) when (e is JsonException or ArgumentException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            return "invalid JSON: " + e.Message;
+            return false;
         }
     }
 
@@ -272,41 +351,99 @@ public sealed class StoredSettings
 
     void Save()
     {
+        if (_path is null)
+        {
+            _pending.Clear();
+            return;
+        }
+        SettingsLock? held = null;
         try
         {
-            WriteTemp();
+            held = SettingsLock.TryTake(_lockPath, out var lockProblem) ?? throw new IOException(lockProblem);
+            var merged = ReadForWrite(out var mainBytes);
+            foreach (var (key, change) in _pending)
+                Apply(merged, key, change);
+
+            WriteDurably(_tempPath, Serialize(merged));
             FaultInjection?.Invoke(STEP_TEMP_WRITTEN);
 
-            if (File.Exists(_path))
+            if (mainBytes is not null)
             {
-                // Only a file known to be good may replace the backup; anything else is set aside first.
-                if (_mainTrusted)
-                    File.Copy(_path, _backupPath, overwrite: true);
-                else if (SetAside(_path, out var target) is { } problem)
-                    throw new IOException($"could not move the unreadable {_path} to {target}: {problem}");
+                // The backup is replaced as the main file is, by a whole file renamed over it: copied in place,
+                // a full disk or a crash could leave it half written.
+                WriteDurably(_backupTempPath, mainBytes);
+                File.Move(_backupTempPath, _backupPath, overwrite: true);
             }
             FaultInjection?.Invoke(STEP_BACKUP_KEPT);
 
             File.Move(_tempPath, _path, overwrite: true);
-            _mainTrusted = true;
-            _unsaved = false;
+            Adopt(merged);
+            _pending.Clear();
             FaultInjection?.Invoke(STEP_RENAMED);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _unsaved = true;
             TryDelete(_tempPath);
+            TryDelete(_backupTempPath);
             _log($"Stored settings: could not write {_path} ({e.Message}); the change is kept in memory only.");
+        }
+        finally
+        {
+            held?.Dispose();
         }
     }
 
-    void WriteTemp()
+    /// <summary>
+    /// What is on the disk now, for this copy's changes to go onto, and the main file's bytes when it is good
+    /// enough to become the backup. An unreadable main file is set aside first, and its backup used.
+    /// </summary>
+    OrderedDictionary<string, StoredValue> ReadForWrite(out byte[]? mainBytes)
     {
-        using var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        using (var writer = new Utf8JsonWriter(stream, WriteOptions))
+        mainBytes = null;
+        if (Directory.Exists(_path))
+            throw new IOException($"{_path} is a folder, not a settings file");
+        if (File.Exists(_path))
+        {
+            var main = SettingsFile.TryRead(_path!, out var problem);
+            if (main is not null)
+            {
+                mainBytes = main.Bytes;
+                return main.Values;
+            }
+            if (SetAside(_path!, out var target) is { } failed)
+                throw new IOException($"could not move the unreadable {_path} to {target}: {failed}");
+            _log($"Stored settings: {_path} had become unreadable ({problem}); moved it to {target}.");
+            if (File.Exists(_backupPath) && SettingsFile.TryRead(_backupPath, out _) is { } backup)
+                return backup.Values;
+        }
+        // No file yet, or it was deleted: what this copy holds is all there is.
+        return new OrderedDictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+    }
+
+    static void Apply(OrderedDictionary<string, StoredValue> values, string key, Change change)
+    {
+        switch (change.Kind)
+        {
+            case ChangeKind.Set:
+                values[key] = new StoredValue(change.Value, null);
+                break;
+            case ChangeKind.Raise:
+                if (!(values.TryGetValue(key, out var held) && held.WholeNumber >= change.Value))
+                    values[key] = new StoredValue(change.Value, null);
+                break;
+            case ChangeKind.Delete:
+                values.Remove(key);
+                break;
+        }
+    }
+
+    static byte[] Serialize(OrderedDictionary<string, StoredValue> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
         {
             writer.WriteStartObject();
-            foreach (var (key, value) in _values)
+            foreach (var (key, value) in values)
             {
                 writer.WritePropertyName(key);
                 if (value.RawJson is null)
@@ -316,8 +453,15 @@ public sealed class StoredSettings
             }
             writer.WriteEndObject();
         }
-        stream.WriteByte((byte)'\n');
-        // The bytes must be on the disk before the rename makes them the settings file.
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Writes a whole file; the bytes are on the disk before a rename makes it the settings or the backup.</summary>
+    static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
 
@@ -329,16 +473,17 @@ public sealed class StoredSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stale temporary file is harmless: the next write replaces it.
+            // A stale temporary file is harmless: it is cleaned up at a later start.
         }
     }
 
-    /// <summary>An integer the game uses, or any other JSON value kept as its exact text.</summary>
-    readonly record struct StoredValue(int Number, string? RawJson)
+    enum ChangeKind
     {
-        public static StoredValue From(JsonElement element) =>
-            element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var number)
-                ? new StoredValue(number, null)
-                : new StoredValue(0, element.GetRawText());
+        Set,
+        Raise,
+        Delete,
     }
+
+    /// <summary>One change this copy made to a key: the value it set, the record it raised, or the key's removal.</summary>
+    readonly record struct Change(ChangeKind Kind, int Value);
 }
