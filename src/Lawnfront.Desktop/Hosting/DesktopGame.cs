@@ -145,6 +145,8 @@ public sealed class DesktopGame
         // The first scene of the build order opens before any other (it brings the run-wide entities).
         if (content.BuildOrder.Count > 0)
             content.GetScene(content.BuildOrder[0]);
+        // All the build can reach is checked meanwhile; the first frame waits for the verdict.
+        _ = content.CheckReachableInBackground();
         if (options.Scene is { } chosen && content.HasScene(chosen))
             content.GetScene(chosen);
         return content;
@@ -212,6 +214,7 @@ public sealed class DesktopGame
 
         PrepareScene(engine, atlas, required: true);
         artChecked.GetAwaiter().GetResult();
+        engine.Content.CheckReachable();
         sceneSounds.Wait();
         var sceneSwitches = engine.Scenes.SwitchCount;
         var prefetched = false;

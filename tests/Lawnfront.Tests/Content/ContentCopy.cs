@@ -2,14 +2,14 @@ using Lawnfront.Tests.Engine;
 
 namespace Lawnfront.Tests.Content;
 
-/// <summary>A throw-away copy of the tests' content folder, to break one file of it.</summary>
+/// <summary>A throw-away copy of the tests' content folder (or of another, the game's own), to break one file of it.</summary>
 public sealed class ContentCopy : IDisposable
 {
-    public ContentCopy()
+    public ContentCopy(string? from = null)
     {
         Parent = Path.Combine(Path.GetTempPath(), "lawnfront-content-" + Guid.NewGuid().ToString("N"));
         Folder = Path.Combine(Parent, "content");
-        var from = TestGame.ContentFolder;
+        from ??= TestGame.ContentFolder;
         Directory.CreateDirectory(Folder);
         foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(Folder, Path.GetRelativePath(from, dir)));
@@ -23,6 +23,21 @@ public sealed class ContentCopy : IDisposable
     public string Folder { get; }
 
     public string PathOf(string relative) => Path.Combine(Folder, relative);
+
+    /// <summary>Changes the text of one file; fails when the text to change is not in it, so the copy is never left whole unseen.</summary>
+    public void Replace(string relative, string oldText, string newText)
+    {
+        var text = File.ReadAllText(PathOf(relative));
+        Assert.Contains(oldText, text, StringComparison.Ordinal);
+        File.WriteAllText(PathOf(relative), text.Replace(oldText, newText, StringComparison.Ordinal));
+    }
+
+    /// <summary>Cuts a file to its first half, as an interrupted copy would.</summary>
+    public void Truncate(string relative)
+    {
+        var bytes = File.ReadAllBytes(PathOf(relative));
+        File.WriteAllBytes(PathOf(relative), bytes[..(bytes.Length / 2)]);
+    }
 
     public void Write(string relative, string text)
     {

@@ -9,23 +9,34 @@ public sealed class ContentFaultTests
 {
     public ContentFaultTests() => ComponentTypes.Register(typeof(TestGame).Assembly);
 
-    public static TheoryData<string, string> BadBuildOrders => new()
+    public static TheoryData<string?, string?, string> BadBuildOrders => new()
     {
-        { """{ "scenes": [1] }""", "found 1 (number)" },
-        { """{ "scenes": ["First", null] }""", "found null" },
-        { """{ "scenes": [{ "name": "First" }] }""", "(object)" },
-        { """{ "scenes": "First" }""", "expected an array of scene names" },
-        { """{ "scenes": ["Nowhere"] }""", "no scene named 'Nowhere'" },
+        // the file's text (null: no file), the field named, what is wrong
+        { """{ "scenes": [1] }""", "scenes", "found 1 (number)" },
+        { """{ "scenes": ["First", null] }""", "scenes", "found null" },
+        { """{ "scenes": [{ "name": "First" }] }""", "scenes", "(object)" },
+        { """{ "scenes": "First" }""", "scenes", "expected an array of scene names" },
+        { """{ "scenes": ["Nowhere"] }""", "scenes", "no scene named 'Nowhere'" },
+        { """{ "scenes": [] }""", "scenes", "names no scene" },
+        { """{ "scenes": ["First"], "first": "Second" }""", "first", "unknown field" },
+        { """[]""", null, "expected an object { \"scenes\": [ ... ] } at the top, found an array" },
+        { """["First", "Second"]""", null, "found an array" },
+        { """ "First" """, null, "found a string" },
+        { null, null, "the build order is missing" },
     };
 
     [Theory]
     [MemberData(nameof(BadBuildOrders))]
-    public void A_build_order_that_is_not_a_list_of_scene_names_is_a_content_error(string json, string problem)
+    public void A_build_order_that_is_not_a_list_of_scene_names_is_a_content_error_naming_its_file(string? json, string? field, string problem)
     {
         using var content = new ContentCopy();
-        content.Write("scenes/build.json", json);
+        if (json is null)
+            File.Delete(content.PathOf("scenes/build.json"));
+        else
+            content.Write("scenes/build.json", json);
         var ex = Assert.Throws<ContentException>(() => new ContentLibrary(content.Folder));
-        Assert.StartsWith("content/scenes/build.json, field 'scenes': ", ex.Message, StringComparison.Ordinal);
+        Assert.Equal("content/scenes/build.json", ex.File);
+        Assert.Equal(field, ex.Field);
         Assert.Contains(problem, ex.Message, StringComparison.Ordinal);
     }
 

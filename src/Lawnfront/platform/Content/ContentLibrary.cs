@@ -46,6 +46,45 @@ public sealed class ContentLibrary
         clips = ReadClips();
     }
 
+    readonly Lock checkGate = new();
+    Task? reachableCheck;
+
+    /// <summary>
+    /// Starts reading and checking everything the build order can reach on a worker thread (once a library),
+    /// for a host that has other start-up work to do meanwhile; <see cref="CheckReachable"/> waits for the verdict.
+    /// </summary>
+    public Task CheckReachableInBackground()
+    {
+        lock (checkGate)
+            return reachableCheck ??= Task.Run(() => ReachableContent.Check(this));
+    }
+
+    /// <summary>
+    /// Reads and checks everything the build order can reach, or waits for the check started in the background,
+    /// and throws the first content error it found (again to every later caller). A host calls it before the
+    /// game's first frame.
+    /// </summary>
+    public void CheckReachable()
+    {
+        Task check;
+        lock (checkGate)
+            check = reachableCheck ??= CheckHere();
+        check.GetAwaiter().GetResult();
+    }
+
+    Task CheckHere()
+    {
+        try
+        {
+            ReachableContent.Check(this);
+            return Task.CompletedTask;
+        }
+        catch (Exception ex)
+        {
+            return Task.FromException(ex);
+        }
+    }
+
     /// <summary>Where rendered sounds are kept between runs; without one they are rendered once per process.</summary>
     public Audio.SoundDiskCache? SoundCache { get; init; }
 
@@ -131,26 +170,52 @@ public sealed class ContentLibrary
     internal string? FileOf(string folder, string suffix, string name) =>
         index.TryGetValue(folder + "|" + suffix, out var names) ? names.GetValueOrDefault(name) : null;
 
+    /// <summary>The file that lists the scenes in build order, under content/.</summary>
+    const string BUILD_ORDER = "scenes/build.json";
+
     IReadOnlyList<string> ReadBuildOrder()
     {
-        var file = Path.Combine(Root, "scenes", "build.json");
+        var file = Path.Combine(Root, BUILD_ORDER);
+        var relative = Relative(file);
+        // Without it the game has no first scene to open: saying so beats "the build order is empty" later.
         if (!File.Exists(file))
-            return [];
-        using var doc = ContentJson.Parse(Relative(file), File.ReadAllText(file));
-        if (!doc.RootElement.TryGetProperty("scenes", out var list) || list.ValueKind != System.Text.Json.JsonValueKind.Array)
-            throw new ContentException(Relative(file), null, null, "scenes", "expected an array of scene names");
+            throw new ContentException(relative, null, null, null, "the build order is missing (it lists the game's scenes, the first of which opens)");
+        using var doc = ContentJson.Parse(relative, File.ReadAllText(file));
+        var top = doc.RootElement;
+        if (top.ValueKind != System.Text.Json.JsonValueKind.Object)
+            throw new ContentException(relative, null, null, null, $"expected an object {{ \"scenes\": [ ... ] }} at the top, found {KindOf(top)}");
+        foreach (var p in top.EnumerateObject())
+        {
+            if (p.Name != "scenes")
+                throw new ContentException(relative, null, null, p.Name, "unknown field (the build order holds only \"scenes\")");
+        }
+        if (!top.TryGetProperty("scenes", out var list) || list.ValueKind != System.Text.Json.JsonValueKind.Array)
+            throw new ContentException(relative, null, null, "scenes", "expected an array of scene names");
         var order = new List<string>();
         foreach (var item in list.EnumerateArray())
         {
             if (item.ValueKind != System.Text.Json.JsonValueKind.String)
-                throw new ContentException(Relative(file), null, null, "scenes", $"expected scene names, found {item.GetRawText()} ({item.ValueKind.ToString().ToLowerInvariant()})");
+                throw new ContentException(relative, null, null, "scenes", $"expected scene names, found {Found(item)}");
             var name = item.GetString()!;
             if (FileOf("scenes", ".scene.json", name) is null)
-                throw new ContentException(Relative(file), null, null, "scenes", $"no scene named '{name}' in content/scenes/");
+                throw new ContentException(relative, null, null, "scenes", $"no scene named '{name}' in content/scenes/");
             order.Add(name);
         }
+        if (order.Count == 0)
+            throw new ContentException(relative, null, null, "scenes", "names no scene (the game opens the first one)");
         return order;
     }
+
+    static string KindOf(System.Text.Json.JsonElement value) => value.ValueKind switch
+    {
+        System.Text.Json.JsonValueKind.Array => "an array",
+        System.Text.Json.JsonValueKind.String => "a string",
+        System.Text.Json.JsonValueKind.Number => "a number",
+        System.Text.Json.JsonValueKind.Null => "null",
+        _ => value.GetRawText(),
+    };
+
+    static string Found(System.Text.Json.JsonElement value) => $"{value.GetRawText()} ({value.ValueKind.ToString().ToLowerInvariant()})";
 
     // ---- assets by name ----
 
@@ -171,15 +236,19 @@ public sealed class ContentLibrary
                 throw new ContentException(Relative(file), null, null, null, "the root element is not <svg>");
             var viewBox = reader.GetAttribute("viewBox")
                 ?? throw new ContentException(Relative(file), null, null, "viewBox", "the <svg> has no viewBox (its size in hundredths of a world unit)");
-            var box = viewBox.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
-            if (box.Length != 4 || !float.TryParse(box[2], CultureInfo.InvariantCulture, out var w) || !float.TryParse(box[3], CultureInfo.InvariantCulture, out var h) || w <= 0 || h <= 0)
-                throw new ContentException(Relative(file), null, null, "viewBox", $"'{viewBox}' is not four numbers with a positive size");
+            if (Numbers(viewBox, 4) is not [var x, var y, var w, var h])
+                throw new ContentException(Relative(file), null, null, "viewBox", $"'{viewBox}' is not four finite numbers");
+            if (!(w > 0 && h > 0))
+                throw new ContentException(Relative(file), null, null, "viewBox", $"'{viewBox}' has no positive size");
+            if (w > SpriteArt.MAX_VIEWBOX_SIZE || h > SpriteArt.MAX_VIEWBOX_SIZE || Math.Abs(x) > SpriteArt.MAX_VIEWBOX_SIZE || Math.Abs(y) > SpriteArt.MAX_VIEWBOX_SIZE)
+                throw new ContentException(Relative(file), null, null, "viewBox", $"'{viewBox}' reaches beyond {SpriteArt.MAX_VIEWBOX_SIZE} units, far larger than any picture of the game");
             var pivot = new Vector2(0.5f, 0.5f);
             if (reader.GetAttribute("data-pivot") is { } p)
             {
-                var parts = p.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
-                if (parts.Length != 2 || !float.TryParse(parts[0], CultureInfo.InvariantCulture, out var px) || !float.TryParse(parts[1], CultureInfo.InvariantCulture, out var py))
-                    throw new ContentException(Relative(file), null, null, "data-pivot", $"'{p}' is not two numbers");
+                if (Numbers(p, 2) is not [var px, var py])
+                    throw new ContentException(Relative(file), null, null, "data-pivot", $"'{p}' is not two finite numbers");
+                if (px is < 0 or > 1 || py is < 0 or > 1)
+                    throw new ContentException(Relative(file), null, null, "data-pivot", $"'{p}' lies outside the picture (fractions of its width and height, from 0 to 1)");
                 pivot = new Vector2(px, py);
             }
             return new SpriteArt(name, file, new Vector2(w, h) / SpriteArt.VIEWBOX_UNITS_PER_WORLD_UNIT, pivot);
@@ -188,6 +257,24 @@ public sealed class ContentLibrary
         {
             throw new ContentException(Relative(file), null, null, null, $"not a readable SVG: {ex.Message}", ex);
         }
+    }
+
+    /// <summary>
+    /// That many finite numbers separated by spaces or commas, or null. "NaN" and "Infinity" parse as
+    /// numbers and a number too large for a float parses as infinity, so finiteness is checked here.
+    /// </summary>
+    static float[]? Numbers(string text, int count)
+    {
+        var parts = text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != count)
+            return null;
+        var numbers = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]) || !float.IsFinite(numbers[i]))
+                return null;
+        }
+        return numbers;
     }
 
     public AudioClip GetAudio(string name) => (AudioClip)assets.GetOrAdd((typeof(AudioClip), name), _ =>
@@ -237,6 +324,7 @@ public sealed class ContentLibrary
     public FontAsset GetFont(string name) => (FontAsset)assets.GetOrAdd((typeof(FontAsset), name), _ =>
     {
         var file = FileOf("fonts", ".ttf", name) ?? FileOf("fonts", ".otf", name) ?? throw new KeyNotFoundException($"no font named '{name}' in content/fonts/");
+        FontFile.Check(file, Relative(file));
         return new FontAsset(name, file);
     });
 

@@ -34,6 +34,8 @@ public sealed class HeadlessHost : IDisposable
                     LogLines.Add(line);
             },
         });
+        // As the desktop does before its first frame: broken content stops the start, not the player half-way.
+        Engine.Content.CheckReachable();
         var first = scene ?? (Engine.Content.BuildOrder.Count > 0 ? Engine.Content.BuildOrder[0] : null);
         if (first is not null)
             Engine.Scenes.Open(first);
