@@ -24,6 +24,9 @@ public sealed class DesktopGame
     /// <summary>The frame-rate cap on top of vsync, for drivers that ignore vsync.</summary>
     const int FRAME_RATE_CAP = 240;
 
+    /// <summary>raylib's own lines that reach the console: its warnings and errors, not its progress notes.</summary>
+    public const TraceLogLevel RAYLIB_LOG_LEVEL = TraceLogLevel.Warning;
+
     public const float FIXED_STEP = 1f / 60f;
     const int MAX_STEPS_PER_FRAME = 4;
 
@@ -42,13 +45,18 @@ public sealed class DesktopGame
 
     readonly DesktopOptions options;
     readonly Stopwatch sinceMain;
+    /// <summary>Lines that say something is wrong: always written.</summary>
     readonly Action<string> log;
+
+    /// <summary>Diagnostic lines, written only when asked for (<see cref="DesktopOptions.Verbose"/>).</summary>
+    readonly Action<string> report;
 
     public DesktopGame(DesktopOptions options, Stopwatch sinceMain, Action<string> log)
     {
         this.options = options;
         this.sinceMain = sinceMain;
         this.log = log;
+        report = options.Verbose ? log : static _ => { };
     }
 
     public int Run()
@@ -64,7 +72,7 @@ public sealed class DesktopGame
         contentLoad = StartLoadingContent();
         // The fonts gather the characters of every content file: also work that needs no window.
         fontsLoad = contentLoad.ContinueWith(static t => new FontLibrary(t.Result), TaskScheduler.Default);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RAYLIB_LOG_LEVEL);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
         // The checking connection stays open until raylib has its own, so the server never resets in between.
@@ -167,7 +175,7 @@ public sealed class DesktopGame
             StoreChannel.Resolve(options.StoreChannel, Environment.GetEnvironmentVariable, log),
             report: text => running?.Messages.Post(StoreStandIn.REPORT_TARGET, StoreStandIn.REPORT_METHOD, text),
             quit: () => running?.Quit(),
-            log);
+            report);
         var storeInput = new StoreInputRouter();
         var artCacheFolder = ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable);
         var engine = new Engine(new EngineOptions
@@ -182,6 +190,10 @@ public sealed class DesktopGame
             Content = contentLoad?.GetAwaiter().GetResult(),
         });
         running = engine;
+        // The game's own lines (the advertising component's start-up, say) are for the people who work on
+        // it; warnings about the player's stored data go out regardless.
+        engine.Log.Enabled = options.Verbose;
+        engine.Log.Verbose = options.Verbose;
         var sceneName = options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
             : throw new ContentException("content/scenes/build.json", null, null, "scenes", "the build order is empty"));
         if (!engine.Content.HasScene(sceneName))
@@ -289,7 +301,7 @@ public sealed class DesktopGame
 
             if (framesDrawn == 1)
             {
-                log($"Lawnfront: first frame after {sinceMain.ElapsedMilliseconds} ms " +
+                report($"Lawnfront: first frame after {sinceMain.ElapsedMilliseconds} ms " +
                     $"({ProcessMilliseconds()} ms since the process started); scene {sceneName}, " +
                     $"{Raylib.GetRenderWidth()}×{Raylib.GetRenderHeight()}, art at {atlas.Density} px per unit " +
                     $"({rasterizer.CacheHitCount} from the cache, {rasterizer.RasterisedCount} rasterised), {drawCalls} draw calls");

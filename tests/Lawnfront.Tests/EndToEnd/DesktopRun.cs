@@ -86,7 +86,9 @@ public static class DesktopRun
             var shot = Path.Combine(work, "frame.png");
             var windowShot = Path.Combine(work, "window.png");
             var args = new List<string> { program ?? DesktopDll(), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--seed", "1", "--settings-dir", settingsFolder ?? Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot };
+                "--seed", "1", "--settings-dir", settingsFolder ?? Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot,
+                // The tests read the diagnostic lines (the start-up line, the store stand-in's requests).
+                "--verbose" };
             if (scene is not null)
             {
                 args.Add("--scene");
@@ -201,7 +203,7 @@ public static class DesktopRun
             var start = new ProcessStartInfo(xvfb)
             {
                 ArgumentList = { "-a", "-s", XVFB_ARGS, "dotnet", Path.Combine(app, "Lawnfront.Desktop.dll"),
-                "--settings-dir", Path.Combine(work, "settings") }
+                "--settings-dir", Path.Combine(work, "settings"), "--verbose" }
             };
             foreach (var a in args)
                 start.ArgumentList.Add(a);
