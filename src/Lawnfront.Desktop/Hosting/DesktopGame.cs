@@ -96,8 +96,9 @@ public sealed class DesktopGame
     /// <summary>
     /// Why the window cannot open here, or null when it can. This raylib build draws through X11 only,
     /// carries on after GLFW fails to start and then crashes inside InitWindow, so on Linux the X display is
-    /// opened once beforehand: a missing, unreachable or refusing display, and a window larger than its
-    /// screen (an X error that ends the process), are caught before InitWindow is called.
+    /// opened once beforehand: a missing, unreachable or refusing display, one without OpenGL (no GLX, or a
+    /// palette screen), and a window larger than its screen (an X error that ends the process), are caught
+    /// before InitWindow is called.
     /// </summary>
     string? DisplayProblem(Func<string, string?> environment, out X11Display? x11)
     {
@@ -125,6 +126,12 @@ public sealed class DesktopGame
             return reason.Length > 0
                 ? $"the X display '{display}' would not let the game in: {reason}"
                 : $"the X display '{display}' cannot be reached (is its server running?)";
+        }
+        if (x11.GraphicsProblem(display) is { } graphics)
+        {
+            x11.Dispose();
+            x11 = null;
+            return graphics;
         }
         if (options.Window is { } window && (window.Width > x11.Width || window.Height > x11.Height))
         {

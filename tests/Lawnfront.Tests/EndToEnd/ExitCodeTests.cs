@@ -56,6 +56,22 @@ public sealed class ExitCodeTests
         Assert.Single(log.Split('\n'), l => l.Contains("Authorization required", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string, string> DisplaysWithoutOpenGl => new()
+    {
+        // label, Xvfb's server arguments, what the error line says
+        { "an 8-bit screen", "-screen 0 1024x768x8", "has a screen of 8-bit colour" },
+        { "no GLX extension", "-screen 0 1024x768x24 -extension GLX", "offers no OpenGL (its server has no GLX extension)" },
+    };
+
+    /// <summary>raylib's GLFW found no GLX, carried on, and the process ended with a segmentation fault (139).</summary>
+    [DisplayTheory]
+    [MemberData(nameof(DisplaysWithoutOpenGl))]
+    public void A_display_without_OpenGL_is_one_error_line_and_exit_code_1(string label, string serverArgs, string expected)
+    {
+        var (exitCode, log) = DesktopRun.UnderXvfbServer(serverArgs, "--scene", "Sample", "--frames", "1");
+        AssertOneError(label, exitCode, 1, log, "the window could not be opened: the X display ", expected);
+    }
+
     [DisplayFact]
     public void A_window_larger_than_the_screen_is_a_usage_error()
     {
