@@ -34,6 +34,12 @@ public sealed class DesktopGame
     const float DENSITY_STEP = 20;
     const float MIN_DENSITY = 40;
 
+    /// <summary>
+    /// The tallest game area the art is rasterised for, in real pixels: an 8K screen's height. A taller
+    /// window draws the art scaled up; rasterised for it, a 10000-pixel window built 56 atlas pages (4.9 GB).
+    /// </summary>
+    const float LARGEST_ART_HEIGHT = 4320;
+
     /// <summary>A new density must hold this long before everything is rasterised again (a drag-resize passes through many).</summary>
     const double DENSITY_SETTLE_SECONDS = 0.3;
 
@@ -340,10 +346,10 @@ public sealed class DesktopGame
     static Letterbox CurrentLetterbox(Engine engine) =>
         Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), engine.Screen.Width, engine.Screen.Height);
 
-    /// <summary>The real pixels per world unit, rounded up to a step.</summary>
+    /// <summary>The real pixels per world unit, rounded up to a step; no more than an 8K screen needs.</summary>
     static float DensityFor(Letterbox box, Camera camera)
     {
-        var exact = box.Height / (2f * camera.OrthographicSize);
+        var exact = MathF.Min(box.Height, LARGEST_ART_HEIGHT) / (2f * camera.OrthographicSize);
         return MathF.Max(MIN_DENSITY, MathF.Ceiling(exact / DENSITY_STEP) * DENSITY_STEP);
     }
 
