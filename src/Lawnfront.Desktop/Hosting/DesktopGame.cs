@@ -69,6 +69,10 @@ public sealed class DesktopGame
     {
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
         var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable);
+        if (options.ScreenshotPath is { } shotPath)
+            Screenshot.CheckWritable("--screenshot", shotPath);
+        if (options.WindowShotPath is { } windowShotPath)
+            Screenshot.CheckWritable("--window-shot", windowShotPath);
 
         if (DisplayProblem(Environment.GetEnvironmentVariable, out var x11) is { } problem)
         {
@@ -247,16 +251,18 @@ public sealed class DesktopGame
         var warmAllocated = 0L;
         var last = Stopwatch.GetTimestamp();
 
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
             var frameSeconds = Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
             last = frameStart;
             box = CurrentLetterbox(engine);
 
+            // A run that ends (the window closed, the game quit) still draws its last frame, for the screenshots.
+            var closed = Raylib.WindowShouldClose();
             HandleWindowKeys(overlay);
             InputFeeder.Feed(storeInput.Raw, box, pointer: script is null);
-            var steps = options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
+            var steps = closed || engine.QuitRequested ? 0 : options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {
                 script?.Feed(stepsDone * FIXED_STEP, storeInput.Raw, box);
@@ -304,7 +310,8 @@ public sealed class DesktopGame
             var drawCalls = batch.DrawCalls;
             Raylib.EndBlendMode();
             framesDrawn++;
-            var lastFrame = options.Frames is { } n && framesDrawn >= n;
+            var endedEarly = closed || engine.QuitRequested;
+            var lastFrame = endedEarly || (options.Frames is { } n && framesDrawn >= n);
             if (lastFrame && options.ScreenshotPath is { } shot)
                 Screenshot.Save(shot, box);
             if (lastFrame && options.WindowShotPath is { } windowShot)
@@ -329,16 +336,23 @@ public sealed class DesktopGame
             }
             if (framesDrawn == WARM_UP_FRAMES)
                 warmAllocated = GC.GetAllocatedBytesForCurrentThread();
-            if (lastFrame)
-            {
-                var steady = framesDrawn > WARM_UP_FRAMES
-                    ? $", {(GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (framesDrawn - WARM_UP_FRAMES)} bytes allocated per frame after the first {WARM_UP_FRAMES}"
-                    : "";
-                log($"Lawnfront: {framesDrawn} frames, {stepsDone} steps, last frame {drawCalls} draw calls, " +
-                    $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages of {atlas.PageSizes} ({atlas.PackedCount} pictures packed, " +
-                    $"{atlas.WaitingCount} waiting){steady}");
+            if (!lastFrame)
+                continue;
+            // A player's run ends quietly; a --frames run reports, and says so when it ended before its frames.
+            if (options.Frames is not { } framesWanted)
                 break;
+            if (endedEarly && framesDrawn < framesWanted)
+            {
+                var shots = options.ScreenshotPath is not null || options.WindowShotPath is not null ? "; the screenshot is of that last frame" : "";
+                log($"Lawnfront: {(closed ? "the window was closed" : "the game quit")} after {framesDrawn} of {framesWanted} frames{shots}");
             }
+            var steady = framesDrawn > WARM_UP_FRAMES
+                ? $", {(GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (framesDrawn - WARM_UP_FRAMES)} bytes allocated per frame after the first {WARM_UP_FRAMES}"
+                : "";
+            log($"Lawnfront: {framesDrawn} frames, {stepsDone} steps, last frame {drawCalls} draw calls, " +
+                $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages of {atlas.PageSizes} ({atlas.PackedCount} pictures packed, " +
+                $"{atlas.WaitingCount} waiting){steady}");
+            break;
         }
         return 0;
     }
