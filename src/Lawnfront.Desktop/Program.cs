@@ -17,7 +17,7 @@ public static class Program
         DesktopOptions options;
         try
         {
-            options = DesktopOptions.Parse(args);
+            options = DesktopOptions.Parse(args, Environment.GetEnvironmentVariable);
         }
         catch (OptionsException ex)
         {

@@ -31,7 +31,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public RaylibAudioOutput(Action<string> log)
     {
         this.log = log;
+        // Whether a device opened is said below in one line; ALSA's and raylib's own would be dozens more.
+        AlsaErrors.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(Hosting.DesktopGame.RAYLIB_LOG_LEVEL);
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable)
             log("No sound device: the game runs silent.");

@@ -24,12 +24,21 @@ public sealed class DesktopGame
     /// <summary>The frame-rate cap on top of vsync, for drivers that ignore vsync.</summary>
     const int FRAME_RATE_CAP = 240;
 
+    /// <summary>raylib's own lines that reach the console: its warnings and errors, not its progress notes.</summary>
+    public const TraceLogLevel RAYLIB_LOG_LEVEL = TraceLogLevel.Warning;
+
     public const float FIXED_STEP = 1f / 60f;
     const int MAX_STEPS_PER_FRAME = 4;
 
     /// <summary>Art density steps (pixels per world unit): resizes within a step reuse the atlas.</summary>
     const float DENSITY_STEP = 20;
     const float MIN_DENSITY = 40;
+
+    /// <summary>
+    /// The tallest game area the art is rasterised for, in real pixels: an 8K screen's height. A taller
+    /// window draws the art scaled up; rasterised for it, a 10000-pixel window built 56 atlas pages (4.9 GB).
+    /// </summary>
+    const float LARGEST_ART_HEIGHT = 4320;
 
     /// <summary>A new density must hold this long before everything is rasterised again (a drag-resize passes through many).</summary>
     const double DENSITY_SETTLE_SECONDS = 0.3;
@@ -42,19 +51,28 @@ public sealed class DesktopGame
 
     readonly DesktopOptions options;
     readonly Stopwatch sinceMain;
+    /// <summary>Lines that say something is wrong: always written.</summary>
     readonly Action<string> log;
+
+    /// <summary>Diagnostic lines, written only when asked for (<see cref="DesktopOptions.Verbose"/>).</summary>
+    readonly Action<string> report;
 
     public DesktopGame(DesktopOptions options, Stopwatch sinceMain, Action<string> log)
     {
         this.options = options;
         this.sinceMain = sinceMain;
         this.log = log;
+        report = options.Verbose ? log : static _ => { };
     }
 
     public int Run()
     {
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
         var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable, log);
+        if (options.ScreenshotPath is { } shotPath)
+            Screenshot.CheckWritable("--screenshot", shotPath);
+        if (options.WindowShotPath is { } windowShotPath)
+            Screenshot.CheckWritable("--window-shot", windowShotPath);
 
         if (DisplayProblem(Environment.GetEnvironmentVariable, out var x11) is { } problem)
         {
@@ -64,7 +82,7 @@ public sealed class DesktopGame
         contentLoad = StartLoadingContent();
         // The fonts gather the characters of every content file: also work that needs no window.
         fontsLoad = contentLoad.ContinueWith(static t => new FontLibrary(t.Result), TaskScheduler.Default);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RAYLIB_LOG_LEVEL);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
         // The checking connection stays open until raylib has its own, so the server never resets in between.
@@ -88,8 +106,9 @@ public sealed class DesktopGame
     /// <summary>
     /// Why the window cannot open here, or null when it can. This raylib build draws through X11 only,
     /// carries on after GLFW fails to start and then crashes inside InitWindow, so on Linux the X display is
-    /// opened once beforehand: a missing, unreachable or refusing display, and a window larger than its
-    /// screen (an X error that ends the process), are caught before InitWindow is called.
+    /// opened once beforehand: a missing, unreachable or refusing display, one without OpenGL (no GLX, or a
+    /// palette screen), and a window larger than its screen (an X error that ends the process), are caught
+    /// before InitWindow is called.
     /// </summary>
     string? DisplayProblem(Func<string, string?> environment, out X11Display? x11)
     {
@@ -117,6 +136,12 @@ public sealed class DesktopGame
             return reason.Length > 0
                 ? $"the X display '{display}' would not let the game in: {reason}"
                 : $"the X display '{display}' cannot be reached (is its server running?)";
+        }
+        if (x11.GraphicsProblem(display) is { } graphics)
+        {
+            x11.Dispose();
+            x11 = null;
+            return graphics;
         }
         if (options.Window is { } window && (window.Width > x11.Width || window.Height > x11.Height))
         {
@@ -169,7 +194,7 @@ public sealed class DesktopGame
             StoreChannel.Resolve(options.StoreChannel, Environment.GetEnvironmentVariable, log),
             report: text => running?.Messages.Post(StoreStandIn.REPORT_TARGET, StoreStandIn.REPORT_METHOD, text),
             quit: () => running?.Quit(),
-            log);
+            report);
         var storeInput = new StoreInputRouter();
         var artCacheFolder = ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable);
         var engine = new Engine(new EngineOptions
@@ -184,6 +209,10 @@ public sealed class DesktopGame
             Content = contentLoad?.GetAwaiter().GetResult(),
         });
         running = engine;
+        // The game's own lines (the advertising component's start-up, say) are for the people who work on
+        // it; warnings about the player's stored data go out regardless.
+        engine.Log.Enabled = options.Verbose;
+        engine.Log.Verbose = options.Verbose;
         var sceneName = options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
             : throw new ContentException("content/scenes/build.json", null, null, "scenes", "the build order is empty"));
         if (!engine.Content.HasScene(sceneName))
@@ -225,16 +254,18 @@ public sealed class DesktopGame
         var warmAllocated = 0L;
         var last = Stopwatch.GetTimestamp();
 
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
             var frameSeconds = Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
             last = frameStart;
             box = CurrentLetterbox(engine);
 
+            // A run that ends (the window closed, the game quit) still draws its last frame, for the screenshots.
+            var closed = Raylib.WindowShouldClose();
             HandleWindowKeys(overlay);
             InputFeeder.Feed(storeInput.Raw, box, pointer: script is null);
-            var steps = options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
+            var steps = closed || engine.QuitRequested ? 0 : options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {
                 script?.Feed(stepsDone * FIXED_STEP, storeInput.Raw, box);
@@ -282,7 +313,8 @@ public sealed class DesktopGame
             var drawCalls = batch.DrawCalls;
             Raylib.EndBlendMode();
             framesDrawn++;
-            var lastFrame = options.Frames is { } n && framesDrawn >= n;
+            var endedEarly = closed || engine.QuitRequested;
+            var lastFrame = endedEarly || (options.Frames is { } n && framesDrawn >= n);
             if (lastFrame && options.ScreenshotPath is { } shot)
                 Screenshot.Save(shot, box);
             if (lastFrame && options.WindowShotPath is { } windowShot)
@@ -292,7 +324,7 @@ public sealed class DesktopGame
 
             if (framesDrawn == 1)
             {
-                log($"Lawnfront: first frame after {sinceMain.ElapsedMilliseconds} ms " +
+                report($"Lawnfront: first frame after {sinceMain.ElapsedMilliseconds} ms " +
                     $"({ProcessMilliseconds()} ms since the process started); scene {sceneName}, " +
                     $"{Raylib.GetRenderWidth()}×{Raylib.GetRenderHeight()}, art at {atlas.Density} px per unit " +
                     $"({rasterizer.CacheHitCount} from the cache, {rasterizer.RasterisedCount} rasterised), {drawCalls} draw calls");
@@ -307,16 +339,23 @@ public sealed class DesktopGame
             }
             if (framesDrawn == WARM_UP_FRAMES)
                 warmAllocated = GC.GetAllocatedBytesForCurrentThread();
-            if (lastFrame)
-            {
-                var steady = framesDrawn > WARM_UP_FRAMES
-                    ? $", {(GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (framesDrawn - WARM_UP_FRAMES)} bytes allocated per frame after the first {WARM_UP_FRAMES}"
-                    : "";
-                log($"Lawnfront: {framesDrawn} frames, {stepsDone} steps, last frame {drawCalls} draw calls, " +
-                    $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages of {atlas.PageSizes} ({atlas.PackedCount} pictures packed, " +
-                    $"{atlas.WaitingCount} waiting){steady}");
+            if (!lastFrame)
+                continue;
+            // A player's run ends quietly; a --frames run reports, and says so when it ended before its frames.
+            if (options.Frames is not { } framesWanted)
                 break;
+            if (endedEarly && framesDrawn < framesWanted)
+            {
+                var shots = options.ScreenshotPath is not null || options.WindowShotPath is not null ? "; the screenshot is of that last frame" : "";
+                log($"Lawnfront: {(closed ? "the window was closed" : "the game quit")} after {framesDrawn} of {framesWanted} frames{shots}");
             }
+            var steady = framesDrawn > WARM_UP_FRAMES
+                ? $", {(GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (framesDrawn - WARM_UP_FRAMES)} bytes allocated per frame after the first {WARM_UP_FRAMES}"
+                : "";
+            log($"Lawnfront: {framesDrawn} frames, {stepsDone} steps, last frame {drawCalls} draw calls, " +
+                $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages of {atlas.PageSizes} ({atlas.PackedCount} pictures packed, " +
+                $"{atlas.WaitingCount} waiting){steady}");
+            break;
         }
         return 0;
     }
@@ -324,10 +363,10 @@ public sealed class DesktopGame
     static Letterbox CurrentLetterbox(Engine engine) =>
         Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), engine.Screen.Width, engine.Screen.Height);
 
-    /// <summary>The real pixels per world unit, rounded up to a step.</summary>
+    /// <summary>The real pixels per world unit, rounded up to a step; no more than an 8K screen needs.</summary>
     static float DensityFor(Letterbox box, Camera camera)
     {
-        var exact = box.Height / (2f * camera.OrthographicSize);
+        var exact = MathF.Min(box.Height, LARGEST_ART_HEIGHT) / (2f * camera.OrthographicSize);
         return MathF.Max(MIN_DENSITY, MathF.Ceiling(exact / DENSITY_STEP) * DENSITY_STEP);
     }
 

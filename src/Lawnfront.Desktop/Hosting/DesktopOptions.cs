@@ -28,6 +28,15 @@ public sealed class DesktopOptions
     /// <summary>The store channel the store stand-in plays ("Quarn", "Tisbe" or "Velmo").</summary>
     public string? StoreChannel { get; private set; }
 
+    /// <summary>
+    /// Also the diagnostic lines (the game's log, the start-up time, the store stand-in's requests): a
+    /// player's console stays quiet unless something is wrong.
+    /// </summary>
+    public bool Verbose { get; private set; }
+
+    /// <summary>Set to 1, the same as <c>--verbose</c>, for a game started from a menu or a script.</summary>
+    public const string VERBOSE_VARIABLE = "LAWNFRONT_VERBOSE";
+
     public const string USAGE = """
         Usage: Lawnfront.Desktop [options]
           --scene NAME          open this scene instead of the first in the build order
@@ -40,13 +49,14 @@ public sealed class DesktopOptions
           --settings-dir DIR    keep the stored settings in this folder
           --store-channel NAME  the phone store the stand-in plays: Quarn, Tisbe or Velmo
                                 (default: $LAWNFRONT_STORE_CHANNEL, else Quarn)
+          --verbose             also write the diagnostic lines (or set LAWNFRONT_VERBOSE=1)
           --help                show this text
         """;
 
     /// <summary>Reads the arguments; throws <see cref="OptionsException"/> for anything it does not know.</summary>
-    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
-        var o = new DesktopOptions();
+        var o = new DesktopOptions { Verbose = environment(VERBOSE_VARIABLE) == "1" };
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -82,6 +92,9 @@ public sealed class DesktopOptions
                     var channel = Value(args, ref i);
                     o.StoreChannel = Store.StoreChannel.Normalise(channel)
                         ?? throw new OptionsException($"--store-channel wants one of {string.Join(", ", Store.StoreChannel.KNOWN)}, not '{channel}'.");
+                    break;
+                case "--verbose":
+                    o.Verbose = true;
                     break;
                 case "--help" or "-h":
                     throw new OptionsException(null);

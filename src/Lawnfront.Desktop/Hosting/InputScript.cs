@@ -33,6 +33,8 @@ public sealed class InputScript
 
     public static InputScript Load(string file)
     {
+        if (Directory.Exists(file))
+            throw new OptionsException($"The script '{file}' is a folder, not a file.");
         if (!File.Exists(file))
             throw new OptionsException($"The script file '{file}' does not exist.");
         return Parse(File.ReadAllLines(file), file);

@@ -7,13 +7,30 @@ namespace Lawnfront.Desktop.Hosting;
 /// This raylib build draws through X11 only and crashes inside InitWindow when it cannot connect (no server,
 /// no permission), so on Linux the connection is tried here first and a failure becomes a message. It is
 /// held open until raylib has its own: an X server with no clients left resets, and a connection made
-/// during the reset fails.
+/// during the reset fails. It crashes as well on a display without OpenGL, so that is asked here too.
 /// </summary>
-internal sealed partial class X11Display : IDisposable
+internal sealed unsafe partial class X11Display : IDisposable
 {
     const string LIBRARY = "libX11.so.6";
     const int STDERR = 2;
     const int REASON_BYTES = 512;
+
+    /// <summary>The GL libraries in the order GLFW opens them.</summary>
+    static readonly string[] GL_LIBRARIES = ["libGLX.so.0", "libGL.so.1"];
+
+    /// <summary>A screen of this depth or less is a palette screen: X servers offer no OpenGL on it.</summary>
+    const int PALETTE_DEPTH = 8;
+
+    // What GLFW asks of a frame buffer, at the least: drawn in colour (RGBA), in a window, double-buffered.
+    const int GLX_X_RENDERABLE = 0x8012;
+    const int GLX_DRAWABLE_TYPE = 0x8010;
+    const int GLX_WINDOW_BIT = 0x1;
+    const int GLX_RENDER_TYPE = 0x8011;
+    const int GLX_RGBA_BIT = 0x1;
+    const int GLX_DOUBLEBUFFER = 5;
+    const int GLX_NONE = 0;
+    static readonly int[] FRAME_BUFFER_WANTED =
+        [GLX_X_RENDERABLE, 1, GLX_DRAWABLE_TYPE, GLX_WINDOW_BIT, GLX_RENDER_TYPE, GLX_RGBA_BIT, GLX_DOUBLEBUFFER, 1, GLX_NONE];
 
     IntPtr display;
 
@@ -41,6 +58,38 @@ internal sealed partial class X11Display : IDisposable
             return null;
         var screen = XDefaultScreen(display);
         return new X11Display(display, XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+    }
+
+    /// <summary>
+    /// Why the game cannot draw on this display, or null when it can: raylib draws through OpenGL, which an X
+    /// display offers through its GLX extension, with a frame buffer in colour for a window.
+    /// </summary>
+    public string? GraphicsProblem(string displayName)
+    {
+        if (!XQueryExtension(display, "GLX", out _, out _, out _))
+        {
+            var depth = XDefaultDepth(display, XDefaultScreen(display));
+            return depth <= PALETTE_DEPTH
+                ? $"the X display '{displayName}' has a screen of {depth}-bit colour, on which it offers no OpenGL (GLX); the game needs a screen of more colours"
+                : $"the X display '{displayName}' offers no OpenGL (its server has no GLX extension)";
+        }
+        var library = IntPtr.Zero;
+        foreach (var name in GL_LIBRARIES)
+        {
+            if (NativeLibrary.TryLoad(name, out library))
+                break;
+        }
+        if (library == IntPtr.Zero || !NativeLibrary.TryGetExport(library, "glXChooseFBConfig", out var choose))
+            return $"the OpenGL library ({GL_LIBRARIES[^1]}) is not installed";
+        // Kept loaded: GLFW opens the same library next.
+        var chooseFrameBuffer = (delegate* unmanaged[Cdecl]<IntPtr, int, int*, int*, IntPtr>)choose;
+        int count;
+        IntPtr configs;
+        fixed (int* wanted = FRAME_BUFFER_WANTED)
+            configs = chooseFrameBuffer(display, XDefaultScreen(display), wanted, &count);
+        if (configs != IntPtr.Zero)
+            _ = XFree(configs);
+        return count > 0 ? null : $"the X display '{displayName}' offers OpenGL, but no frame buffer the game can draw a window in (RGBA, double-buffered)";
     }
 
     public void Dispose()
@@ -111,4 +160,14 @@ internal sealed partial class X11Display : IDisposable
 
     [LibraryImport(LIBRARY)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(LIBRARY, StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
+
+    [LibraryImport(LIBRARY)]
+    private static partial int XDefaultDepth(IntPtr display, int screen);
+
+    [LibraryImport(LIBRARY)]
+    private static partial int XFree(IntPtr data);
 }

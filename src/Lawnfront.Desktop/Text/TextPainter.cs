@@ -24,11 +24,18 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
     readonly List<TextRun> runs = [];
     int cachedVersion;
 
+    /// <summary>
+    /// The smallest size a face is loaded at; smaller text is drawn scaled down from it. Below it raylib's
+    /// rasteriser rounds some glyphs (brackets, bars, a tall capital) up past the size asked for, and warns
+    /// about each of them.
+    /// </summary>
+    const int SMALLEST_SHEET_PIXELS = 12;
+
     /// <summary>Loaded sizes are rounded up to steps, so small changes of the window reuse the same glyphs.</summary>
     public static int PixelBucket(float pixels)
     {
         var step = pixels < 32 ? 2 : pixels < 96 ? 4 : 8;
-        return Math.Max(step, (int)MathF.Ceiling(pixels / step) * step);
+        return Math.Max(SMALLEST_SHEET_PIXELS, (int)MathF.Ceiling(pixels / step) * step);
     }
 
     /// <summary>Draws a text inside a rectangle of real pixels (a zero-size rectangle is an anchor point).</summary>

@@ -86,7 +86,9 @@ public static class DesktopRun
             var shot = Path.Combine(work, "frame.png");
             var windowShot = Path.Combine(work, "window.png");
             var args = new List<string> { program ?? DesktopDll(), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--seed", "1", "--settings-dir", settingsFolder ?? Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot };
+                "--seed", "1", "--settings-dir", settingsFolder ?? Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot,
+                // The tests read the diagnostic lines (the start-up line, the store stand-in's requests).
+                "--verbose" };
             if (scene is not null)
             {
                 args.Add("--scene");
@@ -174,6 +176,19 @@ public static class DesktopRun
         }
     }
 
+    /// <summary>Runs the program under an Xvfb started with these server arguments (an 8-bit screen, no GLX) in place of the usual ones.</summary>
+    public static (int exitCode, string log) UnderXvfbServer(string serverArgs, params string[] args)
+    {
+        var xvfb = XvfbRun ?? throw new InvalidOperationException("These window tests need xvfb-run on PATH: install xvfb and xauth.");
+        lock (gate)
+        {
+            var start = new ProcessStartInfo(xvfb) { ArgumentList = { "-a", "-s", serverArgs + " -noreset", "dotnet", DesktopDll() } };
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            return InWorkFolder(work => Execute(start, "exit", work));
+        }
+    }
+
     /// <summary>
     /// Runs a copy of the built program, in a window, over a copy of its content changed by
     /// <paramref name="change"/> (given the copy's content folder): for content the real game must never ship.
@@ -201,7 +216,7 @@ public static class DesktopRun
             var start = new ProcessStartInfo(xvfb)
             {
                 ArgumentList = { "-a", "-s", XVFB_ARGS, "dotnet", Path.Combine(app, "Lawnfront.Desktop.dll"),
-                "--settings-dir", Path.Combine(work, "settings") }
+                "--settings-dir", Path.Combine(work, "settings"), "--verbose" }
             };
             foreach (var a in args)
                 start.ArgumentList.Add(a);

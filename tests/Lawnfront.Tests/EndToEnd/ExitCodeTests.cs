@@ -56,6 +56,22 @@ public sealed class ExitCodeTests
         Assert.Single(log.Split('\n'), l => l.Contains("Authorization required", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string, string> DisplaysWithoutOpenGl => new()
+    {
+        // label, Xvfb's server arguments, what the error line says
+        { "an 8-bit screen", "-screen 0 1024x768x8", "has a screen of 8-bit colour" },
+        { "no GLX extension", "-screen 0 1024x768x24 -extension GLX", "offers no OpenGL (its server has no GLX extension)" },
+    };
+
+    /// <summary>raylib's GLFW found no GLX, carried on, and the process ended with a segmentation fault (139).</summary>
+    [DisplayTheory]
+    [MemberData(nameof(DisplaysWithoutOpenGl))]
+    public void A_display_without_OpenGL_is_one_error_line_and_exit_code_1(string label, string serverArgs, string expected)
+    {
+        var (exitCode, log) = DesktopRun.UnderXvfbServer(serverArgs, "--scene", "Sample", "--frames", "1");
+        AssertOneError(label, exitCode, 1, log, "the window could not be opened: the X display ", expected);
+    }
+
     [DisplayFact]
     public void A_window_larger_than_the_screen_is_a_usage_error()
     {
@@ -74,28 +90,5 @@ public sealed class ExitCodeTests
         Assert.True(errors.Count == 1 && errors[0].Contains(start, StringComparison.Ordinal) && errors[0].Contains(expected, StringComparison.Ordinal),
             $"{label}: expected one error line with \"{start}\" and \"{expected}\"\n{log}");
         DesktopRun.AssertNoCrashReport(log);
-    }
-
-    [DisplayFact]
-    public void A_screenshot_that_cannot_be_written_is_one_error_line_and_exit_code_1()
-    {
-        // A file stands where the screenshot's folder should be.
-        var blocker = Path.GetTempFileName();
-        var settings = Path.Combine(Path.GetTempPath(), "lawnfront-e2e-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var (exitCode, log) = DesktopRun.WithArguments("--scene", "Sample", "--frames", "2", "--settings-dir", settings,
-                "--screenshot", Path.Combine(blocker, "frame.png"));
-            Assert.True(exitCode == 1, $"exit code {exitCode}\n{log}");
-            var errors = log.Split('\n').Where(l => l.StartsWith("error: ", StringComparison.Ordinal)).ToList();
-            Assert.True(errors.Count == 1 && errors[0].Contains("Exception: ", StringComparison.Ordinal), $"expected one error line with the exception type\n{log}");
-            Assert.DoesNotContain("   at ", log, StringComparison.Ordinal);
-        }
-        finally
-        {
-            File.Delete(blocker);
-            if (Directory.Exists(settings))
-                Directory.Delete(settings, recursive: true);
-        }
     }
 }

@@ -9,6 +9,9 @@ public sealed class UsageErrorTests
     /// <summary>Stands for the script file the case writes; its line numbers are those of <c>script</c>.</summary>
     const string SCRIPT = "{script}";
 
+    /// <summary>Stands for the case's own folder, which holds the script file.</summary>
+    const string FOLDER = "{folder}";
+
     public static TheoryData<string, string[], string, string> Cases => new()
     {
         // An empty value is no path: the run used to end in an unhandled exception (exit 134).
@@ -28,6 +31,13 @@ public sealed class UsageErrorTests
         { "time infinite", ["--script", SCRIPT], "Infinity key M\n", ":1: expected 'SECONDS ACTION" },
         { "time too large for a number", ["--script", SCRIPT], "1e40 key M\n", ":1: expected 'SECONDS ACTION" },
         { "point NaN", ["--script", SCRIPT], "0.5 click NaN 360\n", ":1: 'click' wants a virtual point" },
+        // The script's folder was "a file that does not exist".
+        { "script that is a folder", ["--script", FOLDER], "", "is a folder, not a file" },
+        // A screenshot that could not be written was found out only after the whole run.
+        { "screenshot in a missing folder", ["--screenshot", FOLDER + "/shots/frame.png"], "", "/shots' does not exist" },
+        { "screenshot under a file", ["--screenshot", SCRIPT + "/frame.png"], "", "input.txt' is a file, not a folder" },
+        { "screenshot in a folder that takes no file", ["--screenshot", "/proc/frame.png"], "", "--screenshot '/proc/frame.png' cannot be written" },
+        { "window shot that is a folder", ["--window-shot", FOLDER], "", "is a folder; give the path of the PNG file" },
     };
 
     [Theory]
@@ -40,7 +50,7 @@ public sealed class UsageErrorTests
         {
             var scriptFile = Path.Combine(folder, "input.txt");
             File.WriteAllText(scriptFile, script);
-            var all = args.Select(a => a == SCRIPT ? scriptFile : a)
+            var all = args.Select(a => a.Replace(SCRIPT, scriptFile, StringComparison.Ordinal).Replace(FOLDER, folder, StringComparison.Ordinal))
                 .Concat(["--scene", "Sample", "--frames", "1", "--settings-dir", Path.Combine(folder, "settings")]);
             // Without a display: the check must come before the window, and an unchecked line would end in "no display" (1).
             var (exitCode, log) = DesktopRun.WithoutDisplay([.. all]);

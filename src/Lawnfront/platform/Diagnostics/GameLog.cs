@@ -10,9 +10,15 @@ public sealed class GameLog
     /// <summary>Off: the game's lines are dropped. Warnings about the player's stored data still go out.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Set by a host for the people who work on the game: every line goes out, whatever the game does
+    /// with <see cref="Enabled"/> (it switches the log off once it runs).
+    /// </summary>
+    public bool Verbose { get; set; }
+
     public void Write(string line)
     {
-        if (Enabled)
+        if (Enabled || Verbose)
             sink(line);
     }
 
