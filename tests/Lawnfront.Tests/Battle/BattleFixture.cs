@@ -43,10 +43,13 @@ public sealed class BattleFixture : IDisposable
             Host.ClickWorld(DialogCard(t).Position);
     }
 
-    /// <summary>Presses the start button where the player would and steps until the battle runs.</summary>
+    /// <summary>
+    /// Chooses the cards (with none named, the level's first, since the start waits for a card), presses the
+    /// start button where the player would and steps until the battle runs.
+    /// </summary>
     public void StartBattle(params string[] cards)
     {
-        ChooseCards(cards);
+        ChooseCards(cards.Length > 0 || CardDialog.cards.Length == 0 ? cards : [CardDialog.cards[0].Name]);
         ClickUi(Host.FindPath("CardCanvas/StartButton")!);
         Host.StepUntil(() => !Host.FindPath("CardDialog").IsPresent(), 1);
     }
