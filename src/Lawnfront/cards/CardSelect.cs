@@ -56,6 +56,8 @@ public sealed class CardSelect : Component
             label.sortingOrder = (GetComponent<Sprite>()?.sortingOrder ?? 0) + 1;
             label.text += "<color=yellow>" + maxCardNumber.ToString(CultureInfo.InvariantCulture) + "</color>";
         }
+        // The start button shows from the level's first frame, before the dialog does.
+        UpdateStartButton();
     }
 
     protected override void OnFirstFrame()

@@ -83,15 +83,21 @@ public class CardSelectTests
     public void The_start_button_waits_greyed_until_a_card_is_in_the_bar()
     {
         using var f = new BattleFixture();
-        f.OpenCardDialog();
         var start = f.Host.FindPath("CardCanvas/StartButton")!;
         var button = start.GetComponent<Button>()!;
-        Assert.Equal(button.disabledColor, button.CurrentTint);
-
-        f.ClickUi(start);
-        f.Host.Step(2);
-        Assert.True(f.Host.FindPath("CardDialog").IsPresent());
-        Assert.False(f.Host.Find("GameController")!.GetComponent<HandlerForPlant>()!.Enabled);
+        // Pressed before the dialog shows, and with the dialog up and the bar empty.
+        foreach (var open in new[] { false, true })
+        {
+            if (open)
+                f.OpenCardDialog();
+            else
+                f.Host.Step();
+            Assert.Equal(button.disabledColor, button.CurrentTint);
+            f.ClickUi(start);
+            f.Host.Step(2);
+            Assert.True(f.Host.FindPath("CardDialog").IsPresent());
+            Assert.False(f.Host.Find("GameController")!.GetComponent<HandlerForPlant>()!.Enabled);
+        }
 
         f.ChooseCards("SunCard");
         Assert.Equal(button.normalColor, button.CurrentTint);
