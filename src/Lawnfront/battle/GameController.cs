@@ -62,6 +62,7 @@ public sealed class GameController : Component
     GameModel model = null!;
     float elapsedTime;
     bool hasLostGame;
+    RoutineHandle workflow;
     readonly List<Component> plantingInput = [];
 
     /// <summary>The record as this run of the game knows it; shared by all levels of the run.</summary>
@@ -137,7 +138,7 @@ public sealed class GameController : Component
         shovelBg?.SetActive(true);
         SetPlantingInput(true);
         MainCamera.Position = BATTLE_CAMERA;
-        StartRoutine(Workflow());
+        workflow = StartRoutine(Workflow());
         if (inDay)
             CallRepeating(nameof(ProduceSun), sunInterval, sunInterval);
     }
@@ -308,6 +309,10 @@ public sealed class GameController : Component
         gameLabel?.GetComponent<GameTips>()?.ShowLostTip();
         SetPlantingInput(false);
         CancelCall(nameof(ProduceSun));
+        // The lawn stands as it was lost: no more waves, no win once the last zombie falls, the bar still.
+        model.hasLost = true;
+        workflow.Stop();
+        StopRoutine(nameof(UpdateProgress));
         AudioManager.GetInstance().PlayMusic(loseMusic!, false);
     }
 

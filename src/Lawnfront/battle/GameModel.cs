@@ -21,14 +21,18 @@ public sealed class GameModel
     public int sun;
     public bool inDay;
 
+    /// <summary>The level is lost: the zombies stand where they are, so none walks on over the card bar.</summary>
+    public bool hasLost;
+
     GameModel() => Clear();
 
     /// <summary>The shared instance, created on first use; it lives for the whole run.</summary>
     public static GameModel GetInstance() => Engine.Current.Shared(static () => new GameModel());
 
-    /// <summary>A new empty grid and new empty lane lists; sun and day are kept and no entity is destroyed.</summary>
+    /// <summary>A new empty grid and new empty lane lists, not lost; sun and day are kept and no entity is destroyed.</summary>
     public void Clear()
     {
+        hasLost = false;
         map = new Entity?[StageMap.ROW_MAX, StageMap.COL_MAX];
         zombieList = NewLanes();
         bulletList = NewLanes();

@@ -6,7 +6,8 @@ namespace Lawnfront.Battle;
 
 /// <summary>
 /// A sun pickup. A press adds its value at once; the pickup then flies to the sun counter, shrinking, and
-/// vanishes. Uncollected, it fades and vanishes after its lifetime.
+/// vanishes. Uncollected, it stays fully visible until the last seconds of its lifetime (its fade's time),
+/// then fades out and vanishes.
 /// </summary>
 public sealed class Sun : Component
 {
@@ -22,6 +23,7 @@ public sealed class Sun : Component
     GameModel model = null!;
     Vector3 speed;
     Vector3 scaleSpeed;
+    FadeOut? fade;
     bool collected;
 
     public bool IsCollected => collected;
@@ -30,19 +32,29 @@ public sealed class Sun : Component
     {
         model = GameModel.GetInstance();
         scaleSpeed = new Vector3(SHRINK) / actionTime;
-        var fade = GetComponent<FadeOut>();
+        fade = GetComponent<FadeOut>();
         if (fade.IsPresent())
-            fade.Enabled = true;
+            CallLater(nameof(BeginFade), MathF.Max(0, disappearTime - fade!.time));
         Destroy(Entity, disappearTime);
         Enabled = false;
+    }
+
+    /// <summary>The pickup's last seconds have come: it fades out by the time it vanishes.</summary>
+    public void BeginFade()
+    {
+        if (fade.IsPresent())
+            fade!.Begin();
     }
 
     protected override void OnPointerPressed()
     {
         // One pickup pays once: a second press on a pickup already flying to the counter does nothing.
-        if (collected)
+        // Paused, nothing on the lawn is collected.
+        if (collected || Time.Stopped)
             return;
         collected = true;
+        // It flies to the counter as it is, and is gone before it would have faded.
+        CancelCall(nameof(BeginFade));
         model.sun += value;
         var fall = GetComponent<MoveBy>();
         if (fall.IsPresent())

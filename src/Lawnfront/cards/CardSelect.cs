@@ -9,7 +9,8 @@ namespace Lawnfront.Cards;
 /// <summary>
 /// The card dialog before the battle: the level's cards in a grid of four columns; a tap moves a card
 /// into the bar (up to the limit) or takes it out again; the double shooter is unlocked by a watched ad;
-/// the start button makes the bar's cards live and starts the battle.
+/// the start button makes the bar's cards live and starts the battle. Where the level offers cards, the
+/// start button waits (greyed) until at least one is in the bar.
 /// </summary>
 public sealed class CardSelect : Component
 {
@@ -55,6 +56,8 @@ public sealed class CardSelect : Component
             label.sortingOrder = (GetComponent<Sprite>()?.sortingOrder ?? 0) + 1;
             label.text += "<color=yellow>" + maxCardNumber.ToString(CultureInfo.InvariantCulture) + "</color>";
         }
+        // The start button shows from the level's first frame, before the dialog does.
+        UpdateStartButton();
     }
 
     protected override void OnFirstFrame()
@@ -70,6 +73,7 @@ public sealed class CardSelect : Component
             card.LocalPosition = new Vector3(xOffset * (i % GRID_COLUMNS), -yOffset * (i / GRID_COLUMNS), 0);
             card.Tag = CONTAINER_TAG;
         }
+        UpdateStartButton();
     }
 
     protected override void OnFrame()
@@ -132,9 +136,7 @@ public sealed class CardSelect : Component
     void UpdateCardBar()
     {
         RemoveAllBarCards();
-        if (!cardBar.IsPresent())
-            return;
-        for (var k = 0; k < selectedCards.Count; k++)
+        for (var k = 0; cardBar.IsPresent() && k < selectedCards.Count; k++)
         {
             var copy = Engine.Clone(selectedCards[k]);
             copy.Tag = BAR_TAG;
@@ -142,6 +144,17 @@ public sealed class CardSelect : Component
             copy.LocalPosition = new Vector3(0, -BAR_SPACING * k, 0);
             barCardList.Add(copy);
         }
+        UpdateStartButton();
+    }
+
+    /// <summary>A battle with an empty bar cannot be played, so the start waits for a card when there are any to choose.</summary>
+    bool CanStart => cards.Length == 0 || barCardList.Count > 0;
+
+    void UpdateStartButton()
+    {
+        var button = StartButton.IsPresent() ? StartButton!.GetComponent<Button>() : null;
+        if (button is not null)
+            button.interactable = CanStart;
     }
 
     void RemoveAllBarCards()
@@ -154,13 +167,16 @@ public sealed class CardSelect : Component
     /// <summary>The start button: the bar's cards come alive and the battle begins.</summary>
     public void SubmitButton()
     {
+        if (!CanStart)
+            return;
         foreach (var copy in barCardList)
         {
             var card = copy.GetComponent<Card>();
             if (card is not null)
                 card.Enabled = true;
-            SetPauseButton(true);
         }
+        // Once the battle runs it can always be paused, whatever the bar holds.
+        SetPauseButton(true);
         gameController?.GetComponent<GameController>()?.AfterSelectCard();
         RemoveStartButton();
     }

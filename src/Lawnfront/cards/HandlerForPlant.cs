@@ -45,6 +45,9 @@ public sealed class HandlerForPlant : Component
 
     protected override void OnFrame()
     {
+        // Paused (or an ad playing): nothing on the lawn may change, so the hand does nothing either.
+        if (Time.Stopped)
+            return;
         HandleMouseMoveForPlant();
         HandleMouseDownForPlant();
         HandleCardKeys();
@@ -91,14 +94,15 @@ public sealed class HandlerForPlant : Component
         if (Input.WorldPressed)
         {
             var shape = Collisions.ShapeAt(Utility.GetMouseWorldPos());
-            if (shape is not null)
+            // A sun collects itself on its own press; the plant stays in hand for the next one.
+            if (shape is not null && !shape.GetComponent<Sun>().IsPresent())
             {
                 CancelSelectdCard();
                 if (shape.Entity.Tag == CardSelect.BAR_TAG)
                     shape.Entity.SendMessage(nameof(Card.OnSelect));
                 PlaySound(seedLift);
             }
-            else if (selectedPlant.IsPresent())
+            else if (shape is null && selectedPlant.IsPresent())
             {
                 if (row == -1)
                     CancelSelectdCard();

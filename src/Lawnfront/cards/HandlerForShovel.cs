@@ -35,6 +35,9 @@ public sealed class HandlerForShovel : Component
 
     protected override void OnFrame()
     {
+        // Paused (or an ad playing): nothing on the lawn may be dug up, nor the shovel taken.
+        if (Time.Stopped)
+            return;
         HandleMouseMoveForShovel();
         HandleMouseDownForShovel();
         if (Input.KeyPressed(shovelKey))

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lawnfront.Platform;
 using Lawnfront.Presentation;
 
@@ -41,7 +40,7 @@ public sealed class PoleZombieMove : ZombieMove
     /// <summary>The search for the first plant does not depend on the speed, so a frozen vaulter still finds it.</summary>
     protected override void OnFrame()
     {
-        Entity.Translate(new Vector3(-speed * Time.FrameTime * state.ratio, 0, 0));
+        Walk();
         if (hasJumped)
             return;
         var plant = attack.SearchPlant();

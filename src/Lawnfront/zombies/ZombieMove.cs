@@ -44,8 +44,14 @@ public class ZombieMove : Component
         CallLater(nameof(Groan), Random.Range(GROAN_MIN, GROAN_MAX));
     }
 
-    protected override void OnFrame() =>
-        Entity.Translate(new Vector3(-speed * Time.FrameTime * state.ratio, 0, 0));
+    protected override void OnFrame() => Walk();
+
+    /// <summary>One frame's walk to the left; once the level is lost nobody walks on.</summary>
+    protected void Walk()
+    {
+        if (!model.hasLost)
+            Entity.Translate(new Vector3(-speed * Time.FrameTime * state.ratio, 0, 0));
+    }
 
     /// <summary>Moves the zombie one lane up (towards lane 0) or down; the caller makes sure that lane exists.</summary>
     public void ChangeRow(bool upward)

@@ -27,9 +27,16 @@ public sealed class BattleFixture : IDisposable
 
     public CardSelect CardDialog => Host.FindPath("CardDialog")!.GetComponent<CardSelect>()!;
 
-    /// <summary>Steps until the card dialog is up with its cards laid out.</summary>
-    public void OpenCardDialog() =>
+    /// <summary>Steps until the card dialog is up with its cards laid out (it is hidden on the first frame, then shown).</summary>
+    public void OpenCardDialog()
+    {
+        if (Engine.Clock.FrameCount == 0)
+            Host.Step();
         Host.StepUntil(() => Host.FindPath("CardDialog") is { ActiveInHierarchy: true } d && d.Find(CardSelect.CONTAINER_CHILD)!.Children.Count >= CardDialog.cards.Length, 5);
+        // With no cards to lay out, nothing shows that the dialog's first frame has run: one frame more.
+        if (CardDialog.cards.Length == 0)
+            Host.Step();
+    }
 
     /// <summary>The dialog's card of that template.</summary>
     public Entity DialogCard(string template) =>
@@ -43,10 +50,13 @@ public sealed class BattleFixture : IDisposable
             Host.ClickWorld(DialogCard(t).Position);
     }
 
-    /// <summary>Presses the start button where the player would and steps until the battle runs.</summary>
+    /// <summary>
+    /// Chooses the cards (with none named, the level's first, since the start waits for a card), presses the
+    /// start button where the player would and steps until the battle runs.
+    /// </summary>
     public void StartBattle(params string[] cards)
     {
-        ChooseCards(cards);
+        ChooseCards(cards.Length > 0 || CardDialog.cards.Length == 0 ? cards : [CardDialog.cards[0].Name]);
         ClickUi(Host.FindPath("CardCanvas/StartButton")!);
         Host.StepUntil(() => !Host.FindPath("CardDialog").IsPresent(), 1);
     }

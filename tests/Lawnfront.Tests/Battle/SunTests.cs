@@ -60,4 +60,26 @@ public class SunTests
         f.Host.Step();
         Assert.Equal("175", f.Host.FindPath("SunLabel/Text")!.GetComponent<SceneText>()!.text);
     }
+
+    [Theory]
+    [InlineData("SkySun")]
+    [InlineData("LittleSun")]
+    public void A_sun_lies_fully_visible_until_its_last_seconds_then_fades_out_as_it_vanishes(string template)
+    {
+        using var f = new BattleFixture();
+        f.StartBattle();
+        var sun = f.Engine.Spawn(f.Engine.Content.GetTemplate(template), StageMap.GetPlantPos(2, 4), Quaternion.Identity);
+        var life = sun.GetComponent<Sun>()!.disappearTime;
+        var fade = sun.GetComponent<FadeOut>()!.time;
+        var sprite = sun.GetComponent<Sprite>()!;
+
+        f.Host.StepSeconds(life / 2);
+        Assert.Equal(1, sprite.color.a);
+        f.Host.StepSeconds((life / 2) - fade - 0.1f);
+        Assert.Equal(1, sprite.color.a);
+        f.Host.StepSeconds(0.1f + (fade / 2));
+        Assert.InRange(sprite.color.a, 0.4f, 0.6f);
+        f.Host.StepSeconds((fade / 2) + 0.1f);
+        Assert.False(sun.IsPresent());
+    }
 }

@@ -77,12 +77,47 @@ public class CardSelectTests
         Assert.True(f.Host.FindPath("ShovelBg")!.ActiveSelf);
         Assert.True(f.Host.Find("GameController")!.GetComponent<HandlerForPlant>()!.Enabled);
         Assert.True(f.Host.FindPath("LevelMenu/PauseButton")!.GetComponent<Button>()!.Enabled);
+    }
 
-        using var empty = new BattleFixture();
-        empty.StartBattle();
-        Assert.Empty(empty.BarCards);
-        Assert.False(empty.Host.FindPath("LevelMenu/PauseButton")!.GetComponent<Button>()!.Enabled);
-        Assert.True(empty.Host.Find("GameController")!.GetComponent<HandlerForShovel>()!.Enabled);
+    [Fact]
+    public void The_start_button_waits_greyed_until_a_card_is_in_the_bar()
+    {
+        using var f = new BattleFixture();
+        var start = f.Host.FindPath("CardCanvas/StartButton")!;
+        var button = start.GetComponent<Button>()!;
+        // Pressed before the dialog shows, and with the dialog up and the bar empty.
+        foreach (var open in new[] { false, true })
+        {
+            if (open)
+                f.OpenCardDialog();
+            else
+                f.Host.Step();
+            Assert.Equal(button.disabledColor, button.CurrentTint);
+            f.ClickUi(start);
+            f.Host.Step(2);
+            Assert.True(f.Host.FindPath("CardDialog").IsPresent());
+            Assert.False(f.Host.Find("GameController")!.GetComponent<HandlerForPlant>()!.Enabled);
+        }
+
+        f.ChooseCards("SunCard");
+        Assert.Equal(button.normalColor, button.CurrentTint);
+        f.ChooseCards("SunCard");
+        Assert.Equal(button.disabledColor, button.CurrentTint);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Once_the_battle_runs_Escape_pauses_it_also_on_a_level_that_offers_no_card(bool offersCards)
+    {
+        using var f = new BattleFixture();
+        if (!offersCards)
+            f.CardDialog.cards = [];
+        f.StartBattle();
+        Assert.Equal(offersCards ? 1 : 0, f.BarCards.Count);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step();
+        Assert.Equal(0, f.Engine.Clock.TimeScale);
     }
 
     [Fact]

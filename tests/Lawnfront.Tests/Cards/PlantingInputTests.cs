@@ -62,28 +62,40 @@ public class PlantingInputTests
         Assert.Equal(SpriteDisplay.RowBase(0), planted.Find("plant")!.GetComponent<Sprite>()!.sortingOrder);
     }
 
-    public static TheoryData<string> Shapes => ["card", "shovel box", "sun"];
+    public static TheoryData<string> Shapes => ["card", "shovel box"];
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void A_press_on_any_collision_shape_lets_the_chosen_card_go_at_no_cost(string what)
+    public void A_press_on_a_card_or_the_shovel_box_lets_the_chosen_card_go_at_no_cost(string what)
     {
         using var f = new PlantingFixture("SunCard", "ShooterCard");
-        var sky = f.Engine.Spawn(f.Engine.Content.GetTemplate("SkySun"), StageMap.GetPlantPos(3, 5), Quaternion.Identity);
         f.PressCard(1);
-        var target = what switch
-        {
-            "card" => f.Battle.BarCards[0].Position,
-            "shovel box" => f.ShovelBox.Position,
-            _ => sky.Position,
-        };
-        f.Host.ClickWorld(target);
+        f.Host.ClickWorld(what == "card" ? f.Battle.BarCards[0].Position : f.ShovelBox.Position);
         // A press on another card takes that card at once.
         Assert.Equal(what == "card" ? f.BarCard(0) : null, f.Planting.SelectedCard);
         Assert.Equal(Card.State.NORMAL, f.BarCard(1).state & Card.State.SELECTED);
-        Assert.Equal(what == "sun" ? 175 : 150, f.Model.sun);
+        Assert.Equal(150, f.Model.sun);
         f.Host.Step();
         Assert.Equal(0, f.Count("Shooter(Clone)"));
+    }
+
+    [Fact]
+    public void A_press_on_a_sun_lying_on_a_cell_collects_it_and_keeps_the_card_in_hand_for_the_next_press()
+    {
+        using var f = new PlantingFixture("SunCard", "ShooterCard");
+        f.Engine.Spawn(f.Engine.Content.GetTemplate("SkySun"), StageMap.GetPlantPos(3, 5), Quaternion.Identity);
+        f.PressCard(1);
+        f.PressCell(3, 5);
+        Assert.Equal(175, f.Model.sun);
+        Assert.Same(f.BarCard(1), f.Planting.SelectedCard);
+        Assert.Equal(Card.State.SELECTED, f.BarCard(1).state);
+        Assert.Null(f.Model.map[3, 5]);
+
+        // Once the sun has flown to the counter, the next press plants there.
+        f.Host.StepSeconds(0.6f);
+        f.PressCell(3, 5);
+        Assert.Equal("Shooter(Clone)", f.Model.map[3, 5]!.Name);
+        Assert.Equal(75, f.Model.sun);
     }
 
     [Fact]

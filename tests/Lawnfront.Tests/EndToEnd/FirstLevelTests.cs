@@ -6,10 +6,10 @@ namespace Lawnfront.Tests.EndToEnd;
 /// <summary>The first level in the real window, some seconds into its first wave.</summary>
 public sealed class FirstLevelTests
 {
-    // 20 s: the start button of the card dialog is pressed at 1 s, the start tips take 4 s, then the
-    // first zombies walk in.
+    // 20 s: the sun plant's card is chosen and the start button of the card dialog pressed at 1 s, the
+    // start tips take 4 s, then the first zombies walk in.
     const int FRAMES = 1200;
-    const string START = "1.0 click 640 527\n";
+    const string START = "0.5 click 442 222\n1.0 click 640 527\n";
     const float PIXELS_PER_UNIT = 120;
     const float CAMERA_X = 1.1f;
 

@@ -9,7 +9,8 @@ namespace Lawnfront.Tests.EndToEnd;
 public sealed class PublishedGameTests
 {
     const int FRAMES = 1200;
-    const string START = "1.0 click 640 527\n";
+    // The sun plant's card, then the start button, which waits for a card.
+    const string START = "0.5 click 442 222\n1.0 click 640 527\n";
 
     /// <summary>Publishes the desktop project into the folder given (its build files too); returns the executable.</summary>
     static string Publish(string work)

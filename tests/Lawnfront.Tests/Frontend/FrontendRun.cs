@@ -33,11 +33,15 @@ public sealed class FrontendRun : IDisposable
         Host.ClickUi(new Vector2(rect.x + (rect.width / 2), rect.y + (rect.height / 2)));
     }
 
-    /// <summary>In a level: waits for the card dialog, taps the cards of these templates, presses its start button and steps into the battle.</summary>
+    /// <summary>
+    /// In a level: waits for the card dialog, taps the cards of these templates (with none named, the first
+    /// card offered, since the start waits for one), presses its start button and steps into the battle.
+    /// </summary>
     public void StartBattle(params string[] cards)
     {
-        Host.StepUntil(() => Host.FindPath("CardDialog/CardContainer") is { ActiveInHierarchy: true, Children.Count: > 0 }, 5);
-        foreach (var card in cards)
+        var offered = Get<CardSelect>("CardDialog").cards;
+        Host.StepUntil(() => Host.FindPath("CardDialog/CardContainer") is { ActiveInHierarchy: true } c && c.Children.Count >= offered.Length, 5);
+        foreach (var card in cards.Length > 0 || offered.Length == 0 ? cards : [offered[0].Name])
             Host.ClickWorld(Host.FindPath("CardDialog/CardContainer")!.Children.First(c => c.Name == card + "(Clone)").Position);
         Click("CardCanvas/StartButton");
         Host.StepUntil(() => !Host.FindPath("CardDialog").IsPresent(), 2);

@@ -27,6 +27,9 @@ public sealed class Clock
         set => timeScale = value < 0 ? 0 : value;
     }
 
+    /// <summary>Game time stands still (time scale 0).</summary>
+    public bool Stopped => timeScale == 0;
+
     internal void Advance(float realSeconds)
     {
         FrameCount++;
