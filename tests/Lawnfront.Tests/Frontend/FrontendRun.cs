@@ -36,7 +36,9 @@ public sealed class FrontendRun : IDisposable
     /// <summary>In a level: waits for the card dialog, taps the cards of these templates, presses its start button and steps into the battle.</summary>
     public void StartBattle(params string[] cards)
     {
-        Host.StepUntil(() => Host.FindPath("CardDialog/CardContainer") is { ActiveInHierarchy: true, Children.Count: > 0 }, 5);
+        // The dialog lays out its cards in its first frame (a scene may hold a card of its own there already).
+        Host.StepUntil(() => Host.FindPath("CardDialog/CardContainer") is { ActiveInHierarchy: true } c && cards.All(card => c.Find(card + "(Clone)") is not null)
+            && Host.FindPath("CardDialog")!.GetComponent<CardSelect>()!.Level, 5);
         foreach (var card in cards)
             Host.ClickWorld(Host.FindPath("CardDialog/CardContainer")!.Children.First(c => c.Name == card + "(Clone)").Position);
         Click("CardCanvas/StartButton");
