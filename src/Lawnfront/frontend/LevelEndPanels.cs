@@ -35,8 +35,6 @@ public sealed class LevelEndPanels : Component
     bool lostShown;
     bool wonShown;
 
-    public bool HasWon => wonShown;
-
     protected override void OnFrame()
     {
         if (!controller.IsPresent())
