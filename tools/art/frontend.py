@@ -42,6 +42,17 @@ def leaf(cx, cy, length, angle, fill=None, shade=None):
             + f'<path d="{vein}" fill="none" stroke="{PAL["green_shade"]}" stroke-width="2.5" stroke-linecap="round"/></g>')
 
 
+def leaf_bounds(cx, cy, length, angle):
+    """The box a leaf() covers, its outline included: base, tip and the two widest points of its sides."""
+    a = math.radians(angle)
+    ux, uy = math.cos(a), math.sin(a)
+    half = length * 0.38 / 2
+    points = [(0, 0), (length, 0), (length * 0.5, half), (length * 0.5, -half)]
+    xs = [cx + px * ux - py * uy for px, py in points]
+    ys = [cy + px * uy + py * ux for px, py in points]
+    return min(xs) - OW, min(ys) - OW, max(xs) + OW, max(ys) + OW
+
+
 def title():
     """The game's name on two leaves, the lettering in lawn green."""
     k = 0.95
@@ -53,12 +64,19 @@ def title():
     h = round(lettering.CAP * k + stroke + 2 * OW + 70)
     top = (h - lettering.CAP * k) / 2 + 6
     d = lettering.line_path(text, pad, top, k)[0]
-    body = outlined_group(leaf(pad - 10, h - 26, 90, 200) + leaf(w - pad + 10, h - 26, 90, -20)
-                          + leaf(pad + 10, 30, 70, 230, PAL["green_hi"]) + leaf(w - pad - 10, 30, 70, -50, PAL["green_hi"]))
+    leaves = [(pad - 10, h - 26, 90, 200, None), (w - pad + 10, h - 26, 90, -20, None),
+              (pad + 10, 30, 70, 230, PAL["green_hi"]), (w - pad - 10, 30, 70, -50, PAL["green_hi"])]
+    body = outlined_group("".join(leaf(x, y, length, a, fill) for x, y, length, a, fill in leaves))
     body += words(d, PAL["green"], PAL["green_shade"], stroke)
     # A sun sits on the first stem, as if the name grew up towards it.
     body += outlined_group(circle((pad + 8, top - 4), 20, PAL["sun"]) + flat(ellipse_d(pad + 2, top - 10, 8, 6), PAL["sun_hi"]))
-    write("frontend/title", document(w, h, "0.5 0.5", body))
+    # The leaves reach out past the lettering: the canvas grows round them, by the same on both sides so
+    # the name stays at the picture's centre, and nothing is cut by the picture's edge.
+    bounds = [leaf_bounds(x, y, length, a) for x, y, length, a, _ in leaves]
+    mx = math.ceil(max(0, max(-b[0] for b in bounds), max(b[2] - w for b in bounds)))
+    my = math.ceil(max(0, max(-b[1] for b in bounds), max(b[3] - h for b in bounds)))
+    body = f'<g transform="translate({mx} {my})">{body}</g>'
+    write("frontend/title", document(w + 2 * mx, h + 2 * my, "0.5 0.5", body))
 
 
 def logo():

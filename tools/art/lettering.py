@@ -25,6 +25,7 @@ GLYPHS = {
     "G": (40, "M38,10 C30,-4 0,-3 0,30 C0,64 40,66 40,34 L22,34"),
     "H": (38, "M0,0 L0,60 M38,0 L38,60 M0,30 L38,30"),
     "I": (0, "M0,0 L0,60"),
+    "K": (36, "M0,0 L0,60 M34,0 L3,33 M13,23 L36,60"),
     "L": (32, "M0,0 L0,60 L32,60"),
     "M": (48, "M0,60 L0,0 L24,36 L48,0 L48,60"),
     "N": (38, "M0,60 L0,0 L38,60 L38,0"),
@@ -40,6 +41,7 @@ GLYPHS = {
     "Z": (36, "M0,0 L36,0 L0,60 L36,60"),
     "!": (0, "M0,0 L0,36 M0,58 L0,58.5"),
     ".": (0, "M0,58 L0,58.5"),
+    ",": (0, "M1,56 L-3,67"),
     " ": (30, ""),
 }
 
@@ -64,7 +66,7 @@ def shift_path(d, dx, dy, k=1.0):
 def advance(ch, w, k):
     if ch == " ":
         return w * k
-    return (w + (DOT_GAP if ch == "." else GAP)) * k + STROKE * k
+    return (w + (DOT_GAP if ch in ".," else GAP)) * k + STROKE * k
 
 
 def line_path(text, x0, y0, k=1.0):
@@ -116,3 +118,5 @@ def build():
     tip("tips/final_wave", ["LAST WAVE!"], red, red_shade)
     # the loss, in the sleepwalkers' own lilac
     tip("tips/lost", ["THEY SNORED", "THEIR WAY IN!"], PAL["quilt"], PAL["quilt_back"], k=0.8)
+    # the win: morning sun on a lawn held, and the neighbours shuffle home
+    tip("tips/won", ["BACK TO BED,", "HEDGE ROW!"], PAL["sun"], PAL["sun_rim"], k=0.8)

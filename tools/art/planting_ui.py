@@ -100,7 +100,22 @@ def shovel():
     write("ui/shovel", document(30, 78, "0.5 0.0256", outlined(s), "".join(sh.defs)))
 
 
+KEY_CAP = 24
+
+
+def key_cap():
+    """A keyboard key seen from above, dark, for the cream letter the game draws on its top: the card's
+    number or the shovel's S, so the player sees which key takes what."""
+    k = KEY_CAP
+    s = path(round_rect_d(1.5, 1.5, k - 3, k - 3, 5), C["track"])
+    # the top face sits high on the skirt, so the key reads as raised
+    s += path(round_rect_d(4, 3, k - 8, k - 9, 3.5), "#5e4330", ' stroke-width="1.5"')
+    s += flat(f"M6.5,5 H{n(k - 9)} V6.5 H6.5 Z", "#7a5a42")
+    write("ui/key_cap", document(k, k, "0.5 0.5", outlined(s)))
+
+
 def build():
+    key_cap()
     card_bar()
     card_dialog()
     start_button()

@@ -283,7 +283,8 @@ public sealed class GameController : Component
 
         if (hasLostGame)
         {
-            if (Input.PointerPressed(PointerButton.Primary))
+            // A press on one of the lost panel's own buttons does that button's work instead.
+            if (Input.WorldPressed)
                 Engine.FindByName("btn_menu")?.GetComponent<Button>()?.InvokeClick();
             return;
         }

@@ -1,8 +1,13 @@
+using System.Numerics;
 using Lawnfront.Platform;
 
 namespace Lawnfront.Battle;
 
-/// <summary>Shows the level's tips one picture at a time: the start sequence, the huge and final waves, the loss.</summary>
+/// <summary>
+/// Shows the level's tips one picture at a time: the start sequence, the huge and final waves, and the
+/// closing line, lost or won. The closing line stands at its own place, above the panel that follows it,
+/// and stays: no wave tip shown after it takes it down.
+/// </summary>
 public sealed class GameTips : Component
 {
     /// <summary>How long each picture of the start sequence stays.</summary>
@@ -15,16 +20,22 @@ public sealed class GameTips : Component
     public SpriteArt? approachingLabel;
     public SpriteArt? finalLabel;
     public SpriteArt? lostLabel;
+    public SpriteArt? wonLabel;
+
+    /// <summary>How far from the other tips the closing line stands: above the panel that comes up under it.</summary>
+    public Vector3 closingOffset;
 
     Sprite renderer = null!;
 
     // The tip on screen: a new tip replaces it, so its routine cannot hide the newer tip when it ends.
     RoutineHandle showing;
+    Vector3 tipPosition;
 
     protected override void OnCreate()
     {
         renderer = GetComponent<Sprite>() ?? throw new InvalidOperationException($"The tips on '{Entity.PathName}' need a Sprite to show them.");
         renderer.Enabled = false;
+        tipPosition = Entity.LocalPosition;
     }
 
     public void ShowStartTip() => Show(DoShowStart());
@@ -33,16 +44,29 @@ public sealed class GameTips : Component
 
     public void ShowFinalTip() => Show(DoShowLabel(finalLabel, LABEL_TIME));
 
+    /// <summary>The line under which the level ends, lost or won, if one is up.</summary>
+    public bool ClosingShown { get; private set; }
+
     /// <summary>The lost tip stays: no earlier tip's routine takes it down.</summary>
-    public void ShowLostTip()
+    public void ShowLostTip() => ShowClosing(lostLabel);
+
+    /// <summary>The won banner, shown as the level is left.</summary>
+    public void ShowWonTip() => ShowClosing(wonLabel);
+
+    void ShowClosing(SpriteArt? label)
     {
         showing.Stop();
+        ClosingShown = true;
+        Entity.LocalPosition = tipPosition + closingOffset;
         renderer.Enabled = true;
-        renderer.art = lostLabel;
+        renderer.art = label;
     }
 
     void Show(IEnumerator<Wait> tip)
     {
+        // The waves go on after a loss; their tips must not cover the line the level ended on.
+        if (ClosingShown)
+            return;
         showing.Stop();
         showing = StartRoutine(tip);
     }

@@ -35,6 +35,9 @@ public sealed class CardSelect : Component
     [RequiredField] public Entity? StartButton;
     [RequiredField] public Entity? pauseButton;
 
+    /// <summary>The way back to the map while the cards are chosen; it goes with the start button.</summary>
+    public Entity? mapButton;
+
     /// <summary>The double shooter is still locked behind a rewarded ad; every dialog starts locked.</summary>
     [ContentHidden] public bool Level;
 
@@ -181,7 +184,11 @@ public sealed class CardSelect : Component
         RemoveStartButton();
     }
 
-    void RemoveStartButton() => Destroy(StartButton);
+    void RemoveStartButton()
+    {
+        Destroy(StartButton);
+        Destroy(mapButton);
+    }
 
     /// <summary>Switches the pause control's button on or off; off, neither a press nor its key pauses.</summary>
     void SetPauseButton(bool enabled)

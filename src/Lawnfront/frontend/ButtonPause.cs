@@ -9,8 +9,9 @@ namespace Lawnfront.Frontend;
 /// </summary>
 public sealed class ButtonPause : Component
 {
-    public const string PAUSED_LABEL = "PAUSE";
-    public const string RUNNING_LABEL = "GAME";
+    // Written in the interface's own language like every other label; the text tables translate them.
+    public const string PAUSED_LABEL = "已暂停";
+    public const string RUNNING_LABEL = "进行中";
 
     public Entity? pauseButton;
     public AudioClip? pauseSound;

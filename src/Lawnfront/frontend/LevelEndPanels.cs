@@ -1,11 +1,14 @@
 using Lawnfront.Battle;
 using Lawnfront.Platform;
+using Lawnfront.Presentation;
 
 namespace Lawnfront.Frontend;
 
 /// <summary>
-/// Shows a level's closing panels: the lost panel a moment after the zombies got through, and on a level
-/// that has one the end panel once it is won, which then stays instead of moving on to another scene.
+/// Shows how a level ends. A loss: the lost line at once, the lost panel under it a moment later. A win:
+/// the won banner and its sound while the next scene loads, or, on a level that has one, the end panel
+/// under the banner, which then stays instead of moving on. Either way the pause control goes: there is
+/// no battle left to pause.
 /// </summary>
 public sealed class LevelEndPanels : Component
 {
@@ -18,11 +21,19 @@ public sealed class LevelEndPanels : Component
     /// <summary>Only on the levels that end on a panel (the night and the last level): shown when it is won.</summary>
     public Entity? endPanel;
 
+    /// <summary>The tips that show the won banner.</summary>
+    public GameTips? tips;
+
+    public AudioClip? winSound;
+
+    /// <summary>The pause control with its label, taken away when the level ends.</summary>
+    public Entity? pauseControl;
+
     /// <summary>Game seconds between the loss and the panel, so the lost tip is seen first.</summary>
     public float lostPanelDelay = 2;
 
     bool lostShown;
-    bool endShown;
+    bool wonShown;
 
     protected override void OnFrame()
     {
@@ -31,13 +42,21 @@ public sealed class LevelEndPanels : Component
         if (!lostShown && controller.HasLostGame)
         {
             lostShown = true;
+            pauseControl?.SetActive(false);
             CallLater(nameof(ShowLostPanel), lostPanelDelay);
         }
-        if (!endShown && endPanel.IsPresent() && controller.IsCallPending(NEXT_STAGE_CALL))
+        if (!wonShown && controller.IsCallPending(NEXT_STAGE_CALL))
         {
-            endShown = true;
-            controller.CancelCall(NEXT_STAGE_CALL);
-            endPanel.SetActive(true);
+            wonShown = true;
+            pauseControl?.SetActive(false);
+            tips?.ShowWonTip();
+            if (winSound is not null)
+                AudioManager.GetInstance().PlaySound(winSound, false);
+            if (endPanel.IsPresent())
+            {
+                controller.CancelCall(NEXT_STAGE_CALL);
+                endPanel.SetActive(true);
+            }
         }
     }
 

@@ -40,8 +40,11 @@ public sealed class FrontendRun : IDisposable
     public void StartBattle(params string[] cards)
     {
         var offered = Get<CardSelect>("CardDialog").cards;
-        Host.StepUntil(() => Host.FindPath("CardDialog/CardContainer") is { ActiveInHierarchy: true } c && c.Children.Count >= offered.Length, 5);
-        foreach (var card in cards.Length > 0 || offered.Length == 0 ? cards : [offered[0].Name])
+        string[] chosen = cards.Length > 0 || offered.Length == 0 ? cards : [offered[0].Name];
+        // The dialog lays out its cards in its first frame (a scene may hold a card of its own there already).
+        Host.StepUntil(() => Host.FindPath("CardDialog/CardContainer") is { ActiveInHierarchy: true } c && chosen.All(card => c.Find(card + "(Clone)") is not null)
+            && Host.FindPath("CardDialog")!.GetComponent<CardSelect>()!.Level, 5);
+        foreach (var card in chosen)
             Host.ClickWorld(Host.FindPath("CardDialog/CardContainer")!.Children.First(c => c.Name == card + "(Clone)").Position);
         Click("CardCanvas/StartButton");
         Host.StepUntil(() => !Host.FindPath("CardDialog").IsPresent(), 2);

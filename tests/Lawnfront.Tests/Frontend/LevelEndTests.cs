@@ -2,6 +2,7 @@ using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Frontend;
 using Lawnfront.Platform;
+using Lawnfront.Presentation;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Frontend;
@@ -9,6 +10,24 @@ namespace Lawnfront.Tests.Frontend;
 /// <summary>How a level ends: the lost panel, the win that raises the record, the end panels of the night and of the last level.</summary>
 public class LevelEndTests
 {
+    const string TIPS = "GameLabel";
+    const string PAUSE = "LevelMenu/PauseButton";
+
+    /// <summary>Where the tip on screen ends at the bottom, in interface pixels from the top.</summary>
+    static float TipBottom(FrontendRun run)
+    {
+        var tip = run.Host.FindPath(TIPS)!;
+        var art = tip.GetComponent<Sprite>()!.art!;
+        var bottom = tip.Position.Y - (art.Size.Y * art.Pivot.Y * tip.LossyScale.Y);
+        return run.Engine.Screen.Height - run.Engine.Camera.WorldToScreen(tip.Position with { Y = bottom }).Y;
+    }
+
+    static bool Showing(FrontendRun run, Func<GameTips, SpriteArt?> label)
+    {
+        var sprite = run.Get<Sprite>(TIPS);
+        return sprite.Enabled && sprite.art is not null && sprite.art == label(run.Get<GameTips>(TIPS));
+    }
+
     static void LoseNow(FrontendRun run)
     {
         var controller = run.Get<GameController>("GameController");
@@ -44,6 +63,85 @@ public class LevelEndTests
 
         run.Host.ClickWorld(new Vector3(3, -2, 0));
         run.StepUntilScene("Map");
+    }
+
+    [Fact]
+    public void The_lost_line_stays_up_above_the_lost_panel_whatever_wave_tip_comes_after_it()
+    {
+        using var run = new FrontendRun("Level1");
+        run.StartBattle("SunCard");
+        LoseNow(run);
+        run.Host.StepSeconds(2.5f);
+        var panel = run.Get<UiRect>("LevelMenu/LostPanel");
+        Assert.True(panel.Entity.ActiveInHierarchy);
+        Assert.True(Showing(run, t => t.lostLabel));
+        Assert.InRange(TipBottom(run), 0, panel.ScreenRect.y);
+        Assert.False(run.Host.FindPath(PAUSE)!.ActiveInHierarchy);
+
+        // The waves go on after a loss: their tips leave the lost line where it is.
+        run.Get<GameTips>(TIPS).ShowFinalTip();
+        run.Get<GameTips>(TIPS).ShowApproachingTip();
+        run.Host.StepSeconds(GameTips.LABEL_TIME + 1);
+        Assert.True(Showing(run, t => t.lostLabel));
+        Assert.InRange(TipBottom(run), 0, panel.ScreenRect.y);
+    }
+
+    [Theory]
+    [InlineData("Level1", 2, "Retry", "Level1")]
+    [InlineData("Level2", 2, "Retry", "Level2")]
+    [InlineData("Night1", 3, "Retry", "Night1")]
+    [InlineData("Dawn1", 4, "Retry", "Dawn1")]
+    [InlineData("Level1", 2, "btn_menu", "Map")]
+    [InlineData("Dawn1", 4, "btn_menu", "Map")]
+    public void The_lost_panel_plays_the_level_again_or_goes_to_the_map_and_leaves_the_record(string scene, int record, string button, string opens)
+    {
+        using var run = new FrontendRun(scene, record);
+        run.Host.Step();
+        var lost = run.Get<GameController>("GameController");
+        LoseNow(run);
+        run.Host.StepUntil(() => run.Host.FindPath("LevelMenu/LostPanel")!.ActiveSelf, 3);
+
+        run.Click("LevelMenu/LostPanel/" + button);
+        run.StepUntilScene(opens);
+        run.Host.StepSeconds(1);
+        Assert.Equal(opens, run.Scene);
+        // One switch after the level's own start: the press did one button's work, not the map's too.
+        Assert.Equal(2, run.Engine.Scenes.SwitchCount);
+        Assert.Equal(record, run.Engine.Settings.GetInt("Level"));
+        if (opens == scene)
+            Assert.NotSame(lost, run.Get<GameController>("GameController"));
+    }
+
+    [Theory]
+    [InlineData("Level1", 1, "Level2")]
+    [InlineData("Level2", 2, "Night1")]
+    [InlineData("Night1", 3, null)]
+    [InlineData("Dawn1", 4, null)]
+    public void A_won_level_shows_the_won_banner_with_its_sound_and_no_pause_control_before_it_moves_on(string scene, int record, string? next)
+    {
+        using var run = WinningLevel(scene, record);
+        run.Host.StepUntil(() => Showing(run, t => t.wonLabel), 20);
+        Assert.Equal(scene, run.Scene);
+        Assert.Contains(AudioManager.GetInstance().sounds, s => s.IsPresent() && s.clip?.Name == "won");
+        Assert.False(run.Host.FindPath(PAUSE)!.ActiveInHierarchy);
+        run.Host.PressKey(Key.Escape);
+        run.Host.Step();
+        Assert.Equal(1, run.Engine.Clock.TimeScale);
+
+        if (next is null)
+        {
+            // The end panel comes up under the banner and the level stays.
+            var panel = run.Get<UiRect>("LevelMenu/EndPanel");
+            Assert.True(panel.Entity.ActiveInHierarchy);
+            run.Host.StepSeconds(1);
+            Assert.InRange(TipBottom(run), 0, panel.ScreenRect.y);
+            return;
+        }
+        // The next scene loads two seconds after the win, while the banner stands.
+        run.Host.StepSeconds(1.8f);
+        Assert.Equal(scene, run.Scene);
+        Assert.True(Showing(run, t => t.wonLabel));
+        run.Host.StepUntil(() => run.Scene == next, 0.5f);
     }
 
     [Fact]

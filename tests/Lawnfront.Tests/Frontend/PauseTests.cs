@@ -1,4 +1,5 @@
 using Lawnfront.Battle;
+using Lawnfront.Cards;
 using Lawnfront.Frontend;
 using Lawnfront.Platform;
 using Lawnfront.Presentation;
@@ -35,7 +36,7 @@ public class PauseTests
         run.Click(PAUSE);
         Assert.True(Paused(run));
         Assert.Equal(0, run.Engine.Clock.TimeScale);
-        Assert.Equal("PAUSE", label.text);
+        Assert.Equal(ButtonPause.PAUSED_LABEL, label.text);
         Assert.True(run.Host.FindPath(PANEL)!.ActiveSelf);
         run.Host.Step(60);
         Assert.Equal(before, run.Get<GameController>("GameController").ElapsedTime, 3);
@@ -43,11 +44,36 @@ public class PauseTests
         run.Click(PAUSE);
         Assert.False(Paused(run));
         Assert.Equal(1, run.Engine.Clock.TimeScale);
-        Assert.Equal("GAME", label.text);
+        Assert.Equal(ButtonPause.RUNNING_LABEL, label.text);
         Assert.False(run.Host.FindPath(PANEL)!.ActiveSelf);
 
         run.Click(PAUSE);
         Assert.True(Paused(run));
+    }
+
+    [Theory]
+    [InlineData("Level1")]
+    [InlineData("Level2")]
+    [InlineData("Night1")]
+    [InlineData("Dawn1")]
+    public void The_control_s_label_reads_in_the_interface_s_language_running_and_paused(string scene)
+    {
+        using var run = new FrontendRun(scene);
+        run.StartBattle(run.Get<CardSelect>("CardDialog").cards[0].Name);
+        var label = run.Get<UiText>(PAUSE + "/Label");
+        var texts = run.Engine.Texts;
+        string Shown(string? language)
+        {
+            texts.Use(language);
+            return texts.Show(label.text);
+        }
+
+        // As written the interface reads in Chinese: no Latin letter under the control.
+        Assert.DoesNotMatch("[A-Za-z]", Shown(null));
+        Assert.Equal("PLAYING", Shown(LanguageChoice.ENGLISH));
+        run.Click(PAUSE);
+        Assert.DoesNotMatch("[A-Za-z]", Shown(null));
+        Assert.Equal("PAUSED", Shown(LanguageChoice.ENGLISH));
     }
 
     [Fact]
