@@ -209,6 +209,7 @@ public sealed class DesktopGame
         var overlay = new DebugOverlay(text, renderer);
         var storePainter = new StoreOverlayPainter(atlas, text, batch, engine.Content);
         var stepper = new FixedStepper(FIXED_STEP, MAX_STEPS_PER_FRAME);
+        using var feeder = new InputFeeder(pointer: script is null);
 
         PrepareScene(engine, atlas, required: true);
         artChecked.GetAwaiter().GetResult();
@@ -230,7 +231,7 @@ public sealed class DesktopGame
             box = CurrentLetterbox(engine);
 
             HandleWindowKeys(overlay);
-            InputFeeder.Feed(storeInput.Raw, box, pointer: script is null);
+            feeder.Feed(storeInput.Raw, box);
             var steps = options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {
