@@ -20,9 +20,13 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     const int XI_RAW_BUTTON_RELEASE = 16;
     const int XI_ALL_MASTER_DEVICES = 1;
 
-    /// <summary>2.1 or later delivers raw events while another client holds a grab (the window's own press does).</summary>
+    /// <summary>The version asked for; 2.1 or later delivers raw events while another client holds a grab (the window's own press does).</summary>
     const int XI_MAJOR = 2;
     const int XI_MINOR = 2;
+    const int XI_MINOR_NEEDED = 1;
+
+    /// <summary>Bytes of the event mask: enough for the raw button events' bits.</summary>
+    const int MASK_BYTES = 4;
 
     const int BUTTON_LEFT = 1;
     const int BUTTON_RIGHT = 3;
@@ -127,12 +131,12 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
                 return false;
         }
         int major = XI_MAJOR, minor = XI_MINOR;
-        if (XIQueryVersion(display, ref major, ref minor) != 0 || major < XI_MAJOR || (major == XI_MAJOR && minor < 1))
+        if (XIQueryVersion(display, ref major, ref minor) != 0 || major < XI_MAJOR || (major == XI_MAJOR && minor < XI_MINOR_NEEDED))
             return false;
-        var bits = stackalloc byte[4];
+        var bits = stackalloc byte[MASK_BYTES];
         bits[XI_RAW_BUTTON_PRESS >> 3] |= 1 << (XI_RAW_BUTTON_PRESS & 7);
         bits[XI_RAW_BUTTON_RELEASE >> 3] |= 1 << (XI_RAW_BUTTON_RELEASE & 7);
-        var mask = new XIEventMask { deviceid = XI_ALL_MASTER_DEVICES, mask_len = 4, mask = bits };
+        var mask = new XIEventMask { deviceid = XI_ALL_MASTER_DEVICES, mask_len = MASK_BYTES, mask = bits };
         if (XISelectEvents(display, root, &mask, 1) != 0)
             return false;
         _ = XFlush(display);

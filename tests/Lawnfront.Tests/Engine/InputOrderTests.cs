@@ -89,8 +89,8 @@ public class InputOrderTests
     [InlineData("down up down up", "down held/down held/")]
     // The press is seen where it happened; the later move waits for the next frame.
     [InlineData("@10,20 down @30,40 up", "down held @10,20/@30,40/")]
-    // A held button let go and pressed again: up in one frame, pressed in the next.
-    [InlineData("down | up down up", "down held//down held/")]
+    // A button held from an earlier frame, let go and pressed again before the next: pressed in that frame.
+    [InlineData("down | up down up", "down held/down held/")]
     // Keys and buttons keep their order: the second M waits, and what came after it waits with it.
     [InlineData("M down up S M rdown rup", "M S down held/M rdown rheld/")]
     // Moves without presses: the frame shows the last one.

@@ -7,8 +7,8 @@ namespace Lawnfront.Platform;
 /// order they happened; they take effect at the start of the next frame and "pressed this frame" lasts
 /// exactly that frame. No press is lost however short it was or however many came between two frames:
 /// a frame takes the events in order up to the first it cannot show beside the ones it took (a second
-/// press of the same key or button, a press after that button's release, a move after a press or
-/// release), and that one and every later one wait for the following frame.
+/// press of the same key or button, or a move after a press), and that one and every later one wait for
+/// the following frame.
 /// </summary>
 public sealed class InputState
 {
@@ -30,7 +30,6 @@ public sealed class InputState
 
     readonly bool[] keysPressed = new bool[KEY_COUNT];
     readonly bool[] buttonsPressed = new bool[BUTTON_COUNT];
-    readonly bool[] buttonsReleased = new bool[BUTTON_COUNT];
     readonly bool[] buttonsHeld = new bool[BUTTON_COUNT];
 
     /// <summary>Buttons pressed and let go within the last frame: held through it, up from the next.</summary>
@@ -83,7 +82,6 @@ public sealed class InputState
             if (releaseAtNextFrame[i])
                 buttonsHeld[i] = false;
             releaseAtNextFrame[i] = false;
-            buttonsReleased[i] = false;
         }
         var pointerPinned = false;
         while (count > 0 && Take(queue[head], ref pointerPinned))
@@ -105,21 +103,19 @@ public sealed class InputState
                 PointerScreenPosition = e.Point;
                 return true;
             case EventKind.Press:
-                if (buttonsPressed[e.Index] || buttonsReleased[e.Index])
+                // Pressed again after a release within this frame: the second press gets a frame of its own.
+                if (buttonsPressed[e.Index])
                     return false;
                 buttonsPressed[e.Index] = true;
                 buttonsHeld[e.Index] = true;
                 pointerPinned = true;
                 return true;
             case EventKind.Release:
-                if (!buttonsHeld[e.Index])
-                    return true;
+                // A press let go before its frame is still seen held in it.
                 if (buttonsPressed[e.Index])
                     releaseAtNextFrame[e.Index] = true;
                 else
                     buttonsHeld[e.Index] = false;
-                buttonsReleased[e.Index] = true;
-                pointerPinned = true;
                 return true;
             default:
                 if (keysPressed[e.Index])
