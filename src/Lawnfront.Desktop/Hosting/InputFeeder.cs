@@ -90,8 +90,8 @@ public sealed class InputFeeder : IDisposable
     }
 
     /// <summary>
-    /// Each press where the pointer was when it happened. A press counts only while the window has the focus and
-    /// the pointer is over it, on the game area; a release always goes through, so a drag can end anywhere.
+    /// Each press where the pointer was when it happened. A press counts only while the pointer is over the
+    /// window, on the game area; a release always goes through, so a drag can end anywhere.
     /// Returns whether a press was fed.
     /// </summary>
     static bool FeedRawButtons(InputState input, Letterbox box, X11RawButtons raw)
@@ -105,7 +105,11 @@ public sealed class InputFeeder : IDisposable
                 input.ReleasePointer(button);
                 continue;
             }
-            if (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen())
+            // Raw events come from the whole display: only a press over the window, where the server would
+            // have sent the window its own press, is the game's. The keyboard focus is not asked for, as the
+            // server does not ask for it: the click that brings the window to the front counts, as its own press would.
+            // Another window over this one, or a grab by another program, takes the pointer out of it.
+            if (!Raylib.IsCursorOnScreen())
                 continue;
             var origin = Raylib.GetWindowPosition();
             var inWindow = new Vector2(screenX - origin.X, screenY - origin.Y);
