@@ -240,6 +240,7 @@ public sealed class DesktopGame
         var overlay = new DebugOverlay(text, renderer);
         var storePainter = new StoreOverlayPainter(atlas, text, batch, engine.Content);
         var stepper = new FixedStepper(FIXED_STEP, MAX_STEPS_PER_FRAME);
+        using var feeder = new InputFeeder(pointer: script is null);
 
         PrepareScene(engine, atlas, required: true);
         artChecked.GetAwaiter().GetResult();
@@ -264,7 +265,7 @@ public sealed class DesktopGame
             // A run that ends (the window closed, the game quit) still draws its last frame, for the screenshots.
             var closed = Raylib.WindowShouldClose();
             HandleWindowKeys(overlay);
-            InputFeeder.Feed(storeInput.Raw, box, pointer: script is null);
+            feeder.Feed(storeInput.Raw, box);
             var steps = closed || engine.QuitRequested ? 0 : options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {

@@ -1,10 +1,17 @@
+using System.Numerics;
 using Lawnfront.Platform;
 using Raylib_cs;
 
 namespace Lawnfront.Desktop.Hosting;
 
-/// <summary>The real mouse and keyboard, fed into the engine's input between frames.</summary>
-public sealed class InputFeeder
+/// <summary>
+/// The real mouse and keyboard, fed into the engine's input between frames: every press and release since
+/// the last frame, in order, however short. raylib's per-frame state would lose a press let go before the
+/// next frame, so keys come from its queue of key presses and, on X11, the buttons from the display's raw
+/// button events (<see cref="X11RawButtons"/>). Elsewhere, or where the display lacks them, the buttons
+/// come from raylib's state.
+/// </summary>
+public sealed class InputFeeder : IDisposable
 {
     static readonly (KeyboardKey raylib, Key game)[] keys =
     [
@@ -36,30 +43,96 @@ public sealed class InputFeeder
         (KeyboardKey.S, Key.S),
     ];
 
+    /// <summary>The game's key for each raylib key code; <see cref="Key.None"/> for keys the game does not read.</summary>
+    static readonly Key[] gameKeyOf = KeyTable();
+
+    readonly bool pointer;
+    readonly X11RawButtons? rawButtons;
+
+    /// <param name="pointer">Whether the real mouse plays (not while an input script does).</param>
+    public InputFeeder(bool pointer)
+    {
+        this.pointer = pointer;
+        if (pointer && OperatingSystem.IsLinux())
+            rawButtons = X11RawButtons.TryOpen();
+    }
+
+    /// <summary>Whether the buttons come from the display's raw events rather than raylib's state.</summary>
+    public bool ReadsRawButtons => rawButtons is not null;
+
     /// <summary>Whether Alt is held: Alt+Enter toggles full screen and does not reach the game as Enter.</summary>
     public static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
-    public static void Feed(InputState input, Letterbox box, bool pointer)
+    public void Feed(InputState input, Letterbox box)
     {
         var alt = AltHeld;
-        foreach (var (raylib, game) in keys)
+        // raylib's queue holds every key press since its last poll, in order (a tap counts though its key is up again).
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(raylib) && !(alt && game == Key.Enter))
+            var game = (uint)code < (uint)gameKeyOf.Length ? gameKeyOf[code] : Key.None;
+            if (game != Key.None && !(alt && game == Key.Enter))
                 input.PressKey(game);
         }
         if (!pointer)
             return;
-        // The mouse comes in window points; the letter-box is in real (render) pixels.
-        var mouse = Raylib.GetMousePosition();
-        var screenW = Math.Max(1, Raylib.GetScreenWidth());
-        var screenH = Math.Max(1, Raylib.GetScreenHeight());
-        mouse.X *= (float)Raylib.GetRenderWidth() / screenW;
-        mouse.Y *= (float)Raylib.GetRenderHeight() / screenH;
-        var point = box.ToScreenPoint(mouse);
+        var point = ToScreenPoint(box, Raylib.GetMousePosition());
+        if (rawButtons is not null)
+        {
+            // A press brings its own point, which may be newer than raylib's: a move after it would jump back.
+            if (!FeedRawButtons(input, box, rawButtons))
+                input.MovePointer(box.ClampToScreen(point));
+            return;
+        }
         var onScreen = box.OnScreen(point);
         input.MovePointer(box.ClampToScreen(point));
         Button(input, MouseButton.Left, PointerButton.Primary, onScreen);
         Button(input, MouseButton.Right, PointerButton.Secondary, onScreen);
+    }
+
+    /// <summary>
+    /// Each press where the pointer was when it happened. A press counts only while the pointer is over the
+    /// window, on the game area; a release always goes through, so a drag can end anywhere.
+    /// Returns whether a press was fed.
+    /// </summary>
+    static bool FeedRawButtons(InputState input, Letterbox box, X11RawButtons raw)
+    {
+        var pressedAny = false;
+        while (raw.TryRead(out var primary, out var pressed, out var screenX, out var screenY))
+        {
+            var button = primary ? PointerButton.Primary : PointerButton.Secondary;
+            if (!pressed)
+            {
+                input.ReleasePointer(button);
+                continue;
+            }
+            // Raw events come from the whole display: only a press over the window, where the server would
+            // have sent the window its own press, is the game's. The keyboard focus is not asked for, as the
+            // server does not ask for it: the click that brings the window to the front counts, as its own press would.
+            // Another window over this one, or a grab by another program, takes the pointer out of it.
+            if (!Raylib.IsCursorOnScreen())
+                continue;
+            var origin = Raylib.GetWindowPosition();
+            var inWindow = new Vector2(screenX - origin.X, screenY - origin.Y);
+            if (inWindow.X < 0 || inWindow.Y < 0 || inWindow.X >= Raylib.GetScreenWidth() || inWindow.Y >= Raylib.GetScreenHeight())
+                continue;
+            var point = ToScreenPoint(box, inWindow);
+            if (!box.OnScreen(point))
+                continue;
+            input.MovePointer(point);
+            input.PressPointer(button);
+            pressedAny = true;
+        }
+        return pressedAny;
+    }
+
+    /// <summary>A point in window points, as a virtual-screen point (the letter-box is in real, render pixels).</summary>
+    static Vector2 ToScreenPoint(Letterbox box, Vector2 windowPoint)
+    {
+        var screenW = Math.Max(1, Raylib.GetScreenWidth());
+        var screenH = Math.Max(1, Raylib.GetScreenHeight());
+        windowPoint.X *= (float)Raylib.GetRenderWidth() / screenW;
+        windowPoint.Y *= (float)Raylib.GetRenderHeight() / screenH;
+        return box.ToScreenPoint(windowPoint);
     }
 
     /// <summary>A press in a bar presses nothing; a release always goes through, so a drag can end there.</summary>
@@ -70,4 +143,14 @@ public sealed class InputFeeder
         if (Raylib.IsMouseButtonReleased(mouse))
             input.ReleasePointer(button);
     }
+
+    static Key[] KeyTable()
+    {
+        var table = new Key[keys.Max(k => (int)k.raylib) + 1];
+        foreach (var (raylib, game) in keys)
+            table[(int)raylib] = game;
+        return table;
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
 }

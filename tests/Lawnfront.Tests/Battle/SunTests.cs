@@ -82,4 +82,21 @@ public class SunTests
         f.Host.StepSeconds((fade / 2) + 0.1f);
         Assert.False(sun.IsPresent());
     }
+
+    [Fact]
+    public void Five_taps_of_M_between_two_frames_each_add_their_sun_and_the_counter_shows_them_all()
+    {
+        using var f = new BattleFixture();
+        f.StartBattle();
+        var before = f.Model.sun;
+        for (var tap = 0; tap < 5; tap++)
+            f.Host.PressKey(Key.M);
+        f.Host.Step();
+        Assert.Equal(before + GameController.CHEAT_SUN, f.Model.sun);
+
+        f.Host.StepSeconds(0.1f);
+        var after = before + (5 * GameController.CHEAT_SUN);
+        Assert.Equal(after, f.Model.sun);
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Host.FindPath("SunLabel/Text")!.GetComponent<SceneText>()!.text);
+    }
 }

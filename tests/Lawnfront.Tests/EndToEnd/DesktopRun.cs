@@ -27,6 +27,13 @@ public static class DesktopRun
 
     public static bool DisplayRequired => Environment.GetEnvironmentVariable("LAWNFRONT_REQUIRE_DISPLAY") == "1";
 
+    /// <summary>Runs something that starts an X server of its own while no other window run starts one.</summary>
+    public static T Exclusively<T>(Func<T> run)
+    {
+        lock (gate)
+            return run();
+    }
+
     /// <summary>Runs the sample scene for a number of frames, with an optional input script, and returns the last frame.</summary>
     public static (PngImage image, string log) Sample(int frames, string? script = null) => Scene("Sample", frames, script);
 
@@ -303,7 +310,7 @@ public static class DesktopRun
     }
 
     /// <summary>The desktop program built beside these tests: same configuration and target framework.</summary>
-    static string DesktopDll()
+    public static string DesktopDll()
     {
         var bin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = bin.Name;
@@ -317,7 +324,7 @@ public static class DesktopRun
         return File.Exists(dll) ? dll : throw new FileNotFoundException($"The desktop program is not built at {dll}.");
     }
 
-    static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {

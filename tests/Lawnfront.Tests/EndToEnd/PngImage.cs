@@ -47,6 +47,9 @@ public sealed class PngImage
 
     public static PngImage Read(string path) => Read(File.ReadAllBytes(path));
 
+    /// <summary>Pixels read some other way (from the X server), 4 bytes each, rows from the top.</summary>
+    public static PngImage FromRgba(int width, int height, byte[] rgba) => new(width, height, rgba);
+
     public static PngImage Read(byte[] file)
     {
         if (file.Length < signature.Length || !file.AsSpan(0, signature.Length).SequenceEqual(signature))

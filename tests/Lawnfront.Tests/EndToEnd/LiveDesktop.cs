@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Lawnfront.Tests.EndToEnd;
+
+/// <summary>
+/// The built program in a window on an X server of the test's own, driven through that server while it runs,
+/// as a player would: real pointer and key events (xdotool, through the server's test extension), and the
+/// window's pixels read back from the server. The program runs at its own pace, not frame by frame, so the
+/// tests wait for what the window shows rather than for a frame.
+/// </summary>
+public sealed class LiveDesktop : IDisposable
+{
+    static readonly TimeSpan startLimit = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan pollInterval = TimeSpan.FromMilliseconds(100);
+    const string SCREEN = "1920x1080x24";
+    const int WINDOW_WIDTH = 1280;
+    const int WINDOW_HEIGHT = 720;
+
+    public static string? Xvfb { get; } = DesktopRun.FindOnPath("Xvfb");
+    public static string? XdoTool { get; } = DesktopRun.FindOnPath("xdotool");
+
+    public static bool CanRun => Xvfb is not null && XdoTool is not null;
+
+    readonly string work;
+    readonly Process server;
+    readonly Process game;
+    readonly StringBuilder output = new();
+    readonly string display;
+    readonly XWindowPixels pixels;
+    readonly nuint window;
+
+    LiveDesktop(string scene)
+    {
+        if (!CanRun)
+            throw new InvalidOperationException("These window tests drive the window through X: install xvfb and xdotool.");
+        work = Path.Combine(Path.GetTempPath(), "lawnfront-live-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(work);
+        // The server picks a free display number itself and names it on its output once it takes clients.
+        var serverStart = new ProcessStartInfo(Xvfb!)
+        {
+            ArgumentList = { "-displayfd", "1", "-screen", "0", SCREEN, "-nolisten", "tcp", "-noreset" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        server = Process.Start(serverStart) ?? throw new InvalidOperationException("Xvfb could not be started");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync().WaitAsync(startLimit).GetAwaiter().GetResult();
+        if (string.IsNullOrWhiteSpace(number))
+            throw new InvalidOperationException("Xvfb named no display.");
+        display = ":" + number.Trim();
+
+        var gameStart = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { DesktopRun.DesktopDll(), "--seed", "1", "--settings-dir", Path.Combine(work, "settings"), "--scene", scene },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        gameStart.Environment["DISPLAY"] = display;
+        gameStart.Environment["XDG_CACHE_HOME"] = Path.Combine(work, "cache");
+        game = Process.Start(gameStart) ?? throw new InvalidOperationException("dotnet could not be started");
+        game.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        game.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+
+        pixels = XWindowPixels.Open(display);
+        window = WaitForWindow();
+    }
+
+    /// <summary>Runs the scene in a live window, while no other window run starts an X server.</summary>
+    public static T Run<T>(string scene, Func<LiveDesktop, T> drive) => DesktopRun.Exclusively(() =>
+    {
+        using var live = new LiveDesktop(scene);
+        return drive(live);
+    });
+
+    /// <summary>What the program wrote so far.</summary>
+    public string Log
+    {
+        get
+        {
+            lock (output)
+                return output.ToString();
+        }
+    }
+
+    /// <summary>A quick click of the left button at a virtual point (the window is 1280 × 720: one pixel each).</summary>
+    public void Click(int x, int y) => Drive("mousemove", "--window", window.ToString(CultureInfo.InvariantCulture),
+        x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
+
+    /// <summary>A key pressed and let go at once (an X key name: "m").</summary>
+    public void Tap(string key) => Drive("key", "--delay", "0", key);
+
+    void Drive(params string[] args)
+    {
+        var (code, _) = RunXdoTool(args);
+        if (code != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(" ", args)} failed ({code}).");
+    }
+
+    /// <summary>The window's game area as the server shows it now, or null while it shows none.</summary>
+    public PngImage? Grab() => pixels.Grab(window, WINDOW_WIDTH, WINDOW_HEIGHT);
+
+    /// <summary>Waits until the window shows what the test looks for; false when it has not within the limit.</summary>
+    public bool WaitUntil(Func<PngImage, bool> shows, TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (game.HasExited)
+                throw new InvalidOperationException($"The desktop program ended with {game.ExitCode}:\n{Log}");
+            if (Grab() is { } image && shows(image))
+                return true;
+            Thread.Sleep(pollInterval);
+        }
+        return false;
+    }
+
+    nuint WaitForWindow()
+    {
+        var deadline = DateTime.UtcNow + startLimit;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (game.HasExited)
+                throw new InvalidOperationException($"The desktop program ended with {game.ExitCode} before its window opened:\n{Log}");
+            var (code, found) = RunXdoTool("search", "--name", "^Lawnfront$");
+            if (code == 0 && nuint.TryParse(found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), out var id))
+                return id;
+            Thread.Sleep(pollInterval);
+        }
+        throw new TimeoutException($"The window did not open within {startLimit.TotalSeconds} s:\n{Log}");
+    }
+
+    (int code, string output) RunXdoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo(XdoTool!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool could not be started");
+        var text = tool.StandardOutput.ReadToEnd();
+        tool.StandardError.ReadToEnd();
+        tool.WaitForExit();
+        return (tool.ExitCode, text);
+    }
+
+    public void Dispose()
+    {
+        if (!game.HasExited)
+            game.Kill(entireProcessTree: true);
+        game.WaitForExit();
+        game.Dispose();
+        // The connection closes before its server goes: Xlib ends the process on a connection lost under it.
+        pixels.Dispose();
+        if (!server.HasExited)
+            server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+        Directory.Delete(work, recursive: true);
+    }
+}
