@@ -1,7 +1,7 @@
 """Plant cards: a plant tag with the plant's portrait, in a usable and a greyed look.
 
 Canvas 100 x 56 (1.0 x 0.56), pivot in the middle. The price is drawn as text by the game on the
-plate at local (0.29, -0.11); the top right is kept free for the cooldown text.
+plate at local (0.29, -0.11), the plate's middle; the top right is kept free for the cooldown text.
 """
 import re
 
@@ -12,6 +12,8 @@ from svgkit import Shader, circle, document, ellipse_d, flat, path, round_rect_d
 
 W, H = 100, 56
 WINDOW = (27, 28, 21)      # the portrait's round window: centre and radius
+PLATE = (63, 29.5, 31.5, 18)  # the price plate: left, top, width, height; the game writes the price at its middle
+SUN_MARK = (55.5, 38.5, 9)  # between the window and the plate, its rays clear of both
 
 
 def portrait(sh, draw, pose, defs, scale, focus):
@@ -42,9 +44,9 @@ def card_body(folder, draw, pose, extra_defs, scale, focus):
     s += (f'<g clip-path="url(#{folder}w)">'
           + portrait(sh, draw, pose, defs, scale, focus) + "</g>")
     s += f'<path d="{window}" fill="none"/>'
-    # the price plate, with a small sun to say what the number counts
-    s += path(round_rect_d(63, 30, 31, 17, 5), "#fffaf0")
-    s += sun_icon(58, 38.5, 8)
+    # the price plate, wide enough for three digits, with the sun mark to say what the number counts
+    s += path(round_rect_d(*PLATE, 5), "#fffaf0")
+    s += sun_icon(*SUN_MARK)
     return s, sh.defs + defs
 
 

@@ -7,13 +7,11 @@ drawn in the shape of the rectangle it fills (the sizes in docs/art.md give the 
 import math
 
 import lettering
+import zombies
 from svgkit import (OUTLINE, OW, PAL, Shader, circle, document, ellipse, ellipse_d, flat, n, outlined_group,
                     path, round_rect_d, write)
 
 SKY = "#9fd6f0"
-SKY_LOW = "#dff2f7"
-HILL = "#7fbf4a"
-HILL_FAR = "#a5d47a"
 PETAL_PINK = "#f49ac1"
 PETAL_SHADE = "#d9719f"
 
@@ -116,80 +114,265 @@ def logo():
     write("frontend/logo", document(w, h, "0.5 0.5", body, defs))
 
 
-def flower(x, y, s, petal=PETAL_PINK, shade=PETAL_SHADE):
+def flower(x, y, s, petal=PETAL_PINK, shade=PETAL_SHADE, heart=None):
     out = f'<path d="M{n(x)},{n(y)} L{n(x)},{n(y + 26 * s)}" stroke="{PAL["green_shade"]}" stroke-width="{n(5 * s)}"/>'
     for a in range(0, 360, 72):
         px, py = x + math.cos(math.radians(a)) * 9 * s, y + math.sin(math.radians(a)) * 9 * s
         out += circle((px, py), 7 * s, petal)
-    out += circle((x, y), 6 * s, PAL["sun"])
+    out += circle((x, y), 6 * s, heart or PAL["sun"])
     out += flat(ellipse_d(x + 3 * s, y + 3 * s, 3 * s, 2 * s), shade, ' opacity="0.5"')
     return out
 
 
-def sky_and_hills(w, h, horizon):
-    defs = (f'<linearGradient id="sky" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{SKY}"/>'
-            f'<stop offset="1" stop-color="{SKY_LOW}"/></linearGradient>')
-    body = f'<rect x="0" y="0" width="{w}" height="{h}" fill="url(#sky)"/>'
-    # clouds
-    for cx, cy, s in ((180, 90, 1.0), (620, 60, 0.8), (930, 120, 1.1)):
-        body += outlined_group(ellipse((cx, cy), 70 * s, 26 * s, PAL["white"]) + ellipse((cx - 30 * s, cy - 14 * s), 34 * s, 24 * s, PAL["white"])
-                               + ellipse((cx + 26 * s, cy - 18 * s), 38 * s, 28 * s, PAL["white"]))
-        body += flat(ellipse_d(cx + 10 * s, cy + 12 * s, 56 * s, 9 * s), PAL["ice"], ' opacity="0.7"')
-    body += outlined_group(
-        path(f"M0,{horizon} Q{w * 0.2},{horizon - 110} {w * 0.45},{horizon - 30} Q{w * 0.7},{horizon - 130} {w},{horizon - 40} L{w},{h} L0,{h} Z", HILL_FAR)
-        + path(f"M0,{horizon + 40} Q{w * 0.3},{horizon - 40} {w * 0.6},{horizon + 30} Q{w * 0.85},{horizon - 10} {w},{horizon + 20} L{w},{h} L0,{h} Z", HILL))
-    return body, defs
+# Hedge Row at dusk: the sky, the lamps in the windows and the mist from the old orchard.
+DUSK_TOP = "#4b3f7d"
+DUSK_MID = "#9a6fa6"
+DUSK_LOW = "#f2b08c"
+MOON = "#f4f1dc"
+MOON_SHADE = "#d9d3b4"
+LAMP = "#ffd77a"
+LAMP_HI = "#fff2c0"
+MIST = "#e6def5"
+ORCHARD = "#4d6a55"
+ORCHARD_HI = "#668a6c"
+APPLE = "#e6a0a0"
+DUSK_LAWN = "#6fa74a"
+DUSK_LAWN_SHADE = "#5b9140"
+DUSK_ROAD = "#585470"
+MOWN_PATH = "#4f8a3a"
+DUSK_PAVEMENT = "#a9a2b4"
+DUSK_PAVEMENT_SHADE = "#8f889c"
+# The neighbours' houses, each its own soft colour at dusk: wall, wall shade, roof.
+ROW_HOUSES = (("#d8b9b0", "#bf9d96", "#7d4a5e"), ("#b9c4d8", "#9ca8bf", "#5d5a7d"),
+              ("#e0cf9f", "#c6b483", "#8a5148"), ("#c3d1b4", "#a6b597", "#5f6a7d"),
+              ("#d9c0d6", "#bfa4bc", "#6e4f6f"))
+WALKER_SCALE = 0.42
+
+
+def dusk_sky(w, h, name):
+    defs = (f'<linearGradient id="{name}" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{DUSK_TOP}"/>'
+            f'<stop offset="0.55" stop-color="{DUSK_MID}"/><stop offset="1" stop-color="{DUSK_LOW}"/></linearGradient>')
+    return f'<rect x="0" y="0" width="{w}" height="{h}" fill="url(#{name})"/>', defs
+
+
+def moon(cx, cy, r):
+    """A round moon in a soft halo; its shaded side away from the light, as everything here."""
+    out = flat(ellipse_d(cx, cy, r * 2.1, r * 2.1), MOON, ' fill-opacity="0.12"')
+    out += flat(ellipse_d(cx, cy, r * 1.5, r * 1.5), MOON, ' fill-opacity="0.18"')
+    out += outlined_group(circle((cx, cy), r, MOON))
+    out += flat(ellipse_d(cx + r * 0.3, cy + r * 0.25, r * 0.22, r * 0.18) + " " + ellipse_d(cx - r * 0.35, cy + r * 0.4, r * 0.14, r * 0.1),
+                MOON_SHADE)
+    return out
+
+
+def lit_window(x, y, w, h):
+    """A window with the lamp on behind it: the sleepers left their lights on."""
+    out = path(round_rect_d(x, y, w, h, 3), LAMP)
+    out += flat(f"M{n(x + 3)},{n(y + 3)} H{n(x + w * 0.45)} L{n(x + 3)},{n(y + h * 0.5)} Z", LAMP_HI)
+    out += f'<path d="M{n(x + w / 2)},{n(y)} V{n(y + h)} M{n(x)},{n(y + h / 2)} H{n(x + w)}" fill="none" stroke-width="2.5"/>'
+    return out
+
+
+def row_house(x, base, w, h, colours, door_open=False, s=1.0):
+    """One house of Hedge Row seen from the street: a gabled front, a lit window or two and the front
+    door; an open door spills lamplight onto the step where its sleeper walked out."""
+    wall, shade, roof = colours
+    top = base - h
+    out = path(f"M{n(x)},{n(base)} V{n(top)} H{n(x + w)} V{n(base)} Z", wall)
+    out += flat(f"M{n(x + w * 0.8)},{n(top + 2)} H{n(x + w - 2)} V{n(base - 2)} H{n(x + w * 0.8)} Z", shade)
+    # the chimney first, the roof over its foot
+    out += path(f"M{n(x + w * 0.68)},{n(top - h * 0.55)} h{n(12 * s)} v{n(h * 0.4)} h{n(-12 * s)} Z", shade)
+    out += path(f"M{n(x - 8 * s)},{n(top + 2)} L{n(x + w / 2)},{n(top - h * 0.45)} L{n(x + w + 8 * s)},{n(top + 2)} Z", roof)
+    dw, dh = 16 * s, 30 * s
+    dx = x + w * 0.62
+    if door_open:
+        out += path(f"M{n(dx)},{n(base)} V{n(base - dh)} H{n(dx + dw)} V{n(base)} Z", LAMP)
+        out += path(f"M{n(dx)},{n(base)} V{n(base - dh)} L{n(dx - 7 * s)},{n(base - dh + 4 * s)} V{n(base + 3 * s)} Z", roof)
+        out += flat(f"M{n(dx)},{n(base)} H{n(dx + dw)} L{n(dx + dw + 16 * s)},{n(base + 12 * s)} H{n(dx - 12 * s)} Z", LAMP, ' fill-opacity="0.45"')
+    else:
+        out += path(f"M{n(dx)},{n(base)} V{n(base - dh)} H{n(dx + dw)} V{n(base)} Z", roof)
+        out += circle((dx + dw - 4 * s, base - dh / 2), 1.6 * s, LAMP, ' stroke="none"')
+    out += lit_window(x + w * 0.14, base - h * 0.78, 20 * s, 18 * s)
+    return out
+
+
+def orchard_tree(cx, base, r):
+    """An old orchard tree at the row's end, dark against the dusk: a knobbly crown on a leaning trunk."""
+    out = path(f"M{n(cx - r * 0.12)},{n(base)} Q{n(cx - r * 0.05)},{n(base - r * 0.8)} {n(cx + r * 0.1)},{n(base - r * 1.1)} "
+               f"L{n(cx + r * 0.25)},{n(base - r * 1.05)} Q{n(cx + r * 0.15)},{n(base - r * 0.6)} {n(cx + r * 0.16)},{n(base)} Z", "#4a3d4a")
+    crown = " ".join(ellipse_d(cx + dx * r, base - r * 1.55 + dy * r, r * rr, r * rr * 0.85)
+                     for dx, dy, rr in ((-0.45, 0.1, 0.55), (0.45, 0.05, 0.6), (0, -0.3, 0.7)))
+    out += path(crown, ORCHARD)
+    out += flat(ellipse_d(cx - r * 0.2, base - r * 1.95, r * 0.35, r * 0.2), ORCHARD_HI)
+    out += "".join(circle((cx + dx * r, base - r * 1.55 + dy * r), r * 0.07, APPLE)
+                   for dx, dy in ((-0.5, 0.2), (0.3, -0.4), (0.6, 0.25), (-0.1, 0.05)))
+    return out
+
+
+def mist(bands, opacity=0.35):
+    """The drowsy mist: soft stacked wisps, each a wider fainter one under a narrower one."""
+    out = ""
+    for x, y, rx, ry in bands:
+        out += flat(ellipse_d(x, y, rx * 1.3, ry * 1.4), MIST, f' fill-opacity="{n(opacity * 0.5)}"')
+        out += flat(ellipse_d(x, y, rx, ry), MIST, f' fill-opacity="{n(opacity)}"')
+    return out
+
+
+def sleepwalker(x, ground, look, frame, prefix, scale=WALKER_SCALE):
+    """One of the cast from the zombies' own rig, small, shuffling left along the street; its outline kept
+    at the common width."""
+    body, lowest, defs, _ = zombies.figure(zombies.WALK_GAIT.pose(frame), look, prefix)
+    shadow = flat(ellipse_d(x, ground, 34 * scale, 7 * scale), OUTLINE, ' fill-opacity="0.25"')
+    t = f"translate({n(x)} {n(ground - lowest * scale)}) scale({n(scale)})"
+    return shadow + f'<g transform="{t}" stroke-width="{n(OW / scale)}">{body}</g>', "".join(defs)
+
+
+def garden_bed(x, y, w, rows, plant):
+    """A kitchen bed of our garden: a raised strip of soil with its rows."""
+    out = path(round_rect_d(x, y, w, 16 * rows + 10, 8), PAL["soil"])
+    for r in range(rows):
+        for k in range(int((w - 16) // 30)):
+            out += plant(x + 18 + k * 30, y + 14 + r * 16)
+    return out
+
+
+def lettuce(x, y):
+    """A lettuce head seen from above: a ruffled rosette round its pale heart."""
+    ruffle = " ".join(ellipse_d(x + 6 * math.cos(math.radians(a)), y + 5 * math.sin(math.radians(a)), 6, 5) for a in range(0, 360, 60))
+    return path(ruffle, PAL["green_shade"]) + circle((x, y), 5.5, PAL["green_hi"])
+
+
+def bean_cane(x, y):
+    return (f'<path d="M{n(x)},{n(y + 6)} L{n(x + 4)},{n(y - 26)}" fill="none" stroke="{PAL["wood"]}" stroke-width="4"/>'
+            + leaf(x + 3, y - 12, 12, -30) + leaf(x + 2, y - 4, 11, 200))
+
+
+def our_house(x, base, w, h):
+    """Our house, the last on the row: taller than its neighbours, a lamp in every window, the back
+    porch light on."""
+    sh = Shader("oh")
+    top = base - h
+    out = sh.shape(f"M{n(x - 20)},{n(top + 4)} L{n(x + w / 2)},{n(top - 90)} L{n(x + w + 20)},{n(top + 4)} Z",
+                   PAL["roof"], PAL["red_shade"])
+    out += path(f"M{n(x + w * 0.7)},{n(top - 60)} h20 v44 h-20 Z", PAL["siding_shade"])
+    out += sh.shape(f"M{n(x)},{n(top)} H{n(x + w)} V{n(base)} H{n(x)} Z", PAL["siding"], PAL["siding_shade"])
+    for wx, wy in ((x + 28, top + 26), (x + w - 78, top + 26), (x + 28, top + 118)):
+        out += lit_window(wx, wy, 50, 46)
+    out += path(round_rect_d(x + w - 76, base - 96, 50, 96, 5), PAL["wood"])
+    out += circle((x + w - 34, base - 48), 4, PAL["sun"])
+    out += flat(ellipse_d(x + w - 51, base - 112, 16, 10), LAMP, ' fill-opacity="0.5"')
+    out += circle((x + w - 51, base - 110), 6, LAMP)
+    return out, "".join(sh.defs)
 
 
 def menu_background():
-    """The main menu: a sunny garden with the house at the left and a striped lawn in front."""
+    """The main menu: Hedge Row at dusk. Our house, the last on the row, and its kitchen garden in front;
+    across the street the neighbours' lit houses, their doors left open; the mist drifting in from the
+    old orchard at the row's end; and a few sleepwalkers shuffling along towards our garden."""
     w, h = 1080, 600
-    body, defs = sky_and_hills(w, h, 330)
-    sh = Shader("mb")
-    # the house
-    body += outlined_group(
-        sh.shape("M40,190 L150,110 L260,190 Z", PAL["roof"], PAL["red_shade"])
-        + sh.shape("M60,190 L240,190 L240,400 L60,400 Z", PAL["siding"], PAL["siding_shade"])
-        + path("M90,230 L140,230 L140,280 L90,280 Z", PAL["window"])
-        + path("M170,300 L215,300 L215,400 L170,400 Z", PAL["wood"])
-        + circle((205, 352), 4, PAL["sun"]))
-    body += flat("M94,234 L112,234 L94,252 Z", PAL["window_hi"])
-    # the lawn, in the game's two greens
-    lawn_top = 420
-    body += f'<rect x="0" y="{lawn_top}" width="{w}" height="{h - lawn_top}" fill="{PAL["lawn_a"]}"/>'
-    for i in range(0, w, 120):
-        body += flat(f"M{i},{lawn_top} L{i + 60},{lawn_top} L{i + 40},{h} L{i - 30},{h} Z", PAL["lawn_b"])
-    body += outlined_group(path(f"M0,{lawn_top} L{w},{lawn_top}", "none"))
-    # a hedge along the lawn's back edge with flowers
-    hedge = "".join(f"Q{x + 30},{lawn_top - 46} {x + 60},{lawn_top - 8} " for x in range(270, w, 60))
-    body += outlined_group(path(f"M270,{lawn_top} {hedge}L{w},{lawn_top} Z", PAL["hedge"]))
-    for x in range(300, w, 95):
-        body += outlined_group(flower(x, lawn_top - 40, 0.9))
-    for x, y in ((80, 520), (400, 560), (760, 510), (990, 570)):
-        body += outlined_group(flower(x, y, 1.2, PAL["sun"], PAL["sun_rim"]))
-    write("frontend/menu_background", document(w, h, "0.5 0.5", body, defs + "".join(sh.defs)))
+    sky, defs = dusk_sky(w, h, "mdusk")
+    body = sky + moon(985, 205, 30)
+    # the street's far side: the neighbours' houses, the orchard at the end of the row
+    street_top, road_top, pave_top, garden_top = 392, 410, 452, 474
+    trees = "".join(orchard_tree(x, street_top + 6, r) for x, r in ((905, 58), (975, 64), (1050, 54), (860, 44)))
+    body += outlined_group(trees)
+    body += mist([(960, 370, 150, 22), (1010, 330, 90, 14)], 0.4)
+    houses = ""
+    for i, x in enumerate(range(290, 830, 112)):
+        houses += row_house(x, street_top, 84, 74 + (i % 2) * 12, ROW_HOUSES[i % len(ROW_HOUSES)], door_open=i in (1, 3))
+    body += outlined_group(houses)
+    # the road and our side's pavement
+    body += outlined_group(path(f"M-5,{street_top} H{w + 5} V{road_top} H-5 Z", DUSK_PAVEMENT)
+                           + path(f"M-5,{road_top} H{w + 5} V{pave_top} H-5 Z", DUSK_ROAD)
+                           + path(f"M-5,{pave_top} H{w + 5} V{garden_top} H-5 Z", DUSK_PAVEMENT))
+    body += flat(" ".join(f"M{x},{road_top + 19} h30 v4 h-30 Z" for x in range(20, w, 90)), PAL["road_line"], ' fill-opacity="0.7"')
+    joints = " ".join(f"M{x},{pave_top + 2} v20" for x in range(40, w, 70))
+    body += f'<path d="{joints}" fill="none" stroke="{DUSK_PAVEMENT_SHADE}" stroke-width="3"/>'
+    # the mist rolling down the street from the orchard, thinning as it comes
+    body += mist([(880, 430, 180, 18), (640, 440, 150, 12), (420, 446, 120, 9)], 0.32)
+    # the sleepwalkers, coming from the orchard's end towards our house
+    for x, ground, look, frame, pre in ((735, 458, zombies.PYJAMAS, 2, "mw0"), (835, 448, zombies.GOWN, 7, "mw1"),
+                                        (945, 462, zombies.NIGHTSHIRT, 4, "mw2"), (1030, 446, zombies.QUILT, 10, "mw3")):
+        walker, wdefs = sleepwalker(x, ground, look, frame, pre)
+        body += outlined_group(walker)
+        defs += wdefs
+    # our house, the last on the row, and our garden in front of the street
+    house, hdefs = our_house(22, garden_top + 6, 262, 250)
+    body += outlined_group(house)
+    defs += hdefs
+    lawn = path(f"M-5,{garden_top} H{w + 5} V{h + 5} H-5 Z", DUSK_LAWN)
+    lawn += flat(" ".join(f"M{i},{garden_top} L{i + 60},{garden_top} L{i + 40},{h} L{i - 30},{h} Z" for i in range(0, w, 120)),
+                 DUSK_LAWN_SHADE)
+    # the picket fence along our garden's street side, and its open gate
+    pickets = " ".join(f"M{x},{garden_top + 14} V{garden_top - 10} L{x + 6},{garden_top - 17} L{x + 12},{garden_top - 10} "
+                       f"V{garden_top + 14} Z" for x in range(300, w, 24) if not 350 <= x < 410)
+    lawn += path(f"M300,{garden_top - 4} H{w + 5} V{garden_top + 3} H300 Z", PAL["paper_shade"])
+    lawn += path(pickets, PAL["paper"])
+    body += outlined_group(lawn)
+    beds = garden_bed(40, 520, 260, 3, lettuce) + garden_bed(700, 528, 330, 2, bean_cane)
+    body += outlined_group(beds)
+    for x, y in ((330, 560), (650, 580), (1050, 585)):
+        body += outlined_group(flower(x, y, 1.0, PAL["sun"], PAL["sun_rim"]))
+    write("frontend/menu_background", document(w, h, "0.5 0.5", body, defs))
 
 
 def map_background():
-    """The level map: a garden seen from above, a stepping-stone path winding from left to right."""
+    """The level map: our garden at dusk from above, the stepping stones winding from the back door at
+    the left, past the kitchen beds and the night bloomers, to the gate onto Hedge Row at the top, where
+    the sleepwalkers shuffle along the street."""
     w, h = 1080, 600
-    defs = ""
-    body = f'<rect x="0" y="0" width="{w}" height="{h}" fill="{PAL["lawn_a"]}"/>'
-    for row in range(0, h, 60):
-        for col in range(0, w, 60):
-            if (row // 60 + col // 60) % 2:
-                body += flat(f"M{col},{row} L{col + 60},{row} L{col + 60},{row + 60} L{col},{row + 60} Z", PAL["lawn_b"], ' opacity="0.5"')
-    # the soil path the level stones sit on
-    trail = "M-20,430 C160,430 200,250 380,260 C560,270 560,440 740,430 C900,420 930,220 1100,200"
-    body += f'<path d="{trail}" fill="none" stroke="{OUTLINE}" stroke-width="{56 + 2 * OW}" stroke-linecap="round"/>'
-    body += f'<path d="{trail}" fill="none" stroke="{PAL["soil"]}" stroke-width="56" stroke-linecap="round"/>'
-    body += f'<path d="{trail}" fill="none" stroke="{PAL["soil_hi"]}" stroke-width="10" stroke-dasharray="18 30" transform="translate(-4 -6)"/>'
-    # hedges round the edge and bushes with flowers
-    for x in range(0, w + 60, 60):
-        body += outlined_group(circle((x, 14), 38, PAL["hedge"]) + circle((x + 30, h - 8), 38, PAL["hedge"]))
-    for x, y in ((120, 150), (520, 120), (640, 540), (300, 540), (900, 520), (980, 90)):
-        body += outlined_group(circle((x, y), 46, PAL["hedge"]) + circle((x - 26, y + 10), 30, PAL["hedge_hi"])
-                               + flower(x + 14, y - 12, 0.9) + flower(x - 20, y + 6, 0.8, PAL["sun"], PAL["sun_rim"]))
+    sky, defs = dusk_sky(w, 120, "pdusk")
+    body = sky
+    # the street along the top, beyond our back fence
+    street_top, road_top, fence = 70, 88, 118
+    houses = "".join(row_house(x, street_top, 70, 56, ROW_HOUSES[i % len(ROW_HOUSES)], door_open=i % 3 == 1, s=0.8)
+                     for i, x in enumerate(range(10, 1080, 96)))
+    body += outlined_group(houses)
+    body += outlined_group(path(f"M-5,{street_top} H{w + 5} V{road_top} H-5 Z", DUSK_PAVEMENT)
+                           + path(f"M-5,{road_top} H{w + 5} V{fence} H-5 Z", DUSK_ROAD))
+    body += mist([(900, 96, 200, 14), (560, 102, 160, 10)], 0.3)
+    for x, look, frame, pre in ((150, zombies.PYJAMAS, 3, "pw0"), (250, zombies.GOWN, 8, "pw1"),
+                                (840, zombies.NIGHTSHIRT, 5, "pw2"), (960, zombies.QUILT, 0, "pw3")):
+        walker, wdefs = sleepwalker(x, fence - 6, look, frame, pre, 0.34)
+        body += outlined_group(walker)
+        defs += wdefs
+    # our garden
+    garden = path(f"M-5,{fence} H{w + 5} V{h + 5} H-5 Z", DUSK_LAWN)
+    garden += flat(" ".join(f"M{x},{fence} h40 L{x + 20},{h} h-40 Z" for x in range(0, w, 110)), DUSK_LAWN_SHADE, ' fill-opacity="0.6"')
+    body += outlined_group(garden)
+    # the back fence and its gate, where the path meets the street
+    pickets = " ".join(f"M{x},{fence + 16} V{fence - 6} L{x + 6},{fence - 13} L{x + 12},{fence - 6} V{fence + 16} Z"
+                       for x in range(-6, w, 24) if not 1010 <= x < 1070)
+    body += outlined_group(path(f"M-5,{fence} H{w + 5} V{fence + 7} H-5 Z", PAL["paper_shade"]) + path(pickets, PAL["paper"]))
+    # the mown strip of small stepping stones the level stones lie on
+    trail = "M-20,430 C160,430 200,250 380,260 C560,270 560,440 740,430 C900,420 930,220 1040,130"
+    body += f'<path d="{trail}" fill="none" stroke="{MOWN_PATH}" stroke-width="70" stroke-linecap="round"/>'
+    body += (f'<path d="{trail}" fill="none" stroke="{OUTLINE}" stroke-width="{30 + 2 * OW}" stroke-linecap="round" '
+             f'stroke-dasharray="0.1 50"/>'
+             f'<path d="{trail}" fill="none" stroke="{PAL["stone"]}" stroke-width="30" stroke-linecap="round" stroke-dasharray="0.1 50"/>')
+    # the back of our house at the left, its door onto the path
+    house = path(f"M-5,{fence + 20} H54 V{h + 5} H-5 Z", PAL["siding"])
+    boards = " ".join(f"M-5,{y} H52" for y in range(fence + 50, h, 30))
+    house += f'<path d="{boards}" fill="none" stroke="{PAL["siding_shade"]}" stroke-width="4"/>'
+    house += path(round_rect_d(20, 380, 30, 90, 4), PAL["wood"]) + lit_window(12, 230, 34, 44) + lit_window(12, 520, 34, 44)
+    house += path(f"M54,{fence + 20} H72 V{h + 5} H54 Z", PAL["roof"])
+    body += outlined_group(house)
+    # the kitchen beds, the night bloomers' bed and the shed with the wild corner behind it
+    beds = garden_bed(120, 140, 220, 3, lettuce) + garden_bed(560, 150, 240, 2, bean_cane) + garden_bed(440, 470, 150, 2, lettuce)
+    body += outlined_group(beds)
+    bloom = ""
+    for x, y in ((660, 300), (700, 330), (620, 340), (740, 296)):
+        bloom += flat(ellipse_d(x, y, 22, 22), MOON, ' fill-opacity="0.2"')
+        bloom += outlined_group(flower(x, y, 1.0, MOON, "#b9b0e0", "#f3ecb0"))
+    body += outlined_group(path(round_rect_d(590, 280, 180, 80, 30), "#5d4f7a")) + bloom
+    shed = path("M930,470 H1075 V600 H930 Z", PAL["wood_shade"]) + path("M918,472 L1003,420 L1088,472 Z", "#5d5a7d")
+    shed += path(round_rect_d(960, 510, 40, 90, 3), PAL["wood"])
+    body += outlined_group(shed)
+    wild = "".join(f'<path d="M{x},{y} q-4,-34 4,-52" fill="none" stroke="#7a6a3a" stroke-width="4"/>'
+                   + ellipse((x + 4, y - 56), 4, 10, "#7a5236") for x, y in ((896, 586), (912, 594), (884, 598)))
+    body += outlined_group(wild)
+    for x, y in ((110, 560), (300, 540), (820, 560), (380, 150)):
+        body += outlined_group(flower(x, y, 0.9, PAL["sun"], PAL["sun_rim"]))
     write("frontend/map_background", document(w, h, "0.5 0.5", body, defs))
 
 

@@ -12,6 +12,7 @@ BG_ORIGIN = (-6.0, -3.0)
 BG_W, BG_H = 1440, 600
 COLS, LANES = 9, 5
 CELL_W, CELL_H = 80, 100
+SUN_MARK_RAYS = 8
 
 
 def wx(x):
@@ -214,16 +215,19 @@ def sun_frame(i):
 
 
 def sun_icon(cx, cy, r):
+    """The sun mark beside a count of sun: a round sun in a soft glow, its short rays standing clear of
+    the disc and free of the outline, so that even small it reads as a sun and never as a cog."""
+    s = flat(ellipse_d(cx, cy, r, r), PAL["sun_glow"], ' fill-opacity="0.6"')
     rays = []
-    for k in range(10):
-        a = math.radians(k * 36)
-        tip = (cx + r * math.cos(a), cy + r * math.sin(a))
-        l = (cx + r * 0.6 * math.cos(a - 0.26), cy + r * 0.6 * math.sin(a - 0.26))
-        rr = (cx + r * 0.6 * math.cos(a + 0.26), cy + r * 0.6 * math.sin(a + 0.26))
-        rays.append(polyline([l, tip, rr]) + " Z")
-    s = path(" ".join(rays), PAL["sun_rim"])
-    s += circle((cx, cy), r * 0.62, PAL["sun"])
-    s += flat(ellipse_d(cx - r * 0.2, cy - r * 0.22, r * 0.22, r * 0.14), PAL["sun_hi"])
+    for k in range(SUN_MARK_RAYS):
+        a = math.radians(22.5 + k * 360 / SUN_MARK_RAYS)
+        rays.append(f"M{n(cx + r * 0.7 * math.cos(a))},{n(cy + r * 0.7 * math.sin(a))} "
+                    f"L{n(cx + r * 0.96 * math.cos(a))},{n(cy + r * 0.96 * math.sin(a))}")
+    s += (f'<path d="{" ".join(rays)}" fill="none" stroke="{PAL["sun_rim"]}" stroke-width="{n(max(2, r * 0.24))}" '
+          'stroke-linecap="round"/>')
+    s += circle((cx, cy), r * 0.52, PAL["sun"])
+    s += flat(ellipse_d(cx + r * 0.18, cy + r * 0.2, r * 0.3, r * 0.22), PAL["sun_rim"], ' fill-opacity="0.45"')
+    s += flat(ellipse_d(cx - r * 0.16, cy - r * 0.18, r * 0.2, r * 0.13), PAL["sun_hi"])
     return s
 
 

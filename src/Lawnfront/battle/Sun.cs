@@ -11,7 +11,7 @@ namespace Lawnfront.Battle;
 /// </summary>
 public sealed class Sun : Component
 {
-    /// <summary>How much of its size a pickup loses on the way to the counter.</summary>
+    /// <summary>How much of its own size a pickup loses on the way to the counter.</summary>
     const float SHRINK = 0.9f;
 
     public AudioClip? sound;
@@ -22,7 +22,8 @@ public sealed class Sun : Component
 
     GameModel model = null!;
     Vector3 speed;
-    Vector3 scaleSpeed;
+    Vector3 startScale;
+    float flown;
     FadeOut? fade;
     bool collected;
 
@@ -31,7 +32,6 @@ public sealed class Sun : Component
     protected override void OnCreate()
     {
         model = GameModel.GetInstance();
-        scaleSpeed = new Vector3(SHRINK) / actionTime;
         fade = GetComponent<FadeOut>();
         if (fade.IsPresent())
             CallLater(nameof(BeginFade), MathF.Max(0, disappearTime - fade!.time));
@@ -61,6 +61,10 @@ public sealed class Sun : Component
             fall.Enabled = false;
         Enabled = true;
         speed = (disappearPos - Entity.Position) / actionTime;
+        // The shrink is a share of the pickup's own size: a little sun losing a full-size sun's share
+        // would pass through nothing and come out mirrored.
+        startScale = Entity.LocalScale;
+        flown = 0;
         if (sound is not null)
             AudioManager.GetInstance().PlaySound(sound, false);
         Destroy(Entity, actionTime);
@@ -70,6 +74,8 @@ public sealed class Sun : Component
     {
         var dt = Time.FrameTime;
         Entity.Position += speed * dt;
-        Entity.LocalScale -= scaleSpeed * dt;
+        // The flight's last frame may run past its time: the pickup ends small, never smaller.
+        flown = MathF.Min(flown + (dt / actionTime), 1);
+        Entity.LocalScale = startScale * (1 - (SHRINK * flown));
     }
 }

@@ -83,6 +83,34 @@ public class SunTests
         Assert.False(sun.IsPresent());
     }
 
+    [Theory]
+    [InlineData("SkySun")]
+    [InlineData("LittleSun")]
+    public void A_collected_sun_shrinks_to_a_tenth_of_its_size_on_its_flight_and_is_never_mirrored(string template)
+    {
+        using var f = new BattleFixture();
+        f.StartBattle();
+        var sun = f.Engine.Spawn(f.Engine.Content.GetTemplate(template), StageMap.GetPlantPos(2, 4), Quaternion.Identity);
+        f.Host.Step();
+        var start = sun.LocalScale.X;
+        var flight = sun.GetComponent<Sun>()!.actionTime;
+
+        f.Host.ClickWorld(sun.Position);
+        var last = start;
+        var flown = 0f;
+        while (sun.IsPresent())
+        {
+            Assert.True(sun.LocalScale.X > 0 && sun.LocalScale.Y > 0, $"scale {sun.LocalScale} after {flown} s");
+            Assert.True(sun.LocalScale.X <= last);
+            last = sun.LocalScale.X;
+            f.Host.Step();
+            flown += HeadlessHost.FRAME_TIME;
+        }
+        Assert.InRange(last, start * 0.09f, start * 0.11f);
+        // The flight keeps its time.
+        Assert.InRange(flown, flight - 0.05f, flight + 0.05f);
+    }
+
     [Fact]
     public void Five_taps_of_M_between_two_frames_each_add_their_sun_and_the_counter_shows_them_all()
     {

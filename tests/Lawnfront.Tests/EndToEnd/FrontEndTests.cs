@@ -19,10 +19,10 @@ public sealed class FrontEndTests
     static readonly (int x, int y) lockOfLevel1 = (208 + 40, 410 + 46);
     static readonly (int x, int y) lockOfLevel2 = (448 + 40, 312 + 46);
 
-    // Two points of the soil path that crosses the map (the art's soil colour).
-    static readonly (int x, int y)[] pathPoints = [(660, 410), (760, 470)];
+    // Two points of the mown strip that crosses the map between its small stepping stones (the art's colour).
+    static readonly (int x, int y)[] pathPoints = [(640, 400), (760, 470)];
 
-    static bool ShowsTheMap(PngImage image) => pathPoints.All(p => Near(image[p.x, p.y], 0x8a5a33));
+    static bool ShowsTheMap(PngImage image) => pathPoints.All(p => Near(image[p.x, p.y], 0x4f8a3a));
 
     static int YellowAround(PngImage image, (int x, int y) c)
     {
