@@ -1,4 +1,4 @@
-"""The close-range plants: the stomper, the gulper, the root mine, the spikes, and the onion.
+"""The close-range plants: the thud turnip, the gulper, the touch-me-not, the burr runner and the marigold.
 
 Canvas 100 x 100 (see plants.py): base at (50, 100), pivot 0.6 0. The stomper's leap is a position
 track of its controller; its frames only crouch, stretch and flatten.
@@ -9,55 +9,75 @@ import random
 import plants
 from cards import card
 from effects import fireball, merged, smoke
-from plantkit import (C, Ink, blush, breath, eyes, grouped, leaf, line, o_mouth, outlined, rosette, smile,
-                      smooth_stalk, stroke, wave)
+from plantkit import (C, Ink, blush, breath, eyes, geometric, grouped, leaf, line, o_mouth, outlined, rosette,
+                      smile, smooth_stalk, stroke, wave)
 from plants import Pose, frame, idle_pose, upper
 from rosterkit import face, shaken, squeezed_eyes
+from wildkit import burr, coil, ruffle_d, striped_pod, whiff
 from svgkit import document, ellipse_d, flat, n, path, write
 
 IDLE = plants.IDLE
 
 
-# ---- the stomper -----------------------------------------------------------------------------
+# ---- the thud turnip -------------------------------------------------------------------------
 
-def stomper(sh, pose, defs=None):
-    """A heavy green gourd, flat-bottomed and ribbed, with a short stalk and a stubborn frown; it
-    crouches, stretches as it leaps and lands flat as a cushion."""
+def stomper(sh, pose, defs=None, prefix="t"):
+    """A big white-and-purple turnip with a leafy tuft: it hauls itself out of the soil, stretches as
+    it leaps and belly-flops flat as a cushion."""
     wide = pose.k          # > 0 flattened (landing), < 0 stretched (leaping)
     rx = 27 * (1 + 0.35 * wide)
-    ry = 30 * (1 - 0.45 * wide)
-    cy = 99 - ry
+    ry = 27 * (1 - 0.45 * wide)
+    out = pose.act == "leap"
+    cy = (92 if not out else 84) - ry
+    tip = (50, cy + ry + (14 if out else 6))
+    d = (f"M{n(50 - rx)},{n(cy)} C{n(50 - rx)},{n(cy - ry * 1.3)} {n(50 + rx)},{n(cy - ry * 1.3)} {n(50 + rx)},{n(cy)} "
+         f"C{n(50 + rx)},{n(cy + ry * 0.7)} {n(56)},{n(cy + ry * 0.9)} {n(tip[0])},{n(tip[1])} "
+         f"C{n(44)},{n(cy + ry * 0.9)} {n(50 - rx)},{n(cy + ry * 0.7)} {n(50 - rx)},{n(cy)} Z")
     body = ""
-    d = (f"M{n(50 - rx)},{n(cy + ry * 0.4)} C{n(50 - rx)},{n(cy - ry * 1.05)} {n(50 - rx * 0.35)},{n(cy - ry * 1.1)} "
-         f"50,{n(cy - ry)} C{n(50 + rx * 0.35)},{n(cy - ry * 1.1)} {n(50 + rx)},{n(cy - ry * 1.05)} {n(50 + rx)},{n(cy + ry * 0.4)} "
-         f"Q{n(50 + rx)},{n(cy + ry)} 50,{n(cy + ry)} Q{n(50 - rx)},{n(cy + ry)} {n(50 - rx)},{n(cy + ry * 0.4)} Z")
-    glint = flat(ellipse_d(50 - rx * 0.5, cy - ry * 0.45, rx * 0.14, ry * 0.26), "FILL",
-                 f' transform="rotate(15 {n(50 - rx * 0.5)} {n(cy - ry * 0.45)})"')
-    body += sh.shape(d, C["squash"], C["squash_shade"], C["squash_hi"], glint, shift=5)
-    ribs = ""
-    for f in (-0.55, -0.2, 0.2, 0.55):
-        x = 50 + rx * f
-        ribs += f"M{n(50 + rx * f * 0.5)},{n(cy - ry * 0.95)} Q{n(x + rx * f * 0.3)},{n(cy)} {n(50 + rx * f * 0.8)},{n(cy + ry * 0.9)} "
-    body += stroke(ribs, C["squash_rib"], 2.2)
-    body += smooth_stalk((50, cy - ry + 2), (48, cy - ry - 6), (54, cy - ry - 11), 5, C["bark"])
-    body += leaf(sh, (51, cy - ry + 1), (68, cy - ry - 6), 5, bend=0.15)
-    fx, fy = 55, cy - ry * 0.15
+    # the leafy tuft, flung out flat when it lands
+    spread = 1 + 1.4 * max(wide, 0)
+    for tip_x, tip_y, bend in ((-16, -30, -0.15), (2, -36, 0.05), (17, -28, 0.15)):
+        body += leaf(sh, (50, cy - ry * 0.9), (50 + tip_x * spread, cy - ry * 0.9 + tip_y / spread), 6.5, bend=bend)
+    glint = flat(ellipse_d(50 - rx * 0.5, cy - ry * 0.45, rx * 0.14, ry * 0.22), "FILL",
+                 f' transform="rotate(25 {n(50 - rx * 0.5)} {n(cy - ry * 0.45)})"')
+    body += sh.shape(d, C["turnip"], C["turnip_shade"], C["turnip_hi"], None, shift=4)
+    # the purple shoulders: the top of the bulb, where the sun has coloured it
+    defs_ = defs if defs is not None else []
+    defs_.append(f'<clipPath id="{prefix}bulb"><path d="{d}"/></clipPath>')
+    band = (f"M{n(50 - rx - 4)},{n(cy - ry * 1.2)} H{n(50 + rx + 4)} V{n(cy - ry * 0.1)} "
+            f"Q{n(50 + rx * 0.5)},{n(cy + ry * 0.12)} 50,{n(cy - ry * 0.12)} Q{n(50 - rx * 0.5)},{n(cy - ry * 0.34)} "
+            f"{n(50 - rx - 4)},{n(cy - ry * 0.05)} Z")
+    body += (f'<g clip-path="url(#{prefix}bulb)">' + flat(band, C["turnip_top_shade"])
+             + flat(band, C["turnip_top"], f' transform="translate(-3 -3)"')
+             + glint.replace("FILL", C["turnip_top_hi"]) + "</g>")
+    body += f'<path d="{d}" fill="none"/>'
+    body += stroke(f"M{n(50 - rx * 0.6)},{n(cy + ry * 0.35)} Q{n(50 - rx * 0.3)},{n(cy + ry * 0.45)} {n(50 - rx * 0.1)},{n(cy + ry * 0.4)}",
+                   C["turnip_shade"], 2)
+    if out:
+        body += stroke(f"M{n(tip[0])},{n(tip[1])} q-3,5 1,9 M{n(tip[0] - 8)},{n(tip[1] - 6)} q-5,2 -7,6 "
+                       f"M{n(tip[0] + 8)},{n(tip[1] - 6)} q5,2 6,7", C["turnip_shade"], 2.2, ' stroke-linecap="round"')
+    fx, fy = 55, cy + ry * 0.15
     if pose.act == "crush":
         body += squeezed_eyes(fx, fy, 12)
         body += line(f"M{n(fx - 4)},{n(fy + 8)} Q{n(fx)},{n(fy + 5)} {n(fx + 4)},{n(fy + 8)}", 2.4)
-        body += blush(fx, fy + 5, 12)
-    elif pose.act == "leap":
+    elif out:
         body += eyes(fx, fy, gap=12, h=5.2, brows="effort")
         body += o_mouth(fx + 0.5, fy + 9, 3.2, 3.6)
-        body += blush(fx, fy + 5, 12)
     else:
         body += eyes(fx, fy, gap=12, h=5.2, brows="effort", look=pose.look)
         body += line(f"M{n(fx - 3)},{n(fy + 9)} H{n(fx + 4)}", 2.6)
-        body += blush(fx, fy + 5, 12)
+    body += blush(fx, fy + 5, 12)
     if pose.act == "crush":
         body += line("M12,96 L4,92 M16,88 L8,82 M88,96 L96,92 M84,88 L92,82", 2.4)
-    ground = rosette(sh, spread=0.9) if pose.act not in ("leap",) else ""
-    return ground + grouped(body, upper(pose))
+    ground = ""
+    if not out:
+        ground = rosette(sh, spread=0.9)
+        # the soil it sits in, round its root
+        ground_front = path("M30,99 Q36,91 50,92 Q64,91 70,99 Z", C["soil"], f' stroke-width="{Ink.w(2.4)}"') \
+            if pose.act != "crush" else ""
+    else:
+        ground_front = ""
+    return ground + grouped(body, upper(pose)) + ground_front
 
 
 # ---- the gulper ------------------------------------------------------------------------------
@@ -112,123 +132,147 @@ def gulper(sh, pose, defs=None):
     return grouped(lower, upper(pose)) + rosette(sh, spread=0.9) + grouped(body, upper(pose, (48, 92)))
 
 
-# ---- the root mine ---------------------------------------------------------------------------
+# ---- the touch-me-not ------------------------------------------------------------------------
+
+# The pods round its heart: (lean in degrees, length, width), the middle one carries the face
+MINE_PODS = ((-36, 36, 8.5), (34, 34, 8.5), (-4, 48, 12))
+
 
 def root_mine(sh, pose, defs=None):
-    """A knobbly brown root bulb that lies buried while it arms, only its crown and sleepy eyes above
-    the soil; armed, it pushes up with a red bud on its sprout, the trigger."""
-    up = pose.k          # 0 buried, 1 out of the ground
+    """A touch-me-not: buried, a flat rosette with its closed pods lying in it, asleep; armed, its
+    striped seed pods stand up swollen, ready to burst at a touch."""
+    up = pose.k          # 0 lying flat in the soil, 1 standing up armed
     s = ""
-    cy = 92 - 14 * up
-    d = (f"M{n(28)},{n(cy + 8)} C{n(24)},{n(cy - 8)} {n(36)},{n(cy - 20)} {n(50)},{n(cy - 20)} "
-         f"C{n(64)},{n(cy - 20)} {n(77)},{n(cy - 8)} {n(72)},{n(cy + 8)} "
-         f"C{n(70)},{n(cy + 18)} {n(30)},{n(cy + 18)} {n(28)},{n(cy + 8)} Z")
-    glint = flat(ellipse_d(38, cy - 10, 5, 2.6), "FILL", f' transform="rotate(-20 38 {n(cy - 10)})"')
-    body = sh.shape(d, C["root"], C["root_shade"], C["root_hi"], glint, shift=4)
-    for x, y in ((36, cy + 2), (62, cy - 6), (66, cy + 6), (44, cy - 12)):
-        body += path(ellipse_d(x, y, 1.8, 1.3), C["root_shade"], f' stroke-width="{Ink.w(1.6)}"')
-    # the sprout with its trigger bud
-    tip = (52, cy - 20 - 8 - 10 * up)
-    body += smooth_stalk((50, cy - 19), (47, (cy - 19 + tip[1]) / 2), tip, 3, C["stem"])
+    foot = (50, 92 - 4 * up)
+    ground = ""
+    # the flat rosette lying on the soil mound
+    mound = "M10,100 Q14,90 30,90 Q50,86 70,90 Q86,90 90,100 Z"
+    ground += sh.shape(mound, C["soil"], "#6e4526", C["soil_hi"], flat("M22,94 Q30,90 38,92 Z", "FILL"), shift=2.5)
+    for tip, bend in (((14, 88), -0.05), ((86, 88), 0.05), ((30, 84), -0.1), ((72, 83), 0.1)):
+        ground += leaf(sh, (50, 91), tip, 5, bend=bend, dark=tip[1] > 86)
+    body = ""
+    for j, (lean, length, width) in enumerate(MINE_PODS):
+        # lying down the pods lean out flat; armed they stand up round the middle one
+        a = math.radians(lean * (1 - 0.45 * up) + (0 if j == 2 else (1 - up) * (50 if lean > 0 else -50)))
+        swell = 0.7 + 0.3 * up + 0.06 * up * math.sin(2 * math.pi * (pose.phase + j / 3))
+        ln = length * (0.55 + 0.45 * up)
+        tip = (foot[0] + ln * math.sin(a), foot[1] - ln * math.cos(a))
+        body += striped_pod(sh, foot, tip, width * swell)
+        if j == 2:
+            mid = (foot[0] + ln * 0.5 * math.sin(a), foot[1] - ln * 0.5 * math.cos(a))
+    fx, fy = mid[0] + 1, mid[1] + 1
     if up > 0.5:
-        glow = pose.phase
-        body += flat(ellipse_d(tip[0], tip[1] - 2, 7 + 2 * glow, 7 + 2 * glow), C["blast_red"], ' fill-opacity="0.3"')
-        body += plants.ball(sh, (tip[0], tip[1] - 2), 4.6, C["blast_red"], "#a3281c", C["tomato_hi"])
+        body += eyes(fx, fy, gap=7, h=3.6, look=pose.look)
+        body += smile(fx + 0.5, fy + 5.5, 4)
     else:
-        body += leaf(sh, tip, (tip[0] + 8, tip[1] - 4), 2.4, bend=0.1)
-    fx, fy = 54, cy - 6
-    if up > 0.5:
-        body += eyes(fx, fy, gap=11, h=4.6, look=pose.look)
-        body += smile(fx + 0.5, fy + 7.5, 6)
-    else:
-        body += face(fx, fy, "sleep", gap=11)
-    body += blush(fx, fy + 4, 11)
-    s += grouped(body, upper(pose))
-    # the soil it is buried in, in front of its lower half while it arms
-    if up < 1:
-        mound = (f"M14,100 Q18,{n(90 + 6 * up)} 32,{n(90 + 6 * up)} Q50,{n(84 + 8 * up)} 68,{n(90 + 6 * up)} "
-                 f"Q82,{n(90 + 6 * up)} 86,100 Z")
-        s += sh.shape(mound, C["soil"], "#6e4526", C["soil_hi"], flat("M24,94 Q32,90 40,92 Z", "FILL"), shift=2.5)
-        s += flat(ellipse_d(30, 96, 2, 1.4) + " " + ellipse_d(62, 94, 2.4, 1.6) + " " + ellipse_d(74, 97, 1.8, 1.2),
-                  "#6e4526")
-    else:
-        s = rosette(sh, spread=0.7) + s
+        body += line(f"M{n(fx - 6)},{n(fy)} Q{n(fx - 3.5)},{n(fy + 2)} {n(fx - 1)},{n(fy)} "
+                     f"M{n(fx + 1)},{n(fy)} Q{n(fx + 3.5)},{n(fy + 2)} {n(fx + 6)},{n(fy)}", 2.2)
+    body += blush(fx, fy + 3, 7)
+    s += ground + grouped(body, upper(pose, foot))
     return s
 
 
 def mine_burst(sh, pose, defs=None):
-    """What is left once the mine has gone off: a torn, scorched hole with bits of root."""
-    s = path(ellipse_d(50, 94, 30, 7), C["char"])
-    s += flat(ellipse_d(52, 95, 20, 4), C["char_shade"])
+    """What is left once the touch-me-not has gone off: its torn rosette, the sprung pod valves
+    curled up like springs, and a few seeds."""
+    s = path(ellipse_d(50, 94, 30, 6), C["soil"])
+    s += flat(ellipse_d(52, 95, 20, 3.5), "#6e4526")
     rnd = random.Random(9)
-    for k in range(6):
-        x, y = 22 + k * 11 + rnd.uniform(-3, 3), 88 - rnd.uniform(0, 6) - pose.k * 10 * (k % 2)
-        s += path(ellipse_d(x, y, 4, 2.6), C["root"], f' stroke-width="{Ink.w(2)}" transform="rotate({rnd.randint(-40, 40)} {n(x)} {n(y)})"')
+    for tip in ((18, 90), (82, 91), (34, 86), (66, 86)):
+        s += leaf(sh, (50, 93), tip, 4, bend=rnd.uniform(-0.2, 0.2), dark=True)
+    for j in range(5):
+        x = 26 + j * 12 + rnd.uniform(-3, 3)
+        y = 84 - pose.k * 8 * (j % 2) - rnd.uniform(0, 4)
+        s += geometric(coil((x, y), 5.5, 1.3, turn=rnd.uniform(0, 360)), 2.4, C["balsam"])
+    seeds = ""
+    for j in range(6):
+        seeds += ellipse_d(20 + j * 12 + rnd.uniform(-2, 2), 95 - rnd.uniform(0, 3), 1.8, 1.4) + " "
+    s += path(seeds, C["balsam_seed"], f' stroke-width="{Ink.w(1.6)}"')
     return s
 
 
 def boom_mine(i):
-    """The mine's blast: a burst of fire and thrown soil, 2 x 2, its foot on the mine."""
+    """The touch-me-not going off: a puff of dust and pollen, its pod valves springing out in curls
+    and its seeds shot every way; 2 x 2, its foot on the plant."""
     rnd = random.Random(91 + i)
     c = (100, 120)
-    r = (35, 75, 85, 70)[i]
+    r = (30, 60, 75, 70)[i]
     s = ""
     if i >= 1:
-        s += smoke((100, 140), 16 + 4 * i, 7, 40 + 10 * i, rnd, 1.0 if i < 3 else 0.6)
+        s += smoke((100, 140), 16 + 4 * i, 7, 36 + 10 * i, rnd, 1.0 if i < 3 else 0.6)
     if i < 3:
-        s += fireball(c, r, (0, 0.2, 0.6)[i], rnd)
-    clods = ""
-    for k in range(8):
-        a = math.pi + math.pi * (k + 0.5) / 8
-        dist = (30, 70, 95, 110)[i]
-        clods += ellipse_d(c[0] + dist * math.cos(a), c[1] + dist * 0.9 * math.sin(a) + 10 * i, 6, 4.5) + " "
-    s += merged(clods, C["soil"], 4.4)
+        s += fireball(c, r, (0, 0.25, 0.65)[i], rnd, ("balsam", "balsam_hi", "juice", "white"))
+    dist = (26, 60, 84, 100)[i]
+    for k in range(7):
+        a = math.pi + math.pi * (k + 0.5) / 7
+        x, y = c[0] + dist * math.cos(a), c[1] + dist * 0.85 * math.sin(a) + 8 * i
+        s += geometric(coil((x, y), 7 + (k % 2) * 2, 1.2 - 0.25 * (i / 3), turn=k * 50 + 30 * i), 3.2, C["balsam"])
+    seeds = ""
+    for k in range(10):
+        a = math.pi * 2 * (k + 0.3) / 10
+        d = dist * 1.1
+        seeds += ellipse_d(c[0] + d * math.cos(a), c[1] + d * 0.7 * math.sin(a) + 6 * i, 3.4, 2.6) + " "
+    s += merged(seeds, C["balsam_seed"], 4.4)
     return document(200, 200, "0.5 0.3", outlined(s))
 
 
-# ---- the spikes ------------------------------------------------------------------------------
+# ---- the burr runner -------------------------------------------------------------------------
+
+# Burrs strung along the runner: (x, radius); the big one in the middle has the eyes
+BURRS = ((14, 7), (33, 8), (54, 10.5), (76, 8), (92, 6.5))
+
 
 def spikes(sh, pose, defs=None):
-    """A low mat of tough dark leaves lying flat along the ground, bristling with pale thorns, a pair
-    of sharp little eyes peeping out between them."""
-    s = ""
+    """A creeping runner along the ground strung with round burdock burrs, a pair of sharp little
+    eyes on the biggest; the burrs bob along it in a wave."""
     k = pose.phase
-    for x0, x1, y, w in ((8, 46, 94, 7), (54, 92, 94, 7), (20, 60, 91, 6.5), (44, 84, 91, 6.5)):
-        d = plants.leaf_d((x0, y), (x1, y - 2), w, bend=0.05 if x0 < 40 else -0.05)
-        s += sh.shape(d, C["spike"], C["spike_shade"], None, None, shift=2.5)
-    thorns = ""
-    for j in range(9):
-        x = 12 + j * 9.5
-        h = 14 + 4 * ((j % 3) == 1) + 1.5 * math.sin(2 * math.pi * (k + j / 9))
-        lean = 2.5 * math.sin(2 * math.pi * (k + j / 5))
-        base = 92 - (2 if 2 < j < 7 else 0)
-        thorns += f"M{n(x - 3)},{n(base)} L{n(x + lean)},{n(base - h)} L{n(x + 3)},{n(base)} Z "
-    s = path(thorns, C["stalk"], f' stroke-width="{Ink.w(2.2)}"') + s
-    s += eyes(56, 87, gap=9, h=3.8, brows="effort")
-    s += blush(56, 90, 9)
+    s = ""
+    runner = "M4,95 Q14,90 24,94 Q34,98 44,93 Q54,89 64,94 Q74,98 84,93 Q92,90 98,93"
+    s += geometric(runner, 3, C["runner"])
+    for x, tip, bend in ((22, (12, 84), -0.1), (44, (36, 82), -0.1), (64, (74, 82), 0.1), (86, (96, 85), 0.1)):
+        s += leaf(sh, (x, 94), tip, 4, bend=bend)
+    for j, (x, r) in enumerate(BURRS):
+        bob = 1.8 * math.sin(2 * math.pi * (k + j / len(BURRS)))
+        c = (x, 92 - r - bob)
+        s += burr(sh, c, r, turn=25 * math.sin(2 * math.pi * (k + j / 3)))
+        if j == 2:
+            s += eyes(c[0] + 1.5, c[1] - 0.5, gap=7, h=3.4, brows="effort")
     return s
 
 
-# ---- the onion -------------------------------------------------------------------------------
+# ---- the marigold ----------------------------------------------------------------------------
+
+MARIGOLD_C = (50, 42)
+
 
 def onion(sh, pose, defs=None):
-    """A plump red onion, its layers showing as fine lines, a pointed top sprouting green shoots,
-    a wisp of roots at its foot and a smug, watery-eyed face: a bite of it sends a zombie away."""
-    body = ""
-    for tip, bend in (((38, 10), -0.1), ((56, 6), 0.1), ((66, 16), 0.15)):
-        body += plants.leaf(sh, (50, 40), tip, 3.6, bend=bend)
-    d = ("M50,32 C54,40 76,50 76,70 C76,88 64,96 50,96 C36,96 24,88 24,70 C24,50 46,40 50,32 Z")
-    glint = flat(ellipse_d(36, 62, 4, 10), "FILL", ' transform="rotate(18 36 62)"')
-    body += sh.shape(d, C["onion"], C["onion_shade"], C["onion_hi"], glint, shift=4)
-    body += stroke("M50,36 C44,50 36,62 38,92 M50,36 C57,50 64,62 62,92 M50,36 C50,52 50,70 50,95",
-                   C["onion_line"], 1.8, ' stroke-opacity="0.8"')
-    # the papery golden tip its shoots come out of
-    body += path("M45,42 Q50,28 55,42 Q50,39 45,42 Z", C["onion_paper"], f' stroke-width="{Ink.w(2)}"')
-    body += face(55, 70, "rest", gap=11, h=5)
-    # a tear of onion in the corner of its eye, which it is quite proud of
-    body += path("M64,74 Q66,78 64.5,80 Q62,79 64,74 Z", C["ice"], f' stroke-width="{Ink.w(1.6)}"')
-    roots = stroke("M44,96 Q40,99 36,99 M50,96 L50,100 M56,96 Q60,99 64,99", C["root_shade"], 2)
-    return rosette(sh, spread=0.8) + roots + grouped(body, upper(pose))
+    """A stern orange pom-pom marigold on feathery leaves: ruffle on ruffle of petals round a deep
+    heart, a frown, and a whiff of its smell that sends biters off."""
+    cx, cy = MARIGOLD_C
+    lower = smooth_stalk((50, 99), (49, 84), (50, 62), 5, C["stem"])
+    body = leaf(sh, (50, 86), (24, 74), 6.5, bend=-0.12) + leaf(sh, (50, 82), (76, 70), 6.5, bend=0.12)
+    ph = pose.phase
+    body += sh.shape(ruffle_d((cx, cy + 2), 26, 16, 0.12, ph * 0.2), C["marigold_shade"], C["marigold_deep"],
+                     None, None, shift=3)
+    body += sh.shape(ruffle_d((cx - 1, cy), 21, 14, 0.12, 0.5 + ph * 0.2), C["marigold"], C["marigold_shade"],
+                     None, None, shift=3)
+    body += sh.shape(ruffle_d((cx - 2, cy - 3), 14, 11, 0.14, ph * 0.3), C["marigold_hi"], C["marigold"],
+                     None, None, shift=2.5)
+    # frills between the ruffles
+    frills = ""
+    for j in range(9):
+        a = 2 * math.pi * j / 9 + 0.3
+        x, y = cx + 18 * math.cos(a), cy + 1 + 18 * math.sin(a)
+        frills += f"M{n(x - 2 * math.sin(a))},{n(y + 2 * math.cos(a))} q{n(2 * math.cos(a))},{n(2 * math.sin(a))} {n(4 * math.sin(a))},{n(-4 * math.cos(a))} "
+    body += stroke(frills, C["marigold_deep"], 1.8, ' stroke-linecap="round"')
+    fx, fy = cx + 4, cy + 1
+    body += eyes(fx, fy, gap=10, h=4.8, brows="effort")
+    body += line(f"M{n(fx - 3)},{n(fy + 8)} Q{n(fx + 0.5)},{n(fy + 6)} {n(fx + 4)},{n(fy + 8)}", 2.4)
+    body += blush(fx, fy + 5, 10)
+    s = grouped(lower, upper(pose)) + rosette(sh, spread=0.8) + grouped(body, upper(pose))
+    # its smell, curling up off the bloom
+    s += whiff(78, 36 - pose.rise, 22, ph * 2, C["whiff"]) + whiff(22, 30 - pose.rise, 18, ph * 2 + 1, C["whiff"])
+    return s
 
 
 # ---- writing the frames ----------------------------------------------------------------------

@@ -8,6 +8,7 @@ import random
 
 from plantkit import C, Ink, outlined
 from rosterkit import spark
+import wildkit  # noqa: F401  (the gourd's colours)
 from svgkit import OUTLINE, Shader, document, ellipse_d, flat, n, path, write
 
 
@@ -69,10 +70,10 @@ def bits(c, rnd, count, dist, size, colors):
     return s
 
 
-# ---- the tomato bomb's blast: 3 x 3 -----------------------------------------------------------
+# ---- the squirt gourd's burst: 3 x 3 -----------------------------------------------------------
 
 def boom(i):
-    """Flash, burst, fire ball with flying tomato skin and seeds, then smoke."""
+    """The squirt gourd bursting: a flash, a ball of fire with its skin and seeds flying, then smoke."""
     rnd = random.Random(11 + i)
     c = (150, 160)
     radius = (50, 110, 130, 120, 100)[i]
@@ -82,7 +83,7 @@ def boom(i):
     if i < 4:
         s += fireball(c, radius, (0, 0.1, 0.4, 0.75)[i], rnd)
     if i >= 1:
-        s += bits(c, rnd, 9, radius + 12 * i, 6, (C["tomato"], C["leaf"], C["pith"]))
+        s += bits(c, rnd, 9, radius + 12 * i, 6, (C["gourd"], C["gourd_seed"], C["juice"]))
     if i == 0:
         s += spark(c, 40)
     return document(300, 300, "0.5 0.4667", outlined(s))

@@ -132,10 +132,13 @@ def pod_shape(sh, pose, colors, mouth_open=0.0, dx=0.0, dy=0.0, face=True, frost
         s += o_mouth(MOUTH[0] + 0.6, MOUTH[1], 3.6, 4.6)
         s += flat(ellipse_d(MOUTH[0] + 0.2, MOUTH[1] + 2.2, 1.8, 1.4), colors["pea"])
     if frost:
-        s += path("M44,22 C50,16 58,12 64,14 L69,11 C66,15 64,18 63,21 C58,19 50,20 44,24 Z",
-                  C["white"], f' stroke-width="{Ink.w(2)}"')
-        s += path(f"M{MOUTH[0] - 1},{MOUTH[1] + 5} L{MOUTH[0]},{MOUTH[1] + 10} L{MOUTH[0] + 2},{MOUTH[1] + 5} Z "
-                  f"M{MOUTH[0] - 5},{MOUTH[1] + 9} L{MOUTH[0] - 4},{MOUTH[1] + 13} L{MOUTH[0] - 2},{MOUTH[1] + 8} Z",
+        # a heavy cap of snow spilling over the tip, icicles hanging off it and under the mouth
+        s += path("M36,30 C38,18 50,10 60,10 L66,4 C72,8 74,16 70,22 C68,27 64,26 63,24 C58,22 52,24 48,28 "
+                  "C44,32 38,34 36,30 Z", C["white"], f' stroke-width="{Ink.w(2)}"')
+        s += path("M39,31 L40,41 L43,31 Z M47,28 L48,35 L50,27 Z M66,24 L69,33 L70,22 Z", C["frost_hi"],
+                  f' stroke-width="{Ink.w(2)}"')
+        s += path(f"M{MOUTH[0] - 1},{MOUTH[1] + 5} L{MOUTH[0] + 0.5},{MOUTH[1] + 14} L{MOUTH[0] + 2},{MOUTH[1] + 5} Z "
+                  f"M{MOUTH[0] - 5},{MOUTH[1] + 9} L{MOUTH[0] - 4},{MOUTH[1] + 16} L{MOUTH[0] - 2},{MOUTH[1] + 8} Z",
                   C["frost_hi"], f' stroke-width="{Ink.w(2)}"')
     if face:
         brows = "effort" if mouth_open < 0 else None
@@ -171,8 +174,9 @@ SHOOT = [  # (sway, mouth): draws back with a full seam, lunges with the mouth o
 def shooter(sh, pose, defs=None, colors=POD, frost=False):
     mouth = pose.mouth if hasattr(pose, "mouth") else 0.0
     lower = smooth_stalk((50, 99), (49, 90), (47, 82), 6, C["stem"])
-    # a pea vine's curl, reaching back from the stalk
-    lower += geometric("M47,88 C36,90 24,86 20,78 C17,71 23,67 26,70 C28,72 26,75 24,74", 2.6, C["stem"])
+    if not frost:
+        # a pea vine's curl, reaching back from the stalk
+        lower += geometric("M47,88 C36,90 24,86 20,78 C17,71 23,67 26,70 C28,72 26,75 24,74", 2.6, C["stem"])
     body = pod_shape(sh, pose, colors, mouth_open=mouth, frost=frost, dy=-4)
     s = grouped(lower, upper(pose)) + rosette(sh, spread=0.85) + grouped(body, upper(pose))
     if mouth > 0.5:
@@ -291,7 +295,7 @@ def salad(sh, pose, defs, prefix="b"):
     return rosette(sh, spread=1.45) + grouped(head, upper(pose, (50, 96)))
 
 
-# ---- pods in bunches: double, four, three, and the two-way pod -----------------------------------
+# ---- the twin pod, the pod bush, the pea trellis, the frost pod and the seesaw pod -----------------
 
 POD_FOOT = (46, 86)
 DARK_POD = {"pod": "#79bd47", "pod_shade": "#549433", "pod_hi": "#acd885",
@@ -309,41 +313,87 @@ def pod_at(sh, pose, colors, foot, scale, angle, face=True, mouth=0.0, frost=Fal
     return body, (foot[0] + mx * math.cos(a) - my * math.sin(a), foot[1] + mx * math.sin(a) + my * math.cos(a))
 
 
-def bunch(sh, pose, pods, stalks):
-    """Pods on one stalk: `pods` are (colors, foot, scale, angle, face), far ones first."""
-    mouth = getattr(pose, "mouth", 0.0)
-    lower = "".join(smooth_stalk((50, 99), c, foot, 5.5, C["stem"]) for c, foot in stalks)
-    body, mouths = "", []
-    for colors, foot, scale, angle, face in pods:
-        b, m = pod_at(sh, pose, colors, foot, scale, angle, face=face, mouth=mouth)
-        body += b
-        mouths.append(m)
-    s = grouped(lower, upper(pose)) + rosette(sh, spread=0.9) + grouped(body, upper(pose))
-    if mouth > 0.5:
-        s += "".join(puffs(0.8, mouth_at(pose, mouth=m)) for m in mouths)
-    return s
-
-
-DOUBLE = [(DARK_POD, (62, 68), 0.76, 10, False), (POD, (44, 90), 0.86, -4, True)]
-FOUR = [(DARK_POD, (40, 62), 0.6, -12, False), (DARK_POD, (64, 64), 0.6, 10, False),
-        (POD, (36, 90), 0.66, -6, True), (POD, (62, 92), 0.66, 6, True)]
-THREE = [(DARK_POD, (36, 66), 0.6, -20, False), (DARK_POD, (61, 95), 0.58, 24, False), (POD, (46, 94), 0.7, 0, True)]
+TWIN_MOUTHS = ((71.5, 36), (73, 62))      # the twin pod's two mouths, one above the other
 
 
 def double_shooter(sh, pose, defs=None):
-    return bunch(sh, pose, DOUBLE, [((52, 88), (62, 68)), ((48, 94), (44, 90))])
+    """The twin pod: one tall pod, taller than the pea pod, with two mouths stacked in its seam,
+    standing on a bow of two broad leaves."""
+    mouth = getattr(pose, "mouth", 0.0)
+    lower = smooth_stalk((50, 99), (49, 95), (47, 91), 6, C["stem"])
+    bow = leaf(sh, (47, 92), (16, 76), 9, bend=-0.18) + leaf(sh, (47, 92), (80, 80), 9, bend=0.18)
+    d = ("M44,92 C26,90 22,66 25,46 C27,30 34,18 44,12 C50,8 57,5 62,6 L67,2 C63,8 61,13 62,19 "
+         "C64,26 71,32 72,42 C73,54 74,66 70,76 Q66,88 56,91 C52,92 48,92 44,92 Z")
+    spot = flat(ellipse_d(33, 44, 4.5, 12), "FILL", ' transform="rotate(12 33 44)"')
+    body = sh.shape(d, C["pod"], C["pod_shade"], C["pod_hi"], spot, shift=4.5)
+    body += stroke("M62,20 C64,26 68,30 69,33 M71,42 C72,48 72,54 71,56 M71,68 C70,76 66,84 58,88", C["pod_shade"], 2)
+    body += stroke("M71,47 Q74,48.5 73.5,51.5 M70.5,74 Q73.5,76 72,79", C["pod_hi"], 2.6)
+    for mx, my in TWIN_MOUTHS:
+        if mouth > 0.5:
+            body += o_mouth(mx + 0.5, my, 4.4, 5.4)
+        elif mouth < 0:
+            body += ball(sh, (mx + 0.5, my), 4.6, C["pod"], C["pod_shade"], C["pod_hi"])
+        else:
+            body += o_mouth(mx + 0.6, my, 3.4, 4.3)
+            body += flat(ellipse_d(mx + 0.2, my + 2, 1.7, 1.3), C["pea"])
+    body += eyes(50, 24, gap=10, h=4.8, brows="effort" if mouth < 0 else None, look=pose.look)
+    body += blush(50, 31, 10)
+    body += leaf(sh, (45, 93), (33, 85), 3.6, bend=-0.1) + leaf(sh, (46, 93), (57, 86), 3.6, bend=0.1)
+    s = grouped(lower, upper(pose)) + rosette(sh, spread=0.85) + bow + grouped(body, upper(pose))
+    if mouth > 0.5:
+        s += "".join(puffs(0.8, mouth_at(pose, mouth=m)) for m in TWIN_MOUTHS)
+    return s
+
+
+# The pod bush: far pods first, then the bush, then the near pods
+BUSH_FAR = [(DARK_POD, (28, 70), 0.5, -12, False), (DARK_POD, (58, 64), 0.52, 6, False)]
+BUSH_NEAR = [(POD, (34, 94), 0.52, -4, True), (POD, (66, 92), 0.5, 10, True)]
 
 
 def four_shooter(sh, pose, defs=None):
-    s = bunch(sh, pose, FOUR, [((46, 80), (40, 62)), ((56, 80), (64, 64)), ((44, 94), (36, 90)), ((54, 96), (62, 92))])
-    # the tendril crown it grew when it outgrew the double shooter
-    crown = stroke("M50,40 C48,26 56,18 62,22 C66,25 62,30 58,27", C["stem"], 3)
-    crown += stroke("M46,42 C40,30 30,30 30,36 C30,40 35,40 36,37", C["stem"], 3)
-    return grouped(crown, upper(pose)) + s
+    """The pod bush: a squat, wide mound of leaves with four pods poking out of it, two at the top
+    and two in front, all mouths to the right."""
+    mouth = getattr(pose, "mouth", 0.0)
+    body, mouths = "", []
+    for colors, foot, scale, angle, face in BUSH_FAR:
+        b, m = pod_at(sh, pose, colors, foot, scale, angle, face=face, mouth=mouth)
+        body += b
+        mouths.append(m)
+    bush = wavy_blob(48, 78, 40, 19, 9, 0.09, 0.1 + pose.phase * 0.1, floor=96)
+    body += sh.shape(bush, C["leaf"], C["leaf_shade"], C["leaf_hi"],
+                     flat(ellipse_d(28, 68, 8, 3.5), "FILL", ' transform="rotate(-20 28 68)"'), shift=4)
+    body += stroke("M20,84 Q26,76 34,74 M52,70 Q58,74 62,72 M70,84 Q78,80 82,74", C["leaf_shade"], 2.2)
+    for colors, foot, scale, angle, face in BUSH_NEAR:
+        b, m = pod_at(sh, pose, colors, foot, scale, angle, face=face, mouth=mouth)
+        body += b
+        mouths.append(m)
+    s = rosette(sh, spread=1.2) + grouped(body, upper(pose))
+    if mouth > 0.5:
+        s += "".join(puffs(0.7, mouth_at(pose, mouth=m)) for m in mouths)
+    return s
+
+
+# The pea trellis: pods at three heights on a curled cane, (colors, foot, scale, angle, face)
+TRELLIS = [(POD, (58, 36), 0.4, 4, True), (POD, (50, 66), 0.42, -2, True), (POD, (56, 97), 0.4, 6, True)]
 
 
 def three_shooter(sh, pose, defs=None):
-    return bunch(sh, pose, THREE, [((40, 84), (36, 66)), ((56, 98), (61, 95)), ((48, 96), (46, 94))])
+    """The pea trellis: a cane stuck in the bed, its top curled over, with pea pods hanging off it at
+    three heights on short tendrilled stalks, one for each lane."""
+    mouth = getattr(pose, "mouth", 0.0)
+    cane = geometric("M36,98 L36,18 C36,8 46,4 52,8 C57,11 55,18 50,18 C47,18 46,15 48,13", 4.2, C["bark"])
+    cane += stroke("M33,78 H39 M33,56 H39 M33,34 H39", C["bark_shade"], 2)
+    body, mouths = "", []
+    for colors, foot, scale, angle, face in TRELLIS:
+        body += smooth_stalk((37, foot[1] - 6), (42, foot[1] - 2), (foot[0] - 2, foot[1] - 1), 2.6, C["stem"])
+        body += geometric(f"M37,{n(foot[1] - 10)} C30,{n(foot[1] - 14)} 32,{n(foot[1] - 20)} 36,{n(foot[1] - 18)}", 1.8, C["stem"])
+        b, m = pod_at(sh, pose, colors, foot, scale, angle, face=face, mouth=mouth)
+        body += b
+        mouths.append(m)
+    s = rosette(sh, spread=0.85) + cane + grouped(body, upper(pose, (36, 97)))
+    if mouth > 0.5:
+        s += "".join(puffs(0.7, mouth_at(pose, (36, 97), m)) for m in mouths)
+    return s
 
 
 def snow_shooter(sh, pose, defs=None):

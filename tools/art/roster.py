@@ -1,4 +1,4 @@
-"""The rest of the roster: the bombs, the ice plant, the double sun plant and the orange shell.
+"""The rest of the roster: the bombs, the snowdrop bell, the sun goblet and the rhubarb collar.
 
 Canvas 100 x 100, y down, the base at (50, 100), pivot 0.6 0 as every plant (plants.PIVOT). Each
 drawing function takes a Shader, a Pose and the defs list, like those of plants.py, so the cards can
@@ -7,18 +7,19 @@ draw the same plants smaller.
 import math
 
 import plants
-from plantkit import (C, Ink, blush, breath, eyes, grouped, leaf, line, rosette, scaled,
-                      smooth_stalk, stroke)
+from plantkit import (C, Ink, blush, breath, eyes, geometric, grouped, leaf, line, o_mouth, rosette,
+                      rotate_about, smile, smooth_stalk, stroke, thick)
 from cards import card
 from effects import merged
 from plants import Pose, frame, idle_pose, upper
-from rosterkit import cap, face, shaken, spark, stem, zzz
+from rosterkit import cap, face, shaken, stem, zzz
+from wildkit import bristles, juice_drop, oblong_point, whiff
 from svgkit import ellipse_d, flat, n, path
 
 IDLE = plants.IDLE
 FUSE = 6          # frames of a fuse burning down
 SLEEP = 4         # frames of a sleeping plant (2 fps: the z's drift up in 2 s)
-SHELL_IDLE = 4    # frames of the orange shell's slow breath
+SHELL_IDLE = 4    # frames of the rhubarb collar's slow breath
 
 
 def fuse_pose(i, frames=FUSE):
@@ -41,80 +42,86 @@ def mood(pose, rest="rest"):
     return {"fuse": "effort", "blow": "shut", "sleep": "sleep"}.get(pose.act, rest)
 
 
-# ---- the tomato bomb -------------------------------------------------------------------------
+# ---- the squirt gourd ------------------------------------------------------------------------
+
+GOURD_TURN = -24      # the fruit leans forward on its curled stalk
+
 
 def tomato_boom(sh, pose, defs=None):
-    """A fat ripe tomato whose curly stalk is its fuse: a spark runs down it, the tomato swells."""
+    """A small bristly grey-green gourd on a curled stalk: it swells taut, its bristles stand up and
+    a bead of juice gathers at its tip until it bursts."""
     k = pose.k if pose.act in ("fuse", "blow") else 0.0
-    r = 24 + 4 * k
-    cy = 72 - 2 * k
     hot = pose.act == "blow"
-    body = ""
-    d = (f"M{n(50 - r)},{n(cy)} C{n(50 - r)},{n(cy - r * 1.1)} {n(50 + r)},{n(cy - r * 1.1)} {n(50 + r)},{n(cy)} "
-         f"C{n(50 + r)},{n(cy + r * 0.95)} {n(50 - r)},{n(cy + r * 0.95)} {n(50 - r)},{n(cy)} Z")
-    glint = flat(ellipse_d(50 - r * 0.45, cy - r * 0.45, r * 0.24, r * 0.14), "FILL",
-                 f' transform="rotate(-35 {n(50 - r * 0.45)} {n(cy - r * 0.45)})"')
-    body += sh.shape(d, C["tomato_hot"] if hot else C["tomato"], C["tomato_shade"], C["tomato_hi"], glint, shift=5)
-    # the soft lobes of a tomato
-    body += stroke(f"M{n(50 - r * 0.35)},{n(cy - r * 0.7)} Q{n(50 - r * 0.55)},{n(cy)} {n(50 - r * 0.3)},{n(cy + r * 0.7)} "
-                   f"M{n(50 + r * 0.5)},{n(cy - r * 0.65)} Q{n(50 + r * 0.75)},{n(cy + r * 0.1)} {n(50 + r * 0.5)},{n(cy + r * 0.6)}",
-                   C["tomato_shade"], 2)
-    # the fuse: a curly green stalk out of the calyx, burnt dark behind the spark
-    top = (50, cy - r * 0.78)
-    fuse = [(50, top[1]), (47, top[1] - 9), (53, top[1] - 17), (58, top[1] - 20)]
-    burnt = int(round(k * 3)) if pose.act else 0
-    for j in range(3):
-        color = "#4a3a30" if j >= 3 - burnt else C["stem"]
-        body += smooth_stalk(fuse[j], ((fuse[j][0] + fuse[j + 1][0]) / 2 + (2 if j % 2 else -2),
-                                       (fuse[j][1] + fuse[j + 1][1]) / 2), fuse[j + 1], 3, color)
-    calyx = ""
-    for a in (-80, -35, 10, 55, 100):
-        rad = math.radians(a - 90)
-        tip = (top[0] + 12 * math.cos(rad), top[1] + 5 + 6 * math.sin(rad) + 4)
-        calyx += leaf(sh, (top[0], top[1] + 2), tip, 2.6, bend=0.1)
-    body += calyx
-    if pose.act in ("fuse", "blow"):
-        at = fuse[3 - min(burnt, 3)]
-        body += spark(at, 6 + 2 * (pose.sway > 0), k)
-    body += face(56, cy - 2, mood(pose), gap=11, h=5.6)
-    return rosette(sh, spread=0.9) + grouped(body, upper(pose))
+    c = (52, 58 - 2 * k)
+    rx, ry = 15 + 3 * k, 23 + 3.5 * k
+    lower = smooth_stalk((50, 99), (44, 90), (46, 82), 4.5, C["stem"])
+    # the stalk's curl: a pigtail that winds tighter as the pressure builds
+    curl = (f"M47,86 C38,88 30,84 31,76 C32,{n(70 + 2 * k)} {n(40 - 2 * k)},{n(70 + k)} 40,76 "
+            f"C40,79 36,80 35,77")
+    body = geometric(curl, 2.6, C["stem"])
+    body += smooth_stalk((46, 84), (44, 80), (c[0] - 5, c[1] + ry - 3), 4, C["stem"])
+    fruit = ellipse_d(c[0], c[1], rx, ry)
+    glint = flat(ellipse_d(c[0] - rx * 0.45, c[1] - ry * 0.2, rx * 0.18, ry * 0.32), "FILL")
+    body += bristles(c, rx, ry, GOURD_TURN, 18, 4 + 3 * k, skip=(3, 4, 5))
+    body += sh.shape(fruit, C["gourd_taut"] if hot else C["gourd"], C["gourd_shade"], C["gourd_hi"], glint,
+                     shift=4, transform=f"rotate({GOURD_TURN} {n(c[0])} {n(c[1])})")
+    # the faint ribs of its skin, pulled straight as it swells
+    ribs = (f"M{n(c[0] - rx * 0.3)},{n(c[1] - ry * 0.85)} Q{n(c[0] - rx * (0.7 - 0.2 * k))},{n(c[1])} {n(c[0] - rx * 0.3)},{n(c[1] + ry * 0.85)} "
+            f"M{n(c[0] + rx * 0.45)},{n(c[1] - ry * 0.8)} Q{n(c[0] + rx * (0.8 - 0.2 * k))},{n(c[1])} {n(c[0] + rx * 0.45)},{n(c[1] + ry * 0.8)}")
+    body += grouped(stroke(ribs, C["gourd_shade"], 2), f"rotate({GOURD_TURN} {n(c[0])} {n(c[1])})")
+    # the blossom end at its tip, where the juice will squirt from
+    (tx, ty), (nx, ny) = oblong_point(c, rx, ry, GOURD_TURN, -math.pi / 2)
+    body += path(ellipse_d(tx, ty, 3, 2.2), C["gourd_shade"], f' stroke-width="{Ink.w(2)}"')
+    if k > 0:
+        body += juice_drop((tx + nx * (3 + 3 * k), ty + ny * (3 + 3 * k)), 1.5 + 2.5 * k)
+    body += face(c[0] + 3, c[1] + 2, mood(pose), gap=10, h=5)
+    return grouped(lower, upper(pose)) + rosette(sh, spread=0.9) + grouped(body, upper(pose))
 
 
-# ---- the fire plant --------------------------------------------------------------------------
+# ---- the fuse reed ---------------------------------------------------------------------------
+
+REED_HEAD = (50, 22, 54)     # the velvet head: its middle, top and bottom
+
+
+def fire_boom(sh, pose, defs=None):
+    """A bulrush: a tall reed whose brown velvet head smoulders, embers spreading over it and smoke
+    curling up, until a flame runs off down the lane."""
+    k = pose.k if pose.act in ("fuse", "blow") else 0.0
+    hot = pose.act == "blow"
+    x, top, bottom = REED_HEAD
+    w = 9 + 1.5 * k
+    # two long strap leaves, one arching back, one standing up ahead
+    body = sh.shape(plants.leaf_d((48, 96), (22, 30), 5.5, bend=-0.12), C["reed_leaf"], C["reed_leaf_shade"],
+                    None, None, shift=2.5)
+    body += thick([(50, 98), (50, bottom)], 4, C["reed_leaf_shade"])
+    body += thick([(50, top), (51, top - 14)], 2.4, C["reed_leaf_shade"])
+    head = (f"M{n(x - w)},{n(top + w)} Q{n(x - w)},{n(top)} {n(x)},{n(top)} Q{n(x + w)},{n(top)} {n(x + w)},{n(top + w)} "
+            f"L{n(x + w)},{n(bottom - w)} Q{n(x + w)},{n(bottom)} {n(x)},{n(bottom)} Q{n(x - w)},{n(bottom)} {n(x - w)},{n(bottom - w)} Z")
+    glint = flat(f"M{n(x - w + 3)},{n(top + 8)} L{n(x - w + 3)},{n(bottom - 8)} L{n(x - w + 6)},{n(bottom - 10)} L{n(x - w + 6)},{n(top + 10)} Z", "FILL")
+    body += sh.shape(head, C["ember"] if hot else C["reed"], C["reed_shade"], C["reed_hi"], glint, shift=3)
+    # the smoulder: embers glowing through the velvet, more of them as the fuse burns
+    embers = ((x + 3, top + 8, 3.5), (x - 4, top + 20, 3), (x + 5, top + 26, 2.6), (x - 2, bottom - 6, 3.2))
+    for j, (ex, ey, r) in enumerate(embers):
+        if k > 0 and j <= int(k * 3.99):
+            body += flat(ellipse_d(ex, ey, r + 1.5 * k, r * 0.8 + k), C["ember_hot"] if hot else C["ember"])
+    if k > 0:
+        wisp = C["ash"]
+        body += whiff(x - 3, top - 2, 14 + 10 * k, pose.sway > 0, wisp)
+        if k > 0.5:
+            body += whiff(x + 6, top + 2, 10 + 8 * k, pose.sway < 0, wisp)
+        # a small flame takes at the spike's foot
+        fl = 4 + 8 * k
+        body += merged(flame_tongue_d(x + 1, top + 1, 7 + 4 * k, fl, 2 if pose.sway > 0 else -2), C["flame"], 5)
+        body += flat(flame_tongue_d(x + 1, top + 1, 3.5 + 2 * k, fl * 0.6, 1), C["flame_core"])
+    body += face(x + 3, top + 17, mood(pose), gap=8, h=4.2)
+    front = sh.shape(plants.leaf_d((52, 97), (78, 40), 5, bend=0.1), C["reed_leaf"], C["reed_leaf_shade"],
+                     None, None, shift=2.5)
+    return rosette(sh, spread=0.85) + grouped(body + front, upper(pose))
+
 
 def flame_tongue_d(x, base, w, h, lean):
     return (f"M{n(x - w / 2)},{n(base)} Q{n(x - w / 2)},{n(base - h * 0.55)} {n(x + lean)},{n(base - h)} "
             f"Q{n(x + w / 2 + lean * 0.3)},{n(base - h * 0.5)} {n(x + w / 2)},{n(base)} Z")
-
-
-def fire_boom(sh, pose, defs=None):
-    """A long red chilli standing on its curled tip, its green cap on top; when it goes it glows
-    and licks flames."""
-    k = pose.k if pose.act in ("fuse", "blow") else 0.0
-    w = 3 * k
-    body = ""
-    d = (f"M{n(37 - w)},{n(30)} C{n(34 - w)},{n(52)} {n(38 - w)},{n(72)} 49,{n(84)} "
-         f"C55,91 64,95 72,89 C65,88 {n(60 + w)},{n(83)} {n(59 + w)},75 "
-         f"C{n(58 + w)},60 {n(64 + w)},45 {n(63 + w)},30 Q50,23 {n(37 - w)},30 Z")
-    glint = flat("M41,36 Q39,52 44,66 Q41,52 44,36 Z", "FILL")
-    base = C["chilli_hot"] if pose.act == "blow" else C["chilli"]
-    body += sh.shape(d, base, C["chilli_shade"], C["chilli_hi"], glint, shift=4)
-    # the cap and its stalk
-    calyx = "M36,31 Q40,22 50,23 Q60,22 64,31 Q58,27 55,31 Q50,26 45,31 Q42,27 36,31 Z"
-    body += sh.shape(calyx, C["leaf"], C["leaf_shade"], None, None, shift=2)
-    body += smooth_stalk((50, 24), (47, 16), (53, 10), 3.2, C["stem"])
-    if pose.act in ("fuse", "blow"):
-        # a crown of fire over its head, higher as it heats
-        flick = 1 if pose.sway > 0 else -1
-        outer = ellipse_d(50, 30, 15, 6) + " "
-        core = ""
-        for x, h, lean in ((38, 14, -4), (45, 22, -2 * flick), (52, 26, 2 * flick), (60, 18, 4)):
-            hh = h * (0.4 + 0.55 * k)
-            outer += flame_tongue_d(x, 32, 11, hh + 6, lean) + " "
-            core += flame_tongue_d(x, 32, 5.5, hh * 0.7 + 3, lean * 0.8) + " "
-        body += merged(outer, C["flame"]) + flat(core + ellipse_d(50, 31, 10, 3.5), C["flame_core"])
-    body += face(53, 48, mood(pose), gap=10, h=5)
-    return rosette(sh, spread=0.85) + grouped(body, upper(pose))
 
 
 # ---- the lawn-wide blast ---------------------------------------------------------------------
@@ -148,47 +155,64 @@ def all_boom(sh, pose, defs=None):
     return s
 
 
-# ---- the ice plant ---------------------------------------------------------------------------
+# ---- the snowdrop bell -----------------------------------------------------------------------
+
+BELL_HANG = (62, 30)     # where the bell hangs from its arch
+
 
 def ice_plant(sh, pose, defs=None):
-    """A frosted cabbage: pale blue wrapping leaves, a cold round heart, icicles under its leaves."""
+    """A nodding white snowdrop bell on a green arch: it shivers as frost gathers round it, then
+    swings up and rings out a chill; asleep, the bell hangs shut."""
     k = pose.k if pose.act in ("fuse", "blow") else 0.0
-    cx, cy = 50, 70
+    asleep = pose.act == "sleep"
+    hx, hy = BELL_HANG
     body = ""
-    cold = (C["ice_leaf"], C["ice_leaf_shade"], C["ice_leaf_hi"])
-    # outer leaves, splayed and curling at their tips
-    for base, tip, bend in (((44, 90), (14, 62 - 3 * k), -0.18), ((56, 90), (86, 60 - 3 * k), 0.18)):
-        d = plants.leaf_d(base, tip, 13, bend)
-        body += sh.shape(d, cold[0], cold[1], None, None, shift=3)
-        body += stroke(f"M{n(base[0])},{n(base[1])} Q{n((base[0] + tip[0]) / 2)},{n(base[1] - 14)} {n(tip[0])},{n(tip[1])}",
-                       C["ice_vein"], 2)
-    r = 24 + 2.5 * k
-    heart = ellipse_d(cx, cy - 4, r, r * 0.92)
-    glint = flat(ellipse_d(cx - r * 0.4, cy - r * 0.55, r * 0.26, r * 0.15), "FILL",
-                 f' transform="rotate(-30 {n(cx - r * 0.4)} {n(cy - r * 0.55)})"')
-    body += sh.shape(heart, C["ice_leaf_hi"] if pose.act == "blow" else C["ice_leaf"], C["ice_leaf_shade"],
-                     C["white"], glint, shift=4)
-    # the veins of the wrapped leaves over the heart
-    body += stroke(f"M{n(cx - r * 0.2)},{n(cy - r * 0.95)} Q{n(cx - r * 0.75)},{n(cy - 4)} {n(cx - r * 0.3)},{n(cy + r * 0.8)} "
-                   f"M{n(cx + r * 0.55)},{n(cy - r * 0.75)} Q{n(cx + r * 0.85)},{n(cy)} {n(cx + r * 0.45)},{n(cy + r * 0.7)}",
-                   C["ice_vein"], 2.2)
-    # a cap of snow on top, icicles on its cheeks
-    snow = (f"M{n(cx - r * 0.7)},{n(cy - r * 0.62)} Q{n(cx - r * 0.2)},{n(cy - r * 1.2)} {n(cx + r * 0.6)},{n(cy - r * 0.7)} "
-            f"Q{n(cx + r * 0.4)},{n(cy - r * 0.55)} {n(cx + r * 0.2)},{n(cy - r * 0.62)} "
-            f"Q{n(cx)},{n(cy - r * 0.5)} {n(cx - r * 0.25)},{n(cy - r * 0.6)} Q{n(cx - r * 0.5)},{n(cy - r * 0.5)} "
-            f"{n(cx - r * 0.7)},{n(cy - r * 0.62)} Z")
-    body += path(snow, C["white"], f' stroke-width="{Ink.w(2)}"')
-    for x, y, ln in ((cx - r * 0.8, cy + r * 0.35, 7 + 3 * k), (cx + r * 0.85, cy + r * 0.3, 6 + 3 * k)):
-        body += path(f"M{n(x - 3)},{n(y)} L{n(x)},{n(y + ln)} L{n(x + 3)},{n(y)} Z", C["ice_hi"], f' stroke-width="{Ink.w(2)}"')
-    body += face(54, cy - 2, mood(pose), gap=11, h=5.4)
+    # two narrow grey-green leaves, drooping while it sleeps
+    droop = 10 if asleep else 0
+    for base, tip, bend in (((47, 96), (30 - droop, 50 + droop * 2), -0.06), ((53, 96), (70 + droop, 58 + droop * 1.5), 0.06)):
+        body += sh.shape(plants.leaf_d(base, tip, 4.5, bend), C["drop_leaf"], C["drop_leaf_shade"], None, None, shift=2)
+    # the arch: up from the rosette, over, and down to the bell
+    body += geometric(f"M50,98 C48,70 44,40 48,{n(hy - 6)} Q52,{n(hy - 14)} {n(hx)},{n(hy - 3)} L{n(hx)},{n(hy)}",
+                      3.4, C["stem"])
+    swing = {"blow": -28 + 4 * pose.sway, "fuse": 3 * pose.sway, "sleep": 2}.get(pose.act, 2 * pose.sway)
+    body += grouped(snowdrop_bell(sh, pose, k, asleep), rotate_about(swing, hx, hy))
     if pose.act in ("fuse", "blow"):
-        # frost breath: little crystals around it
-        for j, (x, y) in enumerate(((20, 40), (80, 36), (86, 74), (14, 80))):
-            if j <= int(k * 4):
+        # frost gathers round it as it shivers
+        for j, (x, y) in enumerate(((20, 40), (86, 34), (88, 72), (14, 78))):
+            if j <= int(k * 3.99):
                 body += path(star4_d((x, y), 4 + 2 * k), C["white"], f' stroke-width="{Ink.w(2)}"')
-    s = rosette(sh, spread=0.8) + grouped(body, upper(pose))
-    if pose.act == "sleep":
-        s += zzz(74, 30, pose.phase)
+    if pose.act == "blow":
+        # the ring of cold: arcs going out from the bell's mouth
+        for r in (18, 26):
+            body += stroke(f"M{n(hx + r * 0.9)},{n(hy + 14 - r * 0.5)} Q{n(hx + r * 1.3)},{n(hy + 18)} {n(hx + r * 0.8)},{n(hy + 22 + r * 0.6)}",
+                           C["chill"], 3, ' stroke-linecap="round"')
+    return rosette(sh, spread=0.8) + grouped(body, upper(pose))
+
+
+def snowdrop_bell(sh, pose, k, asleep):
+    """The bell hanging from (62, 30): a green cap, three white petals round a green-tipped heart,
+    the face on the middle petal."""
+    hx, hy = BELL_HANG
+    flare = 0 if asleep else 4 + 3 * k
+    low = hy + 36
+    s = path(ellipse_d(hx, hy + 3.5, 4.2, 4.2), C["drop_mark"], f' stroke-width="{Ink.w(2.4)}"')
+    if not asleep:
+        # the green-tipped inner heart showing under the bell's mouth
+        s += path(f"M{n(hx - 7)},{n(low - 6)} Q{n(hx)},{n(low + 6)} {n(hx + 7)},{n(low - 6)} Z", C["drop"])
+        s += flat(f"M{n(hx - 4)},{n(low - 2)} Q{n(hx)},{n(low + 2)} {n(hx + 4)},{n(low - 2)} Q{n(hx)},{n(low)} {n(hx - 4)},{n(low - 2)} Z",
+                  C["drop_mark"])
+    for side in (-1, 1):
+        petal = (f"M{n(hx)},{n(hy + 6)} C{n(hx + side * 12)},{n(hy + 8)} {n(hx + side * (12 + flare))},{n(low - 12)} "
+                 f"{n(hx + side * (9 + flare))},{n(low - 2)} Q{n(hx + side * 5)},{n(low - 4)} {n(hx + side * 2)},{n(low - 10)} Z")
+        s += sh.shape(petal, C["drop_shade"] if side > 0 else C["drop"], C["drop_shade"], None, None, shift=2)
+    middle = (f"M{n(hx)},{n(hy + 6)} C{n(hx - 11)},{n(hy + 9)} {n(hx - 12)},{n(low - 6)} {n(hx - 1)},{n(low + 1)} "
+              f"C{n(hx + 12)},{n(low - 6)} {n(hx + 11)},{n(hy + 9)} {n(hx)},{n(hy + 6)} Z")
+    glint = flat(f"M{n(hx - 7)},{n(hy + 14)} Q{n(hx - 9)},{n(hy + 22)} {n(hx - 5)},{n(hy + 28)} L{n(hx - 4)},{n(hy + 24)} Z", "FILL")
+    s += sh.shape(middle, C["drop"], C["drop_shade"], C["drop_hi"], glint, shift=3)
+    state = mood(pose)
+    if state == "shut":
+        state = "open"
+    s += face(hx + 1.5, hy + 19, state, gap=8, h=4)
     return s
 
 
@@ -199,94 +223,136 @@ def star4_d(c, r):
             f"L{n(x)},{n(y + r)} L{n(x - q)},{n(y + q)} L{n(x - r)},{n(y)} L{n(x - q)},{n(y - q)} Z")
 
 
-# ---- the double sun plant ---------------------------------------------------------------------
+# ---- the sun goblet ---------------------------------------------------------------------------
 
 def super_sun(sh, pose, defs=None):
-    """The sun plant grown double: a forked stalk with a flower cup on each branch, a sun in each."""
-    lower = smooth_stalk((50, 99), (49, 88), (50, 76), 6.5, C["stem"])
-    body = smooth_stalk((50, 78), (40, 66), (33, 52), 5, C["stem"])
-    body += smooth_stalk((50, 78), (60, 62), (66, 44), 5, C["stem"])
-    body += leaf(sh, (50, 84), (26, 78), 6, bend=-0.1)
-    body += leaf(sh, (50, 82), (76, 76), 6, bend=0.1)
-    left = Pose(sway=0, rise=pose.rise * 0.6, k=pose.k * 0.9)
-    right = Pose(sway=0, rise=pose.rise, k=pose.k)
-    # the left cup a little lower and behind, the right one higher and in front
-    body += scaled(0.62, f"translate({n(33 - 50 * 0.62)} {n(54 - 66 * 0.62)})",
-                   lambda: grouped(plants.sun_cup(sh, left), f"rotate({n(-8 - 2 * pose.sway)} 50 66)"))
-    body += scaled(0.66, f"translate({n(66 - 50 * 0.66)} {n(46 - 66 * 0.66)})",
-                   lambda: grouped(plants.sun_cup(sh, right), f"rotate({n(8 + 2 * pose.sway)} 50 66)"))
+    """The flower cup grown into a tall goblet lily on one stalk, two suns nesting in it side by
+    side; the face on the goblet. Glowing, its petals flare and both suns swell."""
+    g = pose.k
+    flare = 5 * g
+    lower = smooth_stalk((50, 99), (49, 84), (50, 58), 6, C["stem"])
+    body = leaf(sh, (50, 84), (24, 72), 6.5, bend=-0.1)
+    body += leaf(sh, (50, 78), (76, 66), 6.5, bend=0.1)
+    # the goblet's foot where it sits on the stalk
+    body += sh.shape("M44,60 Q50,52 56,60 Q50,64 44,60 Z", C["leaf"], C["leaf_shade"], None, None, shift=2)
+    rim = 20
+    # the inside of the goblet, then the two suns nesting in it, then its front over their feet
+    body += path(ellipse_d(50, rim + 2, 20 + flare, 5), C["goblet_in"])
+    body += plants.baby_sun(sh, (41, rim - 3 - 4 * g - 0.8 * pose.rise), 8.5 + 2 * g, g + 0.2 * pose.rise, 4 * g)
+    body += plants.baby_sun(sh, (59, rim - 6 - 5 * g - 1.2 * pose.rise), 9.5 + 2.5 * g, g + 0.25 * pose.rise, 4.5 * g)
+    lt, rt = (25 - flare, rim - 8 - flare * 0.6), (75 + flare, rim - 8 - flare * 0.6)
+    # a wide round bowl on a narrow waist, its three petal tips curling out at the lip
+    front = (f"M{n(lt[0])},{n(lt[1])} Q{n(33)},{n(rim + 1)} {n(41)},{n(rim + 2)} Q{n(46)},{n(rim - 3 - 2 * g)} {n(50)},{n(rim - 5 - 2 * g)} "
+             f"Q{n(54)},{n(rim - 3 - 2 * g)} {n(59)},{n(rim + 2)} Q{n(67)},{n(rim + 1)} {n(rt[0])},{n(rt[1])} "
+             f"C{n(72 + flare * 0.3)},{n(rim + 6)} {n(72)},{n(rim + 26)} {n(56)},{n(rim + 31)} "
+             f"Q{n(53)},{n(rim + 33)} {n(53)},{n(rim + 40)} L{n(47)},{n(rim + 40)} Q{n(47)},{n(rim + 33)} {n(44)},{n(rim + 31)} "
+             f"C{n(28)},{n(rim + 26)} {n(28 - flare * 0.3)},{n(rim + 6)} {n(lt[0])},{n(lt[1])} Z")
+    hi = flat(f"M33,{rim + 4} Q33,{rim + 18} 40,{rim + 25} Q34,{rim + 20} 31,{rim + 8} Z", "FILL")
+    body += sh.shape(front, C["goblet"], C["goblet_shade"], C["goblet_hi"], hi, shift=4)
+    body += stroke(f"M41,{rim + 4} Q40,{rim + 18} 46,{rim + 29} M59,{rim + 4} Q61,{rim + 18} 54,{rim + 29}",
+                   C["goblet_shade"], 2.2)
+    fx, fy = 53, rim + 13
+    if g > 0.6:
+        body += line(f"M{n(fx - 8)},{n(fy)} Q{n(fx - 4.5)},{n(fy - 4)} {n(fx - 1)},{n(fy)} "
+                     f"M{n(fx + 2)},{n(fy)} Q{n(fx + 5.5)},{n(fy - 4)} {n(fx + 9)},{n(fy)}", 2.6)
+        body += o_mouth(fx + 0.5, fy + 7, 2.4, 2.8)
+    else:
+        body += eyes(fx, fy, gap=9, h=4.4)
+        body += smile(fx + 0.5, fy + 7, 5)
+    body += blush(fx, fy + 5, 9)
     return grouped(lower, upper(pose)) + rosette(sh) + grouped(body, upper(pose))
 
 
-# ---- the orange shell ------------------------------------------------------------------------
+# ---- the rhubarb collar ----------------------------------------------------------------------
 
-# Cracks in the peel as it is eaten: (points) per damage stage, on the front and on the rim
-SHELL_CRACKS = {
+# Bites out of the leaf's edge as it is eaten: (centre x, radius) on the rim, per damage stage
+COLLAR_BITES = {0: [], 1: [(76, 7)], 2: [(76, 8), (26, 7), (52, 5.5)]}
+# Rips running down from the rim
+COLLAR_RIPS = {
     0: [],
-    1: ["M70,66 L66,74 L71,80 L67,88"],
-    2: ["M70,66 L66,74 L71,80 L67,88", "M27,70 L32,77 L28,84 L33,92", "M49,63 L52,70 L48,76"],
+    1: ["M66,64 L62,71 L67,77 L63,84"],
+    2: ["M66,64 L62,71 L67,77 L63,84", "M34,66 L38,73 L33,79 L37,88", "M48,62 L46,68 L50,73"],
 }
-SHELL_NOTCHES = {0: [], 1: [(78, 62, 6)], 2: [(78, 62, 7), (24, 65, 6), (50, 60, 5)]}
 
 
 def rim_y(x, lift):
-    """The top edge of the peel: the front of the shell's open mouth."""
-    return 62 - lift - 4 * math.cos((x - 50) / 44 * math.pi / 2)
+    """The crinkled top edge of the leaf's near curl."""
+    return 61 - lift - 4 * math.cos((x - 50) / 44 * math.pi / 2) + 1.6 * math.sin(x * 0.55)
 
 
-def orange_back(sh, pose, defs=None):
-    """The far half of the peel: its inside, pale pith, seen over the front rim; drawn behind the
-    plant inside."""
+def collar_cut(pose, defs, prefix, leaf_d, rim):
+    """Clips the bites out of a drawing of the leaf; returns (opening tag, closing tags with the bites'
+    torn rims)."""
+    bites = [((x, rim(x)), r) for x, r in COLLAR_BITES[pose.damage]]
+    if not bites or defs is None:
+        return "", ""
+    cut = "M-10,-10 H110 V110 H-10 Z " + " ".join(plants.scallop_d(c, r) for c, r in bites)
+    defs.append(f'<clipPath id="{prefix}cut"><path d="{cut}" clip-rule="evenodd"/></clipPath>')
+    defs.append(f'<clipPath id="{prefix}leaf"><path d="{leaf_d}"/></clipPath>')
+    rims = "".join(stroke(plants.scallop_d(c, r), C["rhubarb_in"], 7) for c, r in bites)
+    rims += "".join(stroke(plants.scallop_d(c, r), "#3b2414", 3) for c, r in bites)
+    return f'<g clip-path="url(#{prefix}cut)">', f'<g clip-path="url(#{prefix}leaf)">{rims}</g></g>'
+
+
+def orange_back(sh, pose, defs=None, prefix="rb"):
+    """The far side of the rhubarb leaf standing up behind the plant it guards like a high collar: a
+    broad crinkled fan, its paler inner face and pink veins towards us."""
     lift = pose.rise
-    top = 36 - lift
-    d = (f"M8,{n(rim_y(8, lift))} C8,{n(top + 8)} 28,{n(top)} 50,{n(top)} C72,{n(top)} 92,{n(top + 8)} "
-         f"92,{n(rim_y(92, lift))} L8,{n(rim_y(8, lift))} Z")
-    s = sh.shape(d, C["orange"], C["orange_shade"], None, None, shift=3)
-    inner = (f"M13,{n(rim_y(13, lift))} C13,{n(top + 11)} 30,{n(top + 4)} 50,{n(top + 4)} "
-             f"C70,{n(top + 4)} 87,{n(top + 11)} 87,{n(rim_y(87, lift))} Z")
-    s += sh.shape(inner, C["pith"], C["pith_shade"], None, None, shift=2.5)
-    # the segment lines of the fruit left on the inside
-    s += stroke(f"M30,{n(top + 8)} Q28,{n(top + 18)} 30,{n(rim_y(30, lift))} M50,{n(top + 4)} L50,{n(rim_y(50, lift) - 2)} "
-                f"M70,{n(top + 8)} Q72,{n(top + 18)} 70,{n(rim_y(70, lift))}", C["pith_shade"], 2)
-    for cx_, cy_, r in SHELL_NOTCHES[pose.damage]:
-        if cy_ < 64:
-            s += path(ellipse_d(cx_, top + 6, r * 0.8, r * 0.5), C["pith_shade"], f' stroke-width="{Ink.w(2)}"')
+    top = 30 - lift
+
+    def back_rim(x):
+        u = (x - 50) / 44
+        return top + 24 * u * u + 1.8 * math.sin(x * 0.7)
+    xs = [6 + 88 * j / 16 for j in range(17)]
+    edge = " ".join(f"Q{n(x - 2.75)},{n(back_rim(x - 2.75) - 4)} {n(x)},{n(back_rim(x))}" for x in xs[1:])
+    d = f"M6,{n(rim_y(6, lift))} L6,{n(back_rim(6))} {edge} L94,{n(rim_y(94, lift))} Z"
+    opening, closing = collar_cut(pose, defs, prefix, d, lambda x: back_rim(x) + 1)
+    s = opening + sh.shape(d, C["rhubarb_in"], C["rhubarb_shade"], C["rhubarb_hi"],
+                           flat(f"M16,{n(top + 26)} Q24,{n(top + 10)} 38,{n(top + 5)} Q26,{n(top + 14)} 20,{n(top + 28)} Z", "FILL"),
+                           shift=3)
+    foot = rim_y(50, lift)
+    veins = ""
+    for x in (14, 30, 50, 70, 86):
+        veins += f"M50,{n(foot)} Q{n(50 + (x - 50) * 0.4)},{n(top + 20)} {n(x)},{n(back_rim(x) + 5)} "
+    s += stroke(veins, C["rhubarb_vein"], 2.2)
+    s += closing
     return s
 
 
-def orange_front(sh, pose, defs=None):
-    """The near half of the peel, a deep bowl in front of the plant, with a cheerful face."""
+def orange_front(sh, pose, defs=None, prefix="rf"):
+    """The near curl of the rhubarb leaf round the front of the plant, its thick red stalk along the
+    bottom, pink veins branching up from it, a crinkled rolled edge and a face."""
     lift = pose.rise
-    xs = [8 + 84 * j / 12 for j in range(13)]
+    xs = [8 + 84 * j / 16 for j in range(17)]
     top = " L".join(f"{n(x)},{n(rim_y(x, lift))}" for x in xs)
     d = f"M{top} C93,80 80,99 50,99 C20,99 7,80 8,{n(rim_y(8, lift))} Z"
-    glint = flat("M16,72 Q18,86 30,93 Q22,84 20,72 Z", "FILL")
-    s = sh.shape(d, C["orange"], C["orange_shade"], C["orange_hi"], glint, shift=4)
-    # the rim shows the peel's thickness: a band of pith along the top edge
-    rim = " L".join(f"{n(x)},{n(rim_y(x, lift) + 3.5)}" for x in xs)
-    s += stroke(f"M{rim}", C["pith"], 3, ' stroke-linecap="round"')
-    # the dimples of orange peel
-    dots = ""
-    for x, y in ((22, 80), (34, 88), (46, 82), (64, 90), (76, 80), (28, 70), (84, 72), (58, 76)):
-        dots += ellipse_d(x, y + lift * 0.3, 1.2, 0.9) + " "
-    s += flat(dots, C["orange_shade"])
-    for cx_, cy_, r in SHELL_NOTCHES[pose.damage]:
-        s += flat(ellipse_d(cx_, rim_y(cx_, lift) - 1, r, r * 0.8), C["pith"])
-        s += line(f"M{n(cx_ - r)},{n(rim_y(cx_ - r, lift))} Q{n(cx_)},{n(rim_y(cx_, lift) + r)} {n(cx_ + r)},{n(rim_y(cx_ + r, lift))}", 2.2)
-    for crack in SHELL_CRACKS[pose.damage]:
+    glint = flat("M16,72 Q18,84 28,91 Q21,83 20,72 Z", "FILL")
+    opening, closing = collar_cut(pose, defs, prefix, d, lambda x: rim_y(x, lift))
+    s = opening + sh.shape(d, C["rhubarb"], C["rhubarb_shade"], C["rhubarb_hi"], glint, shift=4)
+    # the rolled, crinkled edge of the leaf
+    rim = " L".join(f"{n(x)},{n(rim_y(x, lift) + 3.2)}" for x in xs)
+    s += stroke(f"M{rim}", C["rhubarb_hi"], 2.6, ' stroke-linecap="round"')
+    # pink veins branching up from the stalk
+    s += stroke("M30,93 Q26,80 18,70 M40,95 Q40,80 34,66 M60,95 Q62,80 68,66 M72,92 Q76,80 84,70",
+                C["rhubarb_vein"], 2)
+    s += closing
+    # the red stalk the leaf grows from, curled round the plant's foot and up at the left
+    s += geometric("M86,86 C74,97 30,99 18,90 C10,84 10,74 16,72 C21,70 23,76 19,78", 5, C["rhubarb_stalk"])
+    s += stroke("M80,91 C66,96 36,97 24,91", C["rhubarb_stalk_shade"], 1.8, ' stroke-linecap="round"')
+    for crack in COLLAR_RIPS[pose.damage]:
         s += line(crack, 2.4)
     state = {0: "rest", 1: "worried", 2: "worried"}[pose.damage]
-    s += face(52, 80 - lift * 0.5, state, gap=12, h=4.6)
+    s += face(52, 79 - lift * 0.5, state, gap=12, h=4.6)
     if pose.damage == 2:
-        s += flat(ellipse_d(46, 74, 3.2, 1.2) + " " + ellipse_d(58, 74, 3.2, 1.2), C["orange_shade"])
+        s += flat(ellipse_d(46, 73.5, 3.2, 1.2) + " " + ellipse_d(58, 73.5, 3.2, 1.2), C["rhubarb_shade"])
     return s
 
 
 def orange_card(sh, pose, defs=None):
-    """The whole shell, back and front, with a little sprout inside for the card."""
-    return (orange_back(sh, pose) + smooth_stalk((50, 72), (48, 60), (52, 50), 3, C["stem"])
+    """The whole collar, back and front, with a little sprout inside for the card."""
+    return (orange_back(sh, pose, defs) + smooth_stalk((50, 72), (48, 60), (52, 50), 3, C["stem"])
             + leaf(sh, (52, 52), (40, 42), 5, bend=-0.1) + leaf(sh, (52, 52), (64, 44), 5, bend=0.1)
-            + orange_front(sh, pose))
+            + orange_front(sh, pose, defs))
 
 
 # ---- writing the frames ----------------------------------------------------------------------
