@@ -5,9 +5,27 @@ the figure faces left (forward is -x). Angles are degrees from straight down,
 positive swinging forward.
 """
 import math
+import re
 
-from svgkit import (PAL, OUTLINE, OW, Shader, add, circle, document, ellipse_d, flat, limb, n,
+import svgkit
+from svgkit import (PAL, OUTLINE, OW, Shader, add, circle, document, ellipse_d, flat, n,
                     outlined_group, path, pivot, rot, write)
+
+# The rig is drawn at this size on the lawn: small enough that a sleepwalker of the top lane, its
+# headgear and the rider's leap included, stays below the top of the game area.
+SCALE = 0.70
+STROKE = re.compile(r'stroke-width="([0-9.]+)"')
+
+
+def limb(points, width, color, shade=None):
+    # made thinner here and widened back by `scaled`, so a limb shrinks with the rig and its outline does not
+    return svgkit.limb(points, width * SCALE, color, shade)
+
+
+def scaled(body):
+    """The rig's drawing made smaller in its geometry: every line, the outline first, keeps its width."""
+    body = STROKE.sub(lambda m: f'stroke-width="{float(m.group(1)) / SCALE:.3f}"', body)
+    return f'<g transform="scale({SCALE})" stroke-width="{OW / SCALE:.3f}">{body}</g>'
 
 THIGH, SHIN = 30, 28
 UPPER_ARM, FOREARM = 24, 21
@@ -39,29 +57,32 @@ class Pose:
         self.angry = False
         self.ground = True
         self.lift = 0.0
+        self.horse = 8.0                      # how far the hobby horse's nose is raised
         self.__dict__.update(kw)
 
 
 class Look:
     """What one kind of sleepwalker wears; the rig and the poses are shared by all of them.
 
-    top: the garment on the body ("pyjamas", "gown", "nightshirt", "vest"); cloth names a palette pair
+    top: the garment on the body ("pyjamas", "gown", "nightshirt", "nightgown"); cloth names a palette pair
     (base and "_back" for the far sleeve); legs: the far and near leg colours; hair: "bed", "curlers",
-    "spiky" or None; hat: "lampshade", "pail" or None.
+    "tufts" or None; hat: "cosy", "basket", "nightcap" or None; held: "pillow", "ride" (astride the
+    hobby horse), "drag" (the horse trailing from one hand) or None; feather: one stuck in the hair.
     """
 
     def __init__(self, top="pyjamas", cloth="pyjama", legs=("pyjama_back", "pyjama"), slipper="slipper_pink",
-                 pompom=True, hair="bed", hair_color="hair_brown", hat=None, glasses=False, mask=False,
-                 paper=False, pole=False, bare_arms=False):
+                 pompom=True, hair="bed", hair_color="hair_brown", hat=None, held=None, feather=False):
         self.top, self.cloth, self.legs, self.slipper, self.pompom = top, cloth, legs, slipper, pompom
-        self.hair, self.hair_color, self.hat, self.glasses, self.mask = hair, hair_color, hat, glasses, mask
-        self.paper, self.pole, self.bare_arms = paper, pole, bare_arms
+        self.hair, self.hair_color, self.hat, self.held, self.feather = hair, hair_color, hat, held, feather
+
+    def but(self, **kw):
+        other = Look()
+        other.__dict__.update(self.__dict__)
+        other.__dict__.update(kw)
+        return other
 
     def without_hat(self):
-        bare = Look()
-        bare.__dict__.update(self.__dict__)
-        bare.hat = None
-        return bare
+        return self.but(hat=None)
 
 
 def bent_leg(hip, thigh, knee):
@@ -91,8 +112,6 @@ def slipper(a, turn, look, far):
     s += '<path d="M-17,3 L8,3" fill="none" stroke-width="2"/>'
     if look.pompom:
         s += circle((-13, -4), 4.5, PAL["pompom"], ' stroke-width="2.5"')
-    elif look.slipper == "trainer":
-        s += flat("M4,-7 C8,-7 10,-3 10,2 L4,2 Z", PAL["red"])
     return f'<g transform="{foot}">{s}</g>'
 
 
@@ -152,11 +171,13 @@ def torso(look, sh):
         s += f'<g clip-path="url(#{sh.prefix}{sh.count})">{dots}</g>'
         s += path("M-12,-51 Q-4,-44 6,-51 L6,-48 Q-4,-40 -12,-48 Z", PAL[look.cloth + "_back"], ' stroke-width="2.5"')
         s += '<path d="M-8,-46 L-10,-32" fill="none" stroke-width="2.5"/>'
-    elif look.top == "vest":
-        # a white vest with a deep scoop, the shoulders bare
-        s += flat("M-10,-53 Q-4,-40 6,-53 Z", PAL["skin"])
-        s += '<path d="M-10,-53 Q-4,-40 6,-53" fill="none" stroke-width="2.5"/>'
-        s += path("M-19,-2 L-20,8 L21,8 L20,-2 Z", PAL["shorts"])
+    elif look.top == "nightgown":
+        # a plain gown with a scalloped lace yoke and three small buttons
+        lace = PAL["nightgown_lace"]
+        s += path("M-16,-50 Q-14,-38 -8,-36 Q-3,-33 2,-36 Q8,-38 10,-50 Z", lace, ' stroke-width="2.5"')
+        s += '<path d="M-13,-42 Q-9,-40 -6,-42 Q-2,-40 1,-42 Q5,-40 7,-43" fill="none" stroke-width="1.5"/>'
+        for y in (-30, -22, -14):
+            s += circle((-9 + (y + 30) * -0.08, y), 2.2, lace, ' stroke-width="1.5"')
     if look.top != "nightshirt":
         s += '<path d="M6,-40 Q10,-34 8,-28 M-8,-18 Q-4,-14 0,-16" fill="none" stroke-width="2"/>'
     return s
@@ -164,16 +185,10 @@ def torso(look, sh):
 
 def skirt(hip, look):
     """Gowns and nightshirts hang straight down over the thighs, whatever the lean."""
-    if look.top not in ("gown", "nightshirt"):
-        if look.top == "vest":
-            return (f'<g transform="translate({n(hip[0])} {n(hip[1])})">'
-                    + path("M-20,-4 L-22,16 Q-10,20 -1,15 L1,15 Q10,20 21,16 L20,-4 Z", PAL["shorts"])
-                    + "".join(circle((x, y), 2.2, PAL["white"], ' stroke="none"')
-                              for x, y in ((-14, 2), (-4, 10), (6, 0), (14, 9), (-12, 12)))
-                    + "</g>")
+    if look.top not in ("gown", "nightshirt", "nightgown"):
         return ""
     cloth, back = PAL[look.cloth], PAL[look.cloth + "_back"]
-    hem = 34 if look.top == "gown" else 30
+    hem = {"gown": 34, "nightshirt": 30, "nightgown": 44}[look.top]
     d = (f"M-20,-6 C-26,8 -28,{hem - 8} -30,{hem} Q-22,{hem + 5} -14,{hem - 1} Q-5,{hem + 5} 4,{hem} "
          f"Q13,{hem + 5} 22,{hem - 1} C23,{hem - 12} 22,4 20,-6 Z")
     s = path(d, cloth)
@@ -182,6 +197,11 @@ def skirt(hip, look):
     if look.top == "gown":
         s += path(f"M-21,-6 C-26,8 -28,{hem - 8} -30,{hem} L-25,{hem + 2} C-23,{hem - 8} -20,8 -15,-6 Z",
                   PAL["gown_trim"], ' stroke-width="2.5"')
+    elif look.top == "nightgown":
+        # a lace frill round the hem
+        frill = "".join(f"Q{n(x + 4)},{hem + 9} {n(x + 8)},{hem + 3} " for x in range(-30, 22, 8))
+        s += path(f"M-30,{hem} L-30,{hem + 3} {frill}L22,{hem - 1} Q-4,{hem + 6} -30,{hem} Z",
+                  PAL["nightgown_lace"], ' stroke-width="2"')
     return f'<g transform="translate({n(hip[0])} {n(hip[1])})">{s}</g>'
 
 
@@ -204,6 +224,12 @@ def eye(cx, cy, r, lid, look_down=True):
     s += (f'<path d="M{n(cx - half)},{n(line)} A{n(r)},{n(r)} 0 {big},1 {n(cx + half)},{n(line)} Z" '
           f'fill="{PAL["skin_shade"]}" stroke-width="2.5"/>')
     return s
+
+
+def nose():
+    """The round rosy nose sticks out past the face."""
+    return (path(ellipse_d(-24, 4, 6.5, 5.5), PAL["nose"], ' stroke-width="2.5"')
+            + flat(ellipse_d(-26, 2, 2, 1.4), PAL["white"], ' fill-opacity="0.6"'))
 
 
 def head(pose, look, sh, asleep=False):
@@ -231,25 +257,19 @@ def head(pose, look, sh, asleep=False):
     else:
         s += path(ellipse_d(-12, 14 + ry * 0.3, rx, ry), PAL["mouth"], ' stroke-width="2.5"')
         s += flat(ellipse_d(-12, 14 + ry * 0.9, rx * 0.65, ry * 0.4), PAL["tongue"])
-    # the round rosy nose sticks out past the face
-    s += path(ellipse_d(-24, 4, 6.5, 5.5), PAL["nose"], ' stroke-width="2.5"')
-    s += flat(ellipse_d(-26, 2, 2, 1.4), PAL["white"], ' fill-opacity="0.6"')
-    if look.glasses:
-        tilt = 8 if pose.angry else 0
-        g = ('<circle cx="-12" cy="-2" r="8" fill="none" stroke-width="2.5"/>'
-             '<circle cx="4" cy="-3" r="6.5" fill="none" stroke-width="2.5"/>'
-             '<path d="M-4,-3 L-2,-3 M10,-4 L22,-2" fill="none" stroke-width="2.5"/>')
-        s += f'<g transform="rotate({n(tilt)} -4 -2) translate(0 {n(4 if pose.angry else 0)})">{g}</g>'
+    s += nose()
     if look.hair == "curlers":
         s += curlers()
-    elif look.hair == "spiky":
-        s += spiky_hair()
-    if look.mask:
-        s += sleep_mask()
-    if look.hat == "lampshade":
-        s += lampshade()
-    elif look.hat == "pail":
-        s += pail()
+    elif look.hair == "tufts":
+        s += tufts()
+    if look.feather:
+        s += feather((16, -36), 35)
+    if look.hat == "cosy":
+        s += tea_cosy()
+    elif look.hat == "basket":
+        s += laundry_basket(pose, asleep)
+    elif look.hat == "nightcap":
+        s += nightcap(pose.tilt)
     return s
 
 
@@ -270,78 +290,191 @@ def curlers():
     return s
 
 
-def spiky_hair():
-    return path("M-20,-20 L-18,-36 L-8,-28 L-4,-44 L6,-32 L14,-44 L18,-30 L28,-36 L27,-20 "
-                "C16,-28 -4,-30 -20,-20 Z", PAL["hair_black"])
+def tufts():
+    """Wisps of white hair that the nightcap leaves out over the ear."""
+    return path("M16,-16 Q26,-20 31,-10 Q28,-12 29,-4 Q24,-10 22,-3 Q20,-10 16,-16 Z", PAL["hair_grey"],
+                ' stroke-width="2.5"')
 
 
-def sleep_mask():
-    """A sleep mask pushed up onto the forehead: two eye-shaped pads on a band."""
-    s = path("M-26,-14 Q0,-24 28,-12 L28,-6 Q0,-18 -26,-8 Z", PAL["mask"])
-    s += path("M-22,-26 Q-12,-32 -4,-24 Q-6,-14 -14,-14 Q-22,-14 -22,-26 Z", PAL["mask"], ' stroke-width="2.5"')
-    s += path("M-2,-26 Q8,-32 14,-24 Q14,-16 6,-15 Q-2,-16 -2,-26 Z", PAL["mask"], ' stroke-width="2.5"')
-    s += '<path d="M-18,-22 Q-13,-19 -8,-22 M2,-23 Q6,-20 10,-23" fill="none" stroke="#ffffff" stroke-width="2"/>'
+def feather(c, deg, size=1.0):
+    """A down feather: a soft curled vane with its quill."""
+    size *= 1.6
+    vane = (f"M0,{n(-8 * size)} C{n(5 * size)},{n(-4 * size)} {n(5 * size)},{n(4 * size)} 0,{n(8 * size)} "
+            f"C{n(-4 * size)},{n(4 * size)} {n(-5 * size)},{n(-4 * size)} 0,{n(-8 * size)} Z")
+    return (f'<g transform="translate({n(c[0])} {n(c[1])}) rotate({n(deg)})">'
+            + path(vane, PAL["feather"], ' stroke-width="1.5"')
+            + f'<path d="M0,{n(-5 * size)} Q1,0 0,{n(10 * size)}" fill="none" stroke="{PAL["pillow_shade"]}" stroke-width="1.5"/></g>')
+
+
+COSY = "M-34,8 C-37,-16 -24,-42 1,-43 C26,-43 38,-20 34,13 Q2,19 -34,8 Z"
+
+
+def tea_cosy():
+    """A knitted tea cosy pulled down over the eyes, the nose poking out of its spout hole."""
+    sh = Shader("tc")
+    cosy, stripe = PAL["cosy"], PAL["cosy_stripe"]
+    s = sh.shape(COSY, cosy, PAL["cosy_shade"], None, None, shift=5)
+    # knitted bands and the v's of the stitches, clipped to the cosy
+    bands = "".join(flat(f"M-40,{y} Q2,{y - 8} 40,{y} L40,{y + 7} Q2,{y - 1} -40,{y + 7} Z", stripe)
+                    for y in (-30, -14, 2))
+    stitches = " ".join(f"M{x},{y} l2,3 l2,-3" for y in (-36, -22, -6) for x in range(-30, 32, 7))
+    s += (f'<clipPath id="tcs"><path d="{COSY}"/></clipPath><g clip-path="url(#tcs)">{bands}'
+          f'<path d="{stitches}" fill="none" stroke="{PAL["cosy_shade"]}" stroke-width="1.5"/></g>')
+    s += f'<path d="{COSY}" fill="none"/>'
+    # the ribbed rim
+    s += path("M-34,8 Q2,19 34,13 L34,19 Q2,26 -34,14 Z", PAL["cosy_rib"], ' stroke-width="2.5"')
+    s += ('<path d="' + " ".join(f"M{x},{n(11 + (x + 34) * 0.1)} l0,5" for x in range(-28, 34, 6))
+          + '" fill="none" stroke-width="1.5"/>')
+    # the handle hole at the back, with a tuft of hair out of it
+    s += path(ellipse_d(30, -8, 5, 8), PAL["cosy_rib"], ' stroke-width="2.5"')
+    s += path("M28,-12 Q38,-16 40,-6 Q35,-9 34,-2 Q31,-7 28,-4 Z", PAL["hair_brown"], ' stroke-width="2"')
+    # the spout hole at the front: the nose comes out through it
+    s += path(ellipse_d(-27, 3, 8, 8.5), PAL["cosy_rib"], ' stroke-width="2.5"')
+    s += flat(ellipse_d(-27, 3, 5, 5.5), PAL["mouth"])
+    s += nose()
+    # the bobble
+    s += path(ellipse_d(4, -46, 7, 6), PAL["cosy_rib"])
+    s += '<path d="M0,-49 l2,2 M6,-50 l-1,3 M8,-45 l-3,1 M1,-43 l3,-1" fill="none" stroke-width="1.5"/>'
+    return "<defs>" + "".join(sh.defs) + "</defs>" + f'<g transform="rotate(-6 0 -10)">{s}</g>'
+
+
+BASKET = "M-26,-42 L28,-42 Q33,-42 33,-37 L40,36 Q40,42 34,42 L-34,42 Q-40,42 -39,36 L-31,-37 Q-31,-42 -26,-42 Z"
+
+
+def laundry_basket(pose=None, asleep=False, worn=True):
+    """An upturned wicker laundry basket over head and shoulders; the eyes peer out through its handle slot."""
+    sh = Shader("lb")
+    s = sh.shape(BASKET, PAL["wicker"], PAL["wicker_shade"], PAL["wicker_hi"],
+                 flat("M-27,-36 L-22,-36 L-30,30 L-34,30 Z", "FILL"), shift=5)
+    # the weave: rows of over-and-under and the upright stakes
+    weave = " ".join(f"M-42,{y} Q-30,{y - 3} -18,{y} T6,{y} T30,{y} T54,{y}" for y in range(-34, 40, 7))
+    stakes = " ".join(f"M{x},-42 L{n(x * 1.2)},42" for x in range(-24, 30, 9))
+    s += (f'<clipPath id="lbw"><path d="{BASKET}"/></clipPath><g clip-path="url(#lbw)" fill="none">'
+          f'<path d="{weave}" stroke="{PAL["wicker_shade"]}" stroke-width="2"/>'
+          f'<path d="{stakes}" stroke="{PAL["wicker_shade"]}" stroke-width="1.5"/></g>')
+    s += f'<path d="{BASKET}" fill="none"/>'
+    # the basket's bottom, now its top, and the rolled rim at the shoulders
+    s += path("M-31,-42 L33,-42 L33,-35 L-32,-35 Z", PAL["wicker_shade"], ' stroke-width="2.5"')
+    s += path("M-41,36 L41,36 Q43,44 38,45 L-38,45 Q-43,44 -41,36 Z", PAL["wicker_shade"], ' stroke-width="2.5"')
+    s += '<path d="M-36,40 l4,-3 m4,3 l4,-3 m4,3 l4,-3 m4,3 l4,-3 m4,3 l4,-3 m4,3 l4,-3 m4,3 l4,-3 m4,3 l4,-3 m4,3 l4,-3" fill="none" stroke-width="1.5"/>'
+    if worn:
+        # the handle slot, and the sleepy eyes in the dark behind it
+        s += path("M-26,-16 Q-26,-20 -21,-20 L5,-20 Q10,-20 10,-15 L10,-5 Q10,-1 5,-1 L-21,-1 Q-26,-1 -26,-6 Z",
+                  PAL["mouth"], ' stroke-width="2.5"')
+        lid = 1.0 if asleep else (0.3 if pose is not None and pose.angry else 0.5)
+        for cx in (-16, -2):
+            if lid >= 1:
+                s += f'<path d="M{cx - 4},-10 Q{cx},-7 {cx + 4},-10" fill="none" stroke="{PAL["eye"]}" stroke-width="2"/>'
+            else:
+                s += flat(ellipse_d(cx, -10, 4.5, 4), PAL["eye"])
+                s += flat(ellipse_d(cx - 1, -8.5, 1.8, 1.8), OUTLINE)
+                s += flat(f"M{cx - 4.5},-10 A4.5,4 0 0,1 {cx + 4.5},-10 L{cx + 4.5},{n(-14 + 8 * lid)} "
+                          f"L{cx - 4.5},{n(-14 + 8 * lid)} Z", PAL["skin_shade"])
+        # a sock caught in the weave, dangling from the rim
+        sway = 0 if pose is None else pose.tilt * 1.5
+        s += (f'<g transform="rotate({n(sway)} 22 42)">'
+              + path("M18,40 L27,40 L28,60 Q29,68 22,68 L11,68 Q6,66 9,61 L18,58 Z", PAL["sock"], ' stroke-width="2.5"')
+              + path("M9,61 L13,59 Q15,65 11,68 Q6,66 9,61 Z", PAL["pompom"], ' stroke-width="2"')
+              + '<path d="M18,46 L27,46 M18,51 L27.5,51" fill="none" stroke="#ffffff" stroke-width="2"/></g>')
+    else:
+        # knocked off, the sock still hangs over its rim
+        s += path("M14,34 L24,34 L24,48 Q24,54 18,54 L10,54 Q6,52 8,48 L14,47 Z", PAL["sock"], ' stroke-width="2.5"')
+    return "<defs>" + "".join(sh.defs) + "</defs>" + s
+
+
+def nightcap(tilt):
+    """A long striped nightcap flopping down the back, its tassel swinging."""
+    band = "M-25,-14 Q0,-24 28,-12 L28,-5 Q0,-17 -25,-7 Z"
+    cone = "M-22,-16 C-24,-38 -2,-45 14,-40 C32,-34 46,-20 52,2 L44,4 C40,-12 32,-18 26,-13 Z"
+    sh = Shader("nc")
+    s = sh.shape(cone, PAL["nightgown"], PAL["nightgown_back"], None, None, shift=4)
+    stripes = " ".join(f"M{x},-50 L{x + 30},20" for x in range(-30, 60, 11))
+    s += (f'<clipPath id="ncs"><path d="{cone}"/></clipPath><g clip-path="url(#ncs)">'
+          f'<path d="{stripes}" fill="none" stroke="{PAL["nightgown_lace"]}" stroke-width="4"/></g>')
+    s += f'<path d="{cone}" fill="none"/>'
+    s += path(band, PAL["nightgown_lace"], ' stroke-width="2.5"')
+    swing_deg = 12 * math.sin(math.radians(tilt * 20))
+    tassel = (path("M-2,0 L2,0 L6,12 L-6,12 Z", PAL["cap_tassel"], ' stroke-width="2"')
+              + circle((0, 0), 4, PAL["cap_tassel"], ' stroke-width="2"')
+              + '<path d="M-3,5 L-4,11 M0,5 L0,11 M3,5 L4,11" fill="none" stroke-width="1.2"/>')
+    s += f'<g transform="translate(48 4) rotate({n(swing_deg)})">{tassel}</g>'
+    return "<defs>" + "".join(sh.defs) + "</defs>" + s
+
+
+def pillow(c, deg, burst=False):
+    """A big plump pillow in a cream case with little moons; a burst one gapes at its top seam."""
+    d = ("M-32,-19 Q-37,-26 -30,-23 Q0,-30 30,-23 Q37,-26 33,-18 Q39,0 33,18 Q37,26 30,23 "
+         "Q0,30 -30,23 Q-37,26 -33,18 Q-39,0 -32,-19 Z")
+    sh = Shader("pl")
+    s = sh.shape(d, PAL["pillow"], PAL["pillow_shade"], PAL["white"],
+                 flat(ellipse_d(-14, -12, 10, 4), "FILL", ' fill-opacity="0.7"'), shift=5)
+    moons = "".join(
+        f'<g transform="translate({x} {y}) rotate({a})">'
+        + flat("M0,-5.5 A5.5,5.5 0 1,0 0,5.5 A7,7 0 0,1 0,-5.5 Z", PAL["pillow_moon"]) + "</g>"
+        for x, y, a in ((-18, -6, -20), (2, -12, 10), (18, 2, -10), (-6, 8, 20), (-22, 12, 0), (14, 16, 15)))
+    s += moons
+    s += '<path d="M-30,-19 Q0,-25 30,-19 M-30,19 Q0,25 30,19" fill="none" stroke="' + PAL["pillow_piping"] + '" stroke-width="2.5"/>'
+    if burst:
+        s += path("M-14,-24 L-8,-18 L-2,-25 L4,-18 L10,-24 L14,-19 Q0,-12 -14,-19 Z", PAL["pillow_shade"], ' stroke-width="2.5"')
+    return ("<defs>" + "".join(sh.defs) + "</defs>"
+            + f'<g transform="translate({n(c[0])} {n(c[1])}) rotate({n(deg)})">{s}</g>')
+
+
+def empty_case(c, deg):
+    """The burst pillow's case, limp and empty."""
+    d = "M-22,-10 Q-26,-14 -20,-13 Q0,-16 20,-12 Q26,-14 23,-8 Q26,6 22,14 Q4,22 -12,18 Q-24,16 -24,8 Q-26,0 -22,-10 Z"
+    s = path(d, PAL["pillow_shade"])
+    s += '<path d="M-14,-6 Q-4,2 -10,12 M6,-10 Q10,0 4,14" fill="none" stroke-width="2"/>'
+    s += flat("M0,-3 A3,3 0 1,0 0,3 A2.3,2.3 0 1,1 0,-3 Z", PAL["pillow_moon"], ' transform="translate(-4 4)"')
+    return f'<g transform="translate({n(c[0])} {n(c[1])}) rotate({n(deg)})">{s}</g>'
+
+
+def feather_cloud(c, spread, seed, count=9):
+    """Feathers puffed out of a burst pillow; `spread` grows as they drift."""
+    s = ""
+    for k in range(count):
+        a = (k * 137 + seed * 53) % 360
+        r = spread * (0.45 + 0.55 * ((k * 7 + seed) % 5) / 4)
+        p = (c[0] + r * math.cos(math.radians(a)), c[1] + r * math.sin(math.radians(a)) * 0.8)
+        s += feather(p, (k * 67 + seed * 31) % 180 - 90, 0.9 + 0.15 * (k % 3))
     return s
 
 
-def lampshade():
-    """A fringed lampshade knocked down onto the head, tipped to one side; its tassels hang over the eyes."""
-    s = path("M-16,-62 L18,-60 L38,-12 Q4,-2 -34,-16 Z", PAL["shade_cloth"])
-    s += flat("M9,-61 L18,-60 L38,-12 Q30,-9 23,-8 Z", PAL["shade_cloth_back"])
-    s += flat("M-14,-58 L-9,-58 L-25,-17 L-31,-18 Z", PAL["white"], ' fill-opacity="0.55"')
-    s += ('<path d="M-4,-61 L-14,-11 M7,-61 L5,-7 M14,-60 L24,-9" fill="none" '
-          f'stroke="{PAL["shade_cloth_back"]}" stroke-width="2.5"/>')
-    s += path("M-35,-18 Q4,-4 39,-14 L39,-8 Q4,3 -35,-12 Z", PAL["fringe"], ' stroke-width="2.5"')
-    s += "".join(
-        f'<path d="M{n(x)},{n(y)} L{n(x - 1)},{n(y + 8)}" fill="none" stroke-width="2"/>'
-        + circle((x - 1, y + 9), 2.8, PAL["fringe"], ' stroke-width="1.5"')
-        for x, y in ((-31, -11), (-21, -7), (-11, -4), (0, -3), (11, -3), (22, -5), (33, -8)))
-    s += path(ellipse_d(1, -61, 17, 4), PAL["shade_cloth_back"], ' stroke-width="2.5"')
-    # the lamp's wire harp, bent, sticks out of the top
-    s += '<path d="M1,-61 Q-1,-74 8,-78 Q15,-80 13,-71" fill="none" stroke-width="2.5"/>'
-    return f'<g transform="rotate(-10 0 -20)">{s}</g>'
+HORSE = 1.35   # the head's size to its stick's, so it reads on the lawn
 
 
-def pail():
-    """A dented zinc pail pulled down to the eyebrows, its handle hooked under the chin."""
-    s = '<path d="M-27,-10 Q-22,40 6,30 Q28,22 28,-10" fill="none" stroke-width="6"/>'
-    s += (f'<path d="M-27,-10 Q-22,40 6,30 Q28,22 28,-10" fill="none" stroke="{PAL["metal_shade"]}" '
-          'stroke-width="2.5"/>')
-    body = "M-30,-12 L-22,-58 Q3,-64 24,-58 L32,-12 Q14,-6 4,-10 L-2,-14 L-8,-9 Q-20,-6 -30,-12 Z"
-    s += path(body, PAL["metal"])
-    s += flat("M12,-60 L24,-58 L32,-12 Q26,-10 21,-10 Z", PAL["metal_shade"])
-    s += flat("M-20,-54 L-16,-56 L-24,-16 L-27,-15 Z", PAL["metal_hi"])
-    s += '<path d="M-26,-26 Q3,-32 30,-25 M-23,-44 Q3,-50 26,-43" fill="none" stroke-width="2.5"/>'
-    # the dent
-    s += path("M2,-40 Q8,-34 14,-40 Q8,-37 2,-40 Z", PAL["metal_shade"], ' stroke-width="2"')
-    s += path(ellipse_d(1, -59, 23, 5), PAL["metal_shade"])
-    s += circle((-26, -12), 3.5, PAL["metal_shade"], ' stroke-width="2"') + circle((29, -12), 3.5, PAL["metal_shade"], ' stroke-width="2"')
-    return s
+def hobby_horse(neck, deg, stick=120, reins_to=None):
+    """A hobby horse: a sock head with a yarn mane and a button eye on a long wooden stick.
 
-
-def newspaper(hand_a, hand_b):
-    cx = (hand_a[0] + hand_b[0]) / 2 - 4
-    cy = (hand_a[1] + hand_b[1]) / 2 - 8
-    t = f"translate({n(cx)} {n(cy)}) rotate(-6)"
-    s = path("M-20,-30 L18,-32 L20,26 L-18,28 Z", PAL["news"])
-    s += flat("M2,-31 L18,-32 L20,26 L4,27 Z", PAL["paper_shade"])
-    ink = PAL["news_ink"]
-    # the masthead and a picture of a prize marrow
-    s += flat("M-15,-26 H13 V-19 H-15 Z", ink)
-    s += flat("M-15,-14 H-2 V2 H-15 Z", PAL["news_photo"])
-    s += flat(ellipse_d(-8.5, -5, 4.5, 3), PAL["green"])
-    lines = " ".join(f"M1,{y} H14" for y in range(-12, 4, 5))
-    lines += " " + " ".join(f"M-15,{y} H14" for y in range(8, 24, 5))
-    s += f'<path d="{lines}" fill="none" stroke="{ink}" stroke-width="2"/>'
-    s += '<path d="M0,-31 L1,27" fill="none" stroke-width="2"/>'
-    return f'<g transform="{t}">{s}</g>'
-
-
-def curtain_rod(a, b):
-    """The pole: a brass curtain rod with a knob at each end."""
-    return (limb([a, b], 6, PAL["brass"])
-            + circle(a, 6, PAL["brass"]) + circle(b, 6, PAL["brass"])
-            + flat(ellipse_d(a[0] - 1.5, a[1] - 1.5, 2, 2) + ellipse_d(b[0] - 1.5, b[1] - 1.5, 2, 2), PAL["white"]))
+    neck: where the stick enters the head; deg: how far the nose is raised from facing straight ahead;
+    the stick trails down behind it, turned with it. Returns the drawing and the stick's end."""
+    a = math.radians(deg)
+    tail = (neck[0] + stick * math.cos(a + math.radians(35)), neck[1] + stick * math.sin(a + math.radians(35)))
+    s = limb([neck, tail], 6, PAL["wood"])
+    s += circle(tail, 4.5, PAL["wood_shade"], ' stroke-width="2.5"')
+    head = ("M6,8 C9,-6 6,-20 -2,-27 C-10,-34 -25,-33 -33,-27 C-40,-22 -40,-13 -34,-11 "
+            "C-25,-9 -15,-11 -9,-6 C-7,0 -7,6 -7,10 Z")
+    h = path(head, PAL["horse"])
+    h += flat("M-30,-25 C-38,-21 -38,-14 -34,-12 C-30,-11 -28,-16 -30,-25 Z", PAL["horse_shade"])
+    h += flat("M3,6 C6,-6 3,-18 -3,-24 L1,-22 C8,-14 9,-4 6,8 Z", PAL["horse_shade"])
+    # the yarn mane down the back of the neck, a felt ear, the button eye, a stitched nostril
+    h += "".join(path(f"M{x},{y} q7,-1 8,5 q-6,1 -8,-5 Z", PAL["mane"], ' stroke-width="2"')
+                 for x, y in ((-3, -26), (2, -20), (5, -13), (6, -5), (6, 3)))
+    h += path("M-8,-27 L-4,-38 L0,-26 Z", PAL["horse_shade"], ' stroke-width="2.5"')
+    h += circle((-18, -22), 3.5, OUTLINE, ' stroke="none"') + circle((-19, -23), 1.2, PAL["white"], ' stroke="none"')
+    h += '<path d="M-35,-18 q2,-2 4,0" fill="none" stroke-width="2"/>'
+    # the sock's ribbed cuff where the stick goes in
+    h += path("M-9,6 L7,6 L7,13 L-9,13 Z", PAL["rein"], ' stroke-width="2.5"')
+    # drawn larger than the rig, its lines kept as wide as the rest
+    h = STROKE.sub(lambda m: f'stroke-width="{float(m.group(1)) / HORSE:.3f}"', h)
+    s += (f'<g transform="translate({n(neck[0])} {n(neck[1])}) rotate({n(deg)}) scale({HORSE})" '
+          f'stroke-width="{OW / HORSE:.3f}">{h}</g>')
+    if reins_to is not None:
+        muzzle = add(neck, rot((-30 * HORSE, -16 * HORSE), deg))
+        s += (f'<path d="M{n(muzzle[0])},{n(muzzle[1])} Q{n((muzzle[0] + reins_to[0]) / 2)},'
+              f'{n(max(muzzle[1], reins_to[1]) + 8)} {n(reins_to[0])},{n(reins_to[1])}" fill="none" '
+              f'stroke="{PAL["rein"]}" stroke-width="2.5"/>')
+    return s, tail
 
 
 def figure(pose, look, prefix, asleep=False):
@@ -356,39 +489,59 @@ def figure(pose, look, prefix, asleep=False):
     back_leg = leg(hip, *joints[0], PAL[look.legs[0]], look, True)
     front_leg = leg(hip, *joints[1], PAL[look.legs[1]], look, False)
     back_foot, front_foot = joints[0][1], joints[1][1]
+    lowest = max(back_foot[1], front_foot[1]) + ANKLE_H + 1
     shoulder_b = to_global(hip, pose.lean, (6, -44))
     shoulder_f = to_global(hip, pose.lean, (-2, -42))
-    sleeve_b = PAL["skin_shade" if look.bare_arms else look.cloth + "_back"]
-    sleeve_f = PAL["skin" if look.bare_arms else look.cloth]
+    sleeve_b = PAL[look.cloth + "_back"]
+    sleeve_f = PAL[look.cloth]
     back_arm, hand_b = arm(shoulder_b, pose.arms[0][0] + pose.lean, pose.arms[0][1], sleeve_b, PAL["skin_shade"])
     front_arm, hand_f = arm(shoulder_f, pose.arms[1][0] + pose.lean, pose.arms[1][1], sleeve_f, skin)
     neck = to_global(hip, pose.lean, (0, -50))
     head_c = add(neck, rot((-3, -24), -(pose.lean + pose.tilt)))
-    body = back_arm + back_leg + front_leg
+    horse_head = ""
+    body = ""
+    if look.held == "drag":
+        # let go of but for one hand: the horse trails on the lawn behind
+        horse, _ = hobby_horse(add(hand_b, (2, 6)), -58, stick=118)
+        body += horse
+    body += back_arm + back_leg
+    if look.held == "ride":
+        # the stick runs between the legs from the horse's head to the lawn behind, unless the leap lifts it
+        neck_pt = add(hand_f, (-12, 6))
+        horse, _ = hobby_horse(neck_pt, pose.horse, stick=125, reins_to=hand_f)
+        split = horse.index("<g transform")
+        body += horse[:split]
+        horse_head = horse[split:]
+    body += front_leg
     body += skirt(hip, look)
     body += limb([neck, head_c], 10, PAL["skin_shade"])
     body += (f'<g transform="translate({n(hip[0])} {n(hip[1])}) rotate({n(-pose.lean)})">'
              + torso(look, sh) + "</g>")
+    if look.hat == "basket":
+        # the arms come out from under the basket's rim
+        body += front_arm
     body += (f'<g transform="translate({n(head_c[0])} {n(head_c[1])}) rotate({n(-(pose.lean + pose.tilt))})">'
              + head(pose, look, sh, asleep) + "</g>")
-    if look.pole:
-        # carried level, a little more of it ahead of the hands than behind
-        body += curtain_rod(add(hand_f, (80, -10)), add(hand_f, (-110, 12)))
-    if look.paper:
-        body += newspaper(hand_b, hand_f)
-        body += circle(hand_f, 6.5, skin) + circle(add(hand_b, (-6, -2)), 6.5, skin)
-    else:
+    body += horse_head
+    if look.held == "pillow":
+        centre = to_global(hip, pose.lean, (-26, -24))
+        body += pillow(centre, -pose.lean * 0.5 - 6)
+    if look.hat != "basket":
         body += front_arm
-    lowest = max(back_foot[1], front_foot[1]) + ANKLE_H + 1
     return body, lowest, sh.defs, hand_f
 
 
-def render(name, pose, look, w, h, px):
+def placed(ox, oy, inner, body):
+    """The rig's body at a canvas point, `inner` the transform in rig units from there."""
+    return f'<g transform="translate({n(ox)} {n(oy)})">' + scaled(f'<g transform="{inner}">{body}</g>') + "</g>"
+
+
+def render(name, pose, look, w, h, px, extra=""):
     body, lowest, defs, _ = figure(pose, look, "c")
     # the lower foot always touches the ground line, which gives the walk its bob
     shift = -lowest if pose.ground else 0.0
-    t = f"translate({n(px * w)} {n(h + shift - pose.lift)})"
-    write(name, document(w, h, pivot(px, 0), outlined_group(f'<g transform="{t}">{body}</g>'), "".join(defs)))
+    group = placed(px * w, h, f"translate(0 {n(shift - pose.lift)})", body + extra)
+    write(name, document(w, h, pivot(px, 0), outlined_group(group), "".join(defs)))
 
 
 WALK = (140, 200, 0.6)
@@ -406,11 +559,10 @@ class Gait:
     def __init__(self, frames, speed, fps, stance=0.5, lift=6.0, kick=0.0, toe=8.0, reach=54.0, bob=1.5,
                  runner=False, lean=8.0, lean_bob=1.0, sway=4.0, arm_swing=8.0):
         self.frames, self.speed, self.fps, self.stance = frames, speed, fps, stance
-        self.shift = 100 * speed / fps          # viewBox units the ground moves back each frame
+        self.shift = 100 * speed / fps / SCALE   # rig units the ground moves back each frame
         self.stride = self.shift * frames
         self.lift, self.kick, self.toe, self.reach, self.bob, self.runner = lift, kick, toe, reach, bob, runner
         self.lean, self.lean_bob, self.sway, self.arm_swing = lean, lean_bob, sway, arm_swing
-
     def foot(self, phase):
         """(x, y, slipper turn) of a foot that lands, well ahead, at phase 0."""
         p = phase % 1.0
@@ -452,17 +604,18 @@ class Gait:
                     raise ValueError(f"{name} frame {i}: a planted foot slides")
 
     def row(self, name):
-        return (f"{name}: {self.frames} frames, stride {self.stride / 100:.2f}, step "
-                f"{self.stride * self.stance / 100:.2f}, {self.speed} units/s, "
+        stride = self.stride * SCALE
+        return (f"{name}: {self.frames} frames, stride {stride / 100:.2f}, step "
+                f"{stride * self.stance / 100:.2f}, {self.speed} units/s, "
                 f"cycle {self.frames / self.fps:g} s, {self.fps:g} fps")
 
 
 # Shuffling at 0.1 units a second: 12 frames over a stride of 0.4, 3 fps.
 WALK_GAIT = Gait(12, 0.1, 3, lift=9, kick=3, toe=10, arm_swing=10)
-# The paper zombie's angry pace of 0.3: longer, stomping steps.
+# The pillow hugger's angry pace of 0.3: longer, stomping steps.
 ANGRY_GAIT = Gait(8, 0.3, 4, lift=12, kick=5, toe=12, reach=53, bob=2, lean=14, lean_bob=1.5, sway=5)
-# The pole zombie's run at 0.35: low and bouncy, each foot down for 3 of its 8 frames.
-RUN_GAIT = Gait(8, 0.35, 4, stance=3 / 8, lift=20, kick=10, toe=18, reach=50, bob=2, runner=True, lean=18,
+# The rider's gallop at 0.35: low and bouncy, each foot down for 3 of its 8 frames.
+RUN_GAIT = Gait(8, 0.35, 4, stance=3 / 8, lift=20, kick=10, toe=18, reach=50, bob=2, runner=True, lean=12,
                 lean_bob=2, sway=3, arm_swing=5)
 
 
@@ -484,10 +637,9 @@ def die_frames(name, look, frames=4, prefix="die"):
         body, lowest, defs, _ = figure(pose, look, "c", asleep=i >= 2)
         lift = math.sin(math.radians(a)) * 36
         ox, oy = px * w, h
-        t = (f"translate({n(ox)} {n(oy - lift)}) rotate({n(a)} 8 0) translate(0 {n(-lowest)})")
-        group = f'<g transform="{t}">{body}</g>'
+        group = placed(ox, oy, f"translate(0 {n(-lift)}) rotate({n(a)} 8 0) translate(0 {n(-lowest)})", body)
         if i == frames - 1:
-            group += snores(ox + 186, oy - 98)
+            group += snores(ox + 150 * SCALE, oy - 90 * SCALE)
         write(f"{name}/{prefix}_{i}", document(w, h, pivot(px, 0), outlined_group(group), "".join(defs)))
 
 
@@ -501,93 +653,121 @@ def snores(x, y):
     return s
 
 
-def basic_set(name, look, prefix=""):
+def basic_set(name, look, prefix="", arms=None):
     w, h, px = WALK
     for i in range(WALK_GAIT.frames):
-        render(f"{name}/{prefix}walk_{i}", WALK_GAIT.pose(i), look, w, h, px)
+        p = WALK_GAIT.pose(i)
+        if arms:
+            p.arms = arms(i, p.arms)
+        render(f"{name}/{prefix}walk_{i}", p, look, w, h, px)
     for i in range(3):
-        render(f"{name}/{prefix}eat_{i}", eat_pose(i), look, w, h, px)
-    die_frames(name, look, prefix=prefix + "die")
+        p = eat_pose(i)
+        if arms:
+            p.arms = arms(i, p.arms)
+        render(f"{name}/{prefix}eat_{i}", p, look, w, h, px)
+    die_frames(name, look.but(held=None), prefix=prefix + "die")
 
 
-def headgear(name, draw, drop):
+def headgear(name, draw, drop, turn):
     """The headgear alone, for the game to drop on the lawn when it is knocked off; tipped as it lands."""
-    body = f'<g transform="translate(50 {n(drop)}) rotate(15)">{draw()}</g>'
+    body = placed(50, drop, f"rotate({n(turn)})", draw())
     write(name, document(100, 100, pivot(0.5, 0), outlined_group(body)))
 
 
 # The five kinds: what each neighbour wore when it walked out of the house.
 PYJAMAS = Look()
 GOWN = Look(top="gown", cloth="gown", legs=("pyjama_back", "pyjama"), slipper="slipper_green", pompom=False,
-            hat="lampshade")
+            hat="cosy")
 NIGHTSHIRT = Look(top="nightshirt", cloth="nightshirt", legs=("skin_shade", "skin"), slipper="mule",
-                  pompom=False, hair_color="hair_ginger", hat="pail")
+                  pompom=False, hair_color="hair_ginger", hat="basket")
 QUILT = Look(top="gown", cloth="quilt", legs=("skin_shade", "skin"), slipper="slipper_blue", pompom=True,
-             hair="curlers", glasses=True)
-VEST = Look(top="vest", cloth="vest", legs=("skin_shade", "skin"), slipper="trainer", pompom=False,
-            hair="spiky", mask=True, bare_arms=True)
+             hair="curlers")
+NIGHTGOWN = Look(top="nightgown", cloth="nightgown", legs=("skin_shade", "skin"), slipper="bootee", pompom=True,
+                 hair="tufts", hat="nightcap")
+
+
+def hugging(i, _):
+    # both arms wrapped round the pillow, which bobs along with the walk
+    bob = 2 * math.sin(2 * math.pi * i / WALK_GAIT.frames)
+    return ((58 + bob, 40), (35 + bob, 65))
 
 
 def paper_set():
-    look = Look(**{**QUILT.__dict__, "paper": True})
+    look = QUILT.but(held="pillow")
+    basic_set("zombies/paper", look, arms=hugging)
     w, h, px = WALK
-    for i in range(WALK_GAIT.frames):
-        p = WALK_GAIT.pose(i)
-        # both hands hold the paper up, so it only bobs along
-        bob = 2 * math.sin(2 * math.pi * i / WALK_GAIT.frames)
-        p.arms = ((62 + bob, 58), (60 + bob, 60))
-        render(f"zombies/paper/walk_{i}", p, look, w, h, px)
-    for i in range(3):
-        p = eat_pose(i)
-        p.arms = ((50, 62), (48, 64))
-        render(f"zombies/paper/eat_{i}", p, look, w, h, px)
-    plain = QUILT
+    angry = QUILT.but(feather=True)
     for i in range(ANGRY_GAIT.frames):
         p = ANGRY_GAIT.pose(i, arm_lift=8, angry=True)
         p.jaw = 0.8
-        render(f"zombies/paper/angry_walk_{i}", p, plain, w, h, px)
+        render(f"zombies/paper/angry_walk_{i}", p, angry, w, h, px)
     for i in range(3):
         p = eat_pose(i)
         p.angry = True
-        render(f"zombies/paper/angry_eat_{i}", p, plain, w, h, px)
-    die_frames("zombies/paper", plain)
+        render(f"zombies/paper/angry_eat_{i}", p, angry, w, h, px)
+    burst_frames(look, angry)
+
+
+def burst_frames(look, angry):
+    """The pillow bursts in a puff of feathers, the case goes limp and drops, the face flushes."""
+    w, h, px = WALK
+    stand = dict(legs=((-10, 8), (12, 10)), lean=4)
+    # 0: it bursts at the seam, feathers everywhere, eyes wide
+    p = Pose(**stand, arms=hugging(0, None), jaw=0.9)
+    body, lowest, defs, _ = figure(p, look.but(held=None), "c")
+    centre = to_global(p.hip, p.lean, (-26, -24))
+    extra = pillow(centre, -6, burst=True) + feather_cloud(add(centre, (0, -30)), 26, 1)
+    arm_f, _ = arm(to_global(p.hip, p.lean, (-2, -42)), p.arms[1][0] + p.lean, p.arms[1][1], PAL["quilt"], PAL["skin"])
+    frame(f"zombies/paper/burst_0", body + extra + arm_f, lowest, defs, w, h, px)
+    # 1: the empty case hangs from a hand, the flush rises, feathers drift down round it
+    p = Pose(**stand, arms=((70, 20), (40, 30)), jaw=0.6, angry=True, tilt=4)
+    body, lowest, defs, hand = figure(p, angry.but(feather=False), "c")
+    extra = empty_case(add(hand, (0, 16)), 10) + feather_cloud(add(p.hip, (-14, -120)), 40, 2, 11)
+    frame(f"zombies/paper/burst_1", body + extra, lowest, defs, w, h, px)
+    # 2: the case dropped on the lawn, fists up, ready to storm on
+    p = Pose(**{**stand, "lean": 10}, arms=((120, 40), (110, 45)), jaw=1.0, angry=True, tilt=-3)
+    body, lowest, defs, _ = figure(p, angry, "c")
+    extra = empty_case((-44, lowest - 8), 80) + feather_cloud(add(p.hip, (-10, -70)), 50, 3, 7)
+    frame(f"zombies/paper/burst_2", extra + body, lowest, defs, w, h, px)
+
+
+def frame(name, body, lowest, defs, w, h, px):
+    write(name, document(w, h, pivot(px, 0), outlined_group(placed(px * w, h, f"translate(0 {n(-lowest)})", body)),
+                         "".join(defs)))
+
+
+def dragging(i, arms):
+    # the far hand hangs at the side, holding the horse by its neck; the near one feels ahead
+    return ((12 + 3 * math.sin(2 * math.pi * i / WALK_GAIT.frames), 8), arms[1])
 
 
 def pole_set():
-    basic_set("zombies/pole", VEST)
+    basic_set("zombies/pole", NIGHTGOWN.but(held="drag"), arms=dragging)
     w, h = 250, 200
+    riding = NIGHTGOWN.but(held="ride")
     for i in range(RUN_GAIT.frames):
-        p = RUN_GAIT.pose(i, arm_lift=-20)
-        render(f"zombies/pole/run_{i}", p, Look(**{**VEST.__dict__, "pole": True}), w, h, 0.5)
-    jump_frames(VEST)
+        p = RUN_GAIT.pose(i)
+        # both hands on the reins behind the horse's head, which nods with the gallop
+        p.arms = ((40, 70), (34, 76))
+        p.horse = 10 + 8 * math.sin(2 * math.pi * i / RUN_GAIT.frames * 2)
+        render(f"zombies/pole/run_{i}", p, riding, w, h, 0.5)
+    jump_frames(riding)
 
 
 def jump_frames(look):
+    """A hop astride the horse over the first plant, kept low: the top lane's rider stays in the picture."""
     w, h, px = 250, 280, 0.5
-    # (pose, pole tip on the ground, lift of the body above the pivot)
+    # (pose, lift of the body above the pivot in rig units)
     steps = [
-        (Pose(legs=((-20, 40), (30, 60)), arms=((60, 20), (55, 15)), lean=28, ground=True), -105, 0),
-        (Pose(legs=((-30, 10), (-10, 20)), arms=((150, 10), (150, 10)), lean=-15), -40, 55),
-        (Pose(legs=((70, 80), (90, 100)), arms=((175, 0), (175, 0)), lean=-75), -12, 115),
-        (Pose(legs=((10, 30), (30, 40)), arms=((120, 20), (110, 20)), lean=10), 60, 35),
+        (Pose(legs=((-20, 50), (20, 60)), arms=((40, 70), (34, 76)), lean=24, horse=30, jaw=0.3), 0),
+        (Pose(legs=((30, 90), (50, 100)), arms=((30, 80), (24, 86)), lean=34, horse=24, jaw=0.7), 30),
+        (Pose(legs=((60, 110), (80, 120)), arms=((40, 80), (34, 84)), lean=48, horse=4, jaw=1.0, tilt=-6), 40),
+        (Pose(legs=((0, 30), (20, 40)), arms=((50, 60), (44, 66)), lean=22, horse=-14, jaw=0.6), 14),
     ]
-    for i, (pose, tip_x, lift) in enumerate(steps):
-        pose.ground = i == 0
-        pose.lift = lift
-        pose.jaw = (0.3, 0.7, 1.0, 0.6)[i]
-        body, lowest, defs, hand = figure(pose, look, "c")
-        ox, oy = px * w, h
-        # only the crouch stands on the ground; the rest ride the pole
-        dy = -lowest if i == 0 else 0.0
-        t = f"translate({n(ox)} {n(oy + dy - lift)})"
-        # the pole runs from the planted tip through the hands
-        tip = (tip_x, -dy + lift)
-        hx, hy = hand
-        vx, vy = hx - tip[0], hy - tip[1]
-        ln = math.hypot(vx, vy) or 1
-        top = (hx + vx / ln * 40, hy + vy / ln * 40)
-        pole = curtain_rod(tip, top)
-        group = f'<g transform="{t}">{pole}{body}</g>'
+    for i, (pose, lift) in enumerate(steps):
+        body, lowest, defs, _ = figure(pose, look, "c")
+        # only the crouch stands on the ground; the rest ride the air
+        group = placed(px * w, h, f"translate(0 {n(-lowest - lift)})", body)
         write(f"zombies/pole/jump_{i}", document(w, h, pivot(px, 0), outlined_group(group), "".join(defs)))
 
 
@@ -609,8 +789,8 @@ def build():
     basic_set("zombies/lampshade", GOWN.without_hat(), prefix="bare_")
     basic_set("zombies/bucket", NIGHTSHIRT)
     basic_set("zombies/bucket", NIGHTSHIRT.without_hat(), prefix="bare_")
-    headgear("zombies/lampshade/shade", lampshade, 88)
-    headgear("zombies/bucket/pail", pail, 66)
+    headgear("zombies/lampshade/shade", tea_cosy, 100 - 22 * SCALE, 15)
+    headgear("zombies/bucket/pail", lambda: laundry_basket(worn=False), 100 - 48 * SCALE, 8)
     paper_set()
     pole_set()
     progress_head()

@@ -44,7 +44,7 @@ public sealed class SkirmishWindowTests
         Assert.True(peas > 200, $"only {peas} pixels of peas in flight\n{log}");
 
         // The first zombie of that lane stood with its head here; it has fallen.
-        var head = Changed(start, battle, 4.5f, lane1 + 1.1f, 5.0f, lane1 + 1.45f);
+        var head = Changed(start, battle, 4.5f, lane1 + 0.85f, 5.0f, lane1 + 1.2f);
         Assert.True(head > 1000, $"only {head} pixels changed where the zombie's head was\n{log}");
 
         // The mower has left the end of the fourth lane and drives across the lawn.

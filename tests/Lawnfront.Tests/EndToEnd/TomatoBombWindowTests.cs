@@ -44,12 +44,12 @@ public sealed class TomatoBombWindowTests
         // Lanes 0 and 1, right of the bomb: pyjamas without the bomb, charred with it.
         var burnt = after.Count(820, 85, 1279, 300, Pyjamas);
         var walking = control.Count(820, 85, 1279, 300, Pyjamas);
-        Assert.True(walking > 2000, $"no zombies in lanes 0 and 1 without the bomb: {walking}\n{log}");
+        Assert.True(walking > 1000, $"no zombies in lanes 0 and 1 without the bomb: {walking}\n{log}");
         Assert.True(burnt < walking / 10, $"the zombies of lanes 0 and 1 are not charred: {burnt} of {walking} pyjama pixels left\n{log}");
 
         // Lane 3, two lanes down: out of reach.
         var below = after.Count(940, 310, 1140, 540, Pyjamas);
         var belowControl = control.Count(940, 310, 1140, 540, Pyjamas);
-        Assert.True(below > belowControl / 2 && belowControl > 2000, $"the zombie of lane 3 was hurt: {below} of {belowControl} pyjama pixels\n{log}");
+        Assert.True(below > belowControl / 2 && belowControl > 1000, $"the zombie of lane 3 was hurt: {below} of {belowControl} pyjama pixels\n{log}");
     }
 }
