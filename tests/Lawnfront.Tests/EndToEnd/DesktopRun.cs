@@ -271,7 +271,7 @@ public static class DesktopRun
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(work, "cache");
         // The game opens in the machine's language: the window tests see the texts as written, as on a
         // Chinese system, unless a test sets a language of its own.
-        if (start.Environment["LC_ALL"] == Environment.GetEnvironmentVariable("LC_ALL"))
+        if ((start.Environment.TryGetValue("LC_ALL", out var language) ? language : null) == Environment.GetEnvironmentVariable("LC_ALL"))
             start.Environment["LC_ALL"] = Lawnfront.Platform.SystemLanguage.CHINESE;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
