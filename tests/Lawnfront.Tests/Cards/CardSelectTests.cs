@@ -58,7 +58,7 @@ public class CardSelectTests
         var label = f.Host.FindPath("CardDialog/Text")!.GetComponent<SceneText>()!.text;
         Assert.EndsWith("<color=yellow>6</color>", label, StringComparison.Ordinal);
         f.Engine.Texts.Use("english");
-        Assert.Equal("Pick the plants for today, at most <color=yellow>6</color>", f.Engine.Texts.Show(label));
+        Assert.Equal("Today, pick up to <color=yellow>6</color>", f.Engine.Texts.Show(label));
 
         using var none = new BattleFixture();
         none.CardDialog.maxCardNumber = 0;
