@@ -155,7 +155,7 @@ def rows():
         ("FireBoomCard", "FireBoom", "a lane of three and a half zombies", kills(3.5), "long"),
         ("AllBoomCard", "AllBoom", "five zombies on the lawn, less the cell its hole takes", kills(5) - FREE_CELL, "long"),
         ("IcePlantCard", "IcePlant", "%g s of every plant's damage won back, and its chill" % (ice["frozenTime"] + ice["speedDownTime"] / 2),
-         (ice["frozenTime"] + ice["speedDownTime"] / 2) * 5 * pea * 0.85 * SUN_PER_DAMAGE + kills(0) + ice["atk"] * 5 * SUN_PER_DAMAGE, "long"),
+         (ice["frozenTime"] + ice["speedDownTime"] / 2) * 5 * pea * 0.85 * SUN_PER_DAMAGE + ice["atk"] * 5 * SUN_PER_DAMAGE, "long"),
         ("WakeBeanCard", "WakeBean", "half a night bloomer's worth for %g s" % bean["duration"],
          0.5 * shooter("ShyCap", share=0.7) * bean["duration"] / LIFE, "quick"),
     ]
