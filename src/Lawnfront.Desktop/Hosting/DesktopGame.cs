@@ -201,6 +201,7 @@ public sealed class DesktopGame
         {
             SettingsFolder = settingsFolder,
             Seed = options.Seed ?? Environment.TickCount,
+            SystemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture.Name),
             AudioOutput = audio,
             LogSink = log,
             Bridge = new StoreStandIn(store),

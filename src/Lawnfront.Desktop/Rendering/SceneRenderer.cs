@@ -16,9 +16,6 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
     /// <summary>The colour behind the world inside the virtual screen; the bars outside it are black.</summary>
     static readonly Platform.Color SCREEN_BACKGROUND = new(0.16f, 0.2f, 0.26f, 1);
 
-    /// <summary>The GUI box's inner margin, in virtual pixels.</summary>
-    const float GUI_PADDING = 4;
-
     DrawItem[] items = new DrawItem[256];
 
     public int SpritesDrawn { get; private set; }
@@ -200,10 +197,44 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
         {
             var b = boxes[i];
             var r = ToRender(b.rect, box);
-            Solid(r.x, r.y, r.width, r.height, b.background);
-            var pad = GUI_PADDING * box.Scale;
+            var radius = b.cornerRadius * box.Scale;
+            var inset = 0f;
+            if (b.outlineWidth > 0)
+            {
+                Rounded(r, 0, radius, b.outline);
+                inset = b.outlineWidth * box.Scale;
+            }
+            if (b.rimWidth > 0)
+            {
+                Rounded(r, inset, radius, b.rim);
+                inset += b.rimWidth * box.Scale;
+            }
+            Rounded(r, inset, radius, b.background);
+            var pad = b.padding * box.Scale;
             var inner = new RectF(r.x + pad, r.y + pad, MathF.Max(0, r.width - (2 * pad)), MathF.Max(0, r.height - (2 * pad)));
             text.Draw(engine.Texts.Show(b.text), null, b.bold, b.richText, b.fontSize * box.Scale, inner, b.alignment, b.textColor);
+        }
+    }
+
+    /// <summary>A flat rectangle inset by <paramref name="inset"/> with rounded corners, drawn a pixel row at a time in the corners.</summary>
+    void Rounded(RectF r, float inset, float radius, Platform.Color color)
+    {
+        float x = r.x + inset, y = r.y + inset, w = r.width - (2 * inset), h = r.height - (2 * inset);
+        var rr = MathF.Min(MathF.Max(0, radius - inset), MathF.Min(w, h) / 2);
+        if (rr < 1)
+        {
+            Solid(x, y, w, h, color);
+            return;
+        }
+        Solid(x, y + rr, w, h - (2 * rr), color);
+        var rows = (int)MathF.Ceiling(rr);
+        for (var j = 0; j < rows; j++)
+        {
+            var row = MathF.Min(1, rr - j);
+            var dy = rr - j - (row / 2);
+            var dx = rr - MathF.Sqrt(MathF.Max(0, (rr * rr) - (dy * dy)));
+            Solid(x + dx, y + j, w - (2 * dx), row, color);
+            Solid(x + dx, y + h - j - row, w - (2 * dx), row, color);
         }
     }
 

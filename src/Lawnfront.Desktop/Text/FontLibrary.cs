@@ -10,9 +10,9 @@ namespace Lawnfront.Desktop.Text;
 public sealed class FontLibrary : IDisposable
 {
     /// <summary>Content font names (file stems under content/fonts/).</summary>
-    public const string REGULAR = "Comfortaa-Regular";
-    public const string BOLD = "Comfortaa-Bold";
-    public const string CJK = "DroidSansFallbackFull";
+    public const string REGULAR = TextMeasure.REGULAR;
+    public const string BOLD = TextMeasure.BOLD;
+    public const string CJK = TextMeasure.CJK;
 
     const int FIRST_PRINTABLE = 32;
     const int LAST_ASCII = 126;
@@ -81,9 +81,7 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Chinese, Japanese and Korean characters, and their full-width punctuation.</summary>
-    public static bool IsCjk(int c) =>
-        c is (>= 0x2E80 and <= 0x9FFF) or (>= 0xAC00 and <= 0xD7AF) or (>= 0xF900 and <= 0xFAFF)
-            or (>= 0xFE30 and <= 0xFE4F) or (>= 0xFF00 and <= 0xFFEF) or (>= 0x20000 and <= 0x2FFFF);
+    public static bool IsCjk(int c) => TextMeasure.IsCjk(c);
 
     /// <summary>Every character in the content's JSON files: the texts the game can show.</summary>
     void CollectContentCharacters(string root)

@@ -15,7 +15,7 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
     const int CACHE_LIMIT = 1024;
 
     /// <summary>How far the second pass of a fake-bold glyph is shifted, per pixel of line height.</summary>
-    const float FAKE_BOLD_SHIFT = 1f / 28f;
+    const float FAKE_BOLD_SHIFT = TextMeasure.FAKE_BOLD_SHIFT;
 
     readonly record struct Key(string Text, FontFace Face, int PixelSize, bool Rich, bool Bold);
 

@@ -21,6 +21,9 @@ public sealed class CardSelect : Component
     public const string BAR_TAG = "Card";
 
     public const string TEXT_CHILD = "Text";
+
+    /// <summary>The dark plaque of the dialog's header that its label stands on, less its rounded ends, in world units (docs/art.md).</summary>
+    public const float HEADING_WIDTH = 2.66f;
     public const string CONTAINER_CHILD = "CardContainer";
     public const string CARD_BAR = "Cards";
     public const int GRID_COLUMNS = 4;

@@ -3,8 +3,9 @@ using Lawnfront.Platform;
 namespace Lawnfront.Frontend;
 
 /// <summary>
-/// The player's language: the game's texts as written, or English. The choice is kept in the stored
-/// settings; every scene holds one of these so that it opens in the chosen language, and the settings
+/// The player's language: the game's texts as written (Chinese), or English. Until the player chooses,
+/// it follows the machine's language: Chinese on a Chinese system, English on any other. The choice is
+/// kept in the stored settings and wins over the system's; every scene holds one of these so that it opens in the chosen language, and the settings
 /// panels bind their English switch to <see cref="OnEnglishChanged"/>.
 /// </summary>
 public sealed class LanguageChoice : Component
@@ -19,21 +20,22 @@ public sealed class LanguageChoice : Component
     /// <summary>The switch of a settings panel, if this one sits on a panel.</summary>
     public Toggle? englishToggle;
 
-    protected override void OnCreate() => Apply(Engine, Stored(Settings));
+    protected override void OnCreate() => Apply(Engine, Current());
 
-    protected override void OnFirstFrame() => englishToggle?.SetIsOn(Stored(Settings) == IN_ENGLISH);
+    protected override void OnFirstFrame() => englishToggle?.SetIsOn(Current() == IN_ENGLISH);
 
     public void OnEnglishChanged()
     {
         if (englishToggle is null)
             return;
         var choice = englishToggle.isOn ? IN_ENGLISH : AS_WRITTEN;
-        if (choice != Stored(Settings))
+        if (choice != Current())
             Settings.SetInt(LANGUAGE_KEY, choice);
         Apply(Engine, choice);
     }
 
-    static int Stored(StoredSettings settings) => settings.GetInt(LANGUAGE_KEY, AS_WRITTEN);
+    /// <summary>The stored choice, or the system's language while there is none (or it is no number).</summary>
+    int Current() => Settings.GetInt(LANGUAGE_KEY, SystemLanguage.IsChinese(Engine.Options.SystemLanguage) ? AS_WRITTEN : IN_ENGLISH);
 
     // An unknown stored value (a hand-edited file) shows the texts as written.
     static void Apply(Engine engine, int choice) => engine.Texts.Use(choice == IN_ENGLISH ? ENGLISH : null);

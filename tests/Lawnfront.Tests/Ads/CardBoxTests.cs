@@ -93,7 +93,7 @@ public sealed class CardBoxTests : IDisposable
         Tap();
         Assert.DoesNotContain("点击到广告", f.Host.LogLines);
         Assert.Equal(["ShooterCard(Clone)(Clone)"], Bar.Select(c => c.Name));
-        Assert.Equal(100, Bar[0].GetComponent<Card>()!.price);
+        Assert.Equal(f.Engine.Content.GetTemplate("ShooterCard").GetComponent<Card>()!.price, Bar[0].GetComponent<Card>()!.price);
         Tap();
         Assert.Empty(Bar);
     }

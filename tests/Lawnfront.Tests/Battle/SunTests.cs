@@ -20,11 +20,11 @@ public class SunTests
         Assert.True(fall.Enabled);
         var before = f.Model.sun;
         var pressedAt = sun.Position;
+        var pickup = sun.GetComponent<Sun>()!;
 
         f.Host.ClickWorld(pressedAt);
-        Assert.Equal(before + 25, f.Model.sun);
+        Assert.Equal(before + pickup.value, f.Model.sun);
         Assert.False(fall.Enabled);
-        var pickup = sun.GetComponent<Sun>()!;
         var target = pickup.disappearPos;
 
         f.Host.StepSeconds(0.25f);
@@ -36,7 +36,7 @@ public class SunTests
 
         // Pressing the flying pickup again pays nothing more.
         f.Host.ClickWorld(sun.Position);
-        Assert.Equal(before + 25, f.Model.sun);
+        Assert.Equal(before + pickup.value, f.Model.sun);
         f.Host.StepSeconds(0.3f);
         Assert.False(sun.IsPresent());
     }

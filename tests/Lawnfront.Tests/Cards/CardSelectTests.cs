@@ -58,7 +58,7 @@ public class CardSelectTests
         var label = f.Host.FindPath("CardDialog/Text")!.GetComponent<SceneText>()!.text;
         Assert.EndsWith("<color=yellow>6</color>", label, StringComparison.Ordinal);
         f.Engine.Texts.Use("english");
-        Assert.Equal("Pick the plants for today, at most <color=yellow>6</color>", f.Engine.Texts.Show(label));
+        Assert.Equal("Today, pick up to <color=yellow>6</color>", f.Engine.Texts.Show(label));
 
         using var none = new BattleFixture();
         none.CardDialog.maxCardNumber = 0;
@@ -165,15 +165,28 @@ public class CardSelectTests
         var description = card.GetComponent<CardDescription>()!;
         f.Host.MovePointerToWorld(card.Position);
         f.Host.Step();
-        var box = Assert.Single(f.Engine.Gui.Boxes, b => b.text.Contains(description.description, StringComparison.Ordinal));
-        Assert.Equal("<color=white>" + description.description + "</color>", box.text);
+        var box = Assert.Single(f.Engine.Gui.Boxes);
+        // The description as written, broken into lines inside the box.
+        Assert.Equal(description.description.Replace("\n", "", StringComparison.Ordinal), box.text.Replace("\n", "", StringComparison.Ordinal));
+        Assert.True(TextMeasure.LineCount(box.text) > TextMeasure.LineCount(description.description));
         var p = f.Engine.Camera.WorldToScreen(card.Position);
-        Assert.Equal((p.X + 50, f.Engine.Screen.Height - p.Y - 20, 200f, 90f), (box.rect.x, box.rect.y, box.rect.width, box.rect.height));
-        Assert.Equal((18, true, TextAlignment.MiddleCenter, true), (box.fontSize, box.bold, box.alignment, box.richText));
+        Assert.Equal((p.X + 50, f.Engine.Screen.Height - p.Y - 20, CardDescription.BOX_WIDTH, CardDescription.BoxHeight(TextMeasure.LineCount(box.text))),
+            (box.rect.x, box.rect.y, box.rect.width, box.rect.height));
+        Assert.Equal((18, true, TextAlignment.MiddleCenter, false), (box.fontSize, box.bold, box.alignment, box.richText));
+        // Paper in a wooden rim, rounded, with the one outline: the interface's own look.
+        Assert.Equal((CardDescription.PAPER, CardDescription.WOOD, CardDescription.OUTLINE, CardDescription.OUTLINE), (box.background, box.rim, box.outline, box.textColor));
+        Assert.True(box.cornerRadius > 0 && box.outlineWidth > 0 && box.rimWidth > 0);
+
+        // In English the box shows the English text, wrapped anew.
+        f.Engine.Texts.Use(Lawnfront.Frontend.LanguageChoice.ENGLISH);
+        f.Host.Step();
+        var english = f.Engine.Texts.Show(description.description);
+        Assert.NotEqual(description.description, english);
+        Assert.Equal(english.Replace("\n", " ", StringComparison.Ordinal), Assert.Single(f.Engine.Gui.Boxes).text.Replace("\n", " ", StringComparison.Ordinal));
 
         f.Host.MovePointerToWorld(new System.Numerics.Vector3(5, -2.5f, 0));
         f.Host.Step();
-        Assert.DoesNotContain(f.Engine.Gui.Boxes, b => b.text.Contains(description.description, StringComparison.Ordinal));
+        Assert.Empty(f.Engine.Gui.Boxes);
     }
 
     [Theory]

@@ -29,6 +29,9 @@ public sealed class PlantingFixture : IDisposable
     public HandlerForShovel Shoveling => Host.Find("GameController")!.GetComponent<HandlerForShovel>()!;
     public Entity ShovelBox => Host.FindPath("ShovelBg")!;
 
+    /// <summary>What a sun from the sky pays.</summary>
+    public int SkySunValue => Engine.Content.GetTemplate("SkySun").GetComponent<Sun>()!.value;
+
     public Card BarCard(int index) => Battle.BarCards[index].GetComponent<Card>()!;
 
     public void PressCard(int index) => Host.ClickWorld(Battle.BarCards[index].Position);

@@ -13,30 +13,33 @@ public class PlantingInputTests
     public void Planting_pays_the_price_only_once_the_plant_has_grown_and_starts_the_cooldown()
     {
         using var f = new PlantingFixture("SunCard", "ShooterCard");
-        Assert.Equal(150, f.Model.sun);
-        f.PressCard(1);
+        Assert.Equal(f.Battle.Controller.initSun, f.Model.sun);
         var card = f.BarCard(1);
+        // Enough for one pea pod, not for a second.
+        var sun = card.price * 3 / 2;
+        f.Model.sun = sun;
+        f.PressCard(1);
         Assert.Equal(Card.State.SELECTED, card.state);
         Assert.Same(card, f.Planting.SelectedCard);
         Assert.Equal(2, f.Count("Shooter(Clone)"));
 
         f.PointAtCell(2, 3);
         Assert.Equal((2, 3), f.Planting.TargetCell);
-        Assert.Equal(150, f.Model.sun);
+        Assert.Equal(sun, f.Model.sun);
         Assert.Null(f.Model.map[2, 3]);
 
         f.PressCell(2, 3);
         var shooter = f.Model.map[2, 3]!;
         Assert.Equal("Shooter(Clone)", shooter.Name);
         Assert.Equal(StageMap.GetPlantPos(2, 3), shooter.Position);
-        Assert.Equal(50, f.Model.sun);
+        Assert.Equal(sun - card.price, f.Model.sun);
         Assert.Equal(Card.State.CD | Card.State.NO_SUN, card.state);
         Assert.Equal(card.cd, card.CdTime, 1);
         Assert.Null(f.Planting.SelectedCard);
         f.Host.Step();
         Assert.Equal(1, f.Count("Shooter(Clone)"));
         Assert.Equal(CardShow.FormatCooldown(card.CdTime), card.Entity.Find(CardShow.CD_CHILD)!.GetComponent<SceneText>()!.text);
-        Assert.Equal("100", card.Entity.Find(CardShow.PRICE_CHILD)!.GetComponent<SceneText>()!.text);
+        Assert.Equal(card.price.ToString(System.Globalization.CultureInfo.InvariantCulture), card.Entity.Find(CardShow.PRICE_CHILD)!.GetComponent<SceneText>()!.text);
     }
 
     [Fact]
@@ -74,7 +77,7 @@ public class PlantingInputTests
         // A press on another card takes that card at once.
         Assert.Equal(what == "card" ? f.BarCard(0) : null, f.Planting.SelectedCard);
         Assert.Equal(Card.State.NORMAL, f.BarCard(1).state & Card.State.SELECTED);
-        Assert.Equal(150, f.Model.sun);
+        Assert.Equal(f.Battle.Controller.initSun, f.Model.sun);
         f.Host.Step();
         Assert.Equal(0, f.Count("Shooter(Clone)"));
     }
@@ -86,7 +89,8 @@ public class PlantingInputTests
         f.Engine.Spawn(f.Engine.Content.GetTemplate("SkySun"), StageMap.GetPlantPos(3, 5), Quaternion.Identity);
         f.PressCard(1);
         f.PressCell(3, 5);
-        Assert.Equal(175, f.Model.sun);
+        var collected = f.Battle.Controller.initSun + f.SkySunValue;
+        Assert.Equal(collected, f.Model.sun);
         Assert.Same(f.BarCard(1), f.Planting.SelectedCard);
         Assert.Equal(Card.State.SELECTED, f.BarCard(1).state);
         Assert.Null(f.Model.map[3, 5]);
@@ -95,7 +99,7 @@ public class PlantingInputTests
         f.Host.StepSeconds(0.6f);
         f.PressCell(3, 5);
         Assert.Equal("Shooter(Clone)", f.Model.map[3, 5]!.Name);
-        Assert.Equal(75, f.Model.sun);
+        Assert.Equal(collected - f.BarCard(1).price, f.Model.sun);
     }
 
     [Fact]
@@ -103,7 +107,7 @@ public class PlantingInputTests
     {
         using var f = new PlantingFixture("SunCard");
         var first = f.Plant(0, 1, 1);
-        Assert.Equal(100, f.Model.sun);
+        Assert.Equal(f.Battle.Controller.initSun - f.BarCard(0).price, f.Model.sun);
         f.Host.PressKey(Key.M);
         f.Host.StepSeconds(8);
         Assert.Equal(Card.State.NORMAL, f.BarCard(0).state);
@@ -134,8 +138,9 @@ public class PlantingInputTests
     {
         using var f = new PlantingFixture("ShooterCard");
         Assert.Equal(4, (int)Card.State.CD);
-        f.Plant(0, 2, 2);
         var card = f.BarCard(0);
+        f.Model.sun = card.price * 3 / 2;
+        f.Plant(0, 2, 2);
         f.Host.Step();
         Assert.Equal(Card.State.CD | Card.State.NO_SUN, card.state);
         Assert.Same(card.disableSprite, card.GetComponent<Sprite>()!.art);
@@ -143,14 +148,14 @@ public class PlantingInputTests
         f.PressCard(0);
         Assert.Null(f.Planting.SelectedCard);
 
-        f.Model.sun = 100;
+        f.Model.sun = card.price;
         f.Host.Step();
         Assert.Equal(Card.State.CD, card.state);
         f.Host.StepSeconds(card.cd);
         Assert.Equal(Card.State.NORMAL, card.state);
         Assert.Same(card.enableSprite, card.GetComponent<Sprite>()!.art);
 
-        f.Model.sun = 99;
+        f.Model.sun = card.price - 1;
         f.Host.Step();
         Assert.Equal(Card.State.NO_SUN, card.state);
     }
@@ -179,6 +184,7 @@ public class PlantingInputTests
         using var f = new PlantingFixture("SunCard", "ShooterCard");
         var sunPlant = f.Plant(0, 0, 0);
         f.Model.sun = 200;
+        var price = f.BarCard(0).price;
         var shooter = f.Plant(1, 0, 1);
         shooter.Tag = "UnableSell";
         var tip = f.ShovelBox.Find("Shovel")!;
@@ -193,9 +199,10 @@ public class PlantingInputTests
         Assert.Equal(HandlerForShovel.HIGHLIGHT_ALPHA, sunPlant.Find("plant")!.GetComponent<Sprite>()!.color.a, 3);
         Assert.NotEqual(rest, tip.Position);
 
-        // Off the lawn the highlight stays, and a press there sells it: 60 % of 50.
+        // Off the lawn the highlight stays, and a press there sells it for 60 % of its price.
+        var sun = f.Model.sun;
         f.Host.ClickWorld(new Vector3(5.8f, -2.8f, 0));
-        Assert.Equal(130, f.Model.sun);
+        Assert.Equal(sun + (price * 6 / 10), f.Model.sun);
         Assert.Null(f.Model.map[0, 0]);
         Assert.True(f.Shoveling.IsHoldingShovel);
 

@@ -269,6 +269,10 @@ public static class DesktopRun
     static (int exitCode, string log) Execute(ProcessStartInfo start, string what, string work)
     {
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(work, "cache");
+        // The game opens in the machine's language: the window tests see the texts as written, as on a
+        // Chinese system, unless a test sets a language of its own.
+        if ((start.Environment.TryGetValue("LC_ALL", out var language) ? language : null) == Environment.GetEnvironmentVariable("LC_ALL"))
+            start.Environment["LC_ALL"] = Lawnfront.Platform.SystemLanguage.CHINESE;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;

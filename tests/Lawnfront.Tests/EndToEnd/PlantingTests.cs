@@ -12,8 +12,8 @@ public sealed class PlantingTests
     const float PIXELS_PER_UNIT = 120;
     const float CAMERA_X = 1.1f;
 
-    // 16 s of the first level. With seed 1 the first sky sun (8 s after the start) comes to rest at (1082, 612), in lane 4, at 15.4 s.
-    const int FRAMES = 972;
+    // 17 s of the first level. With seed 1 the first sky sun (9 s after the start) comes to rest at (1082, 612), in lane 4, at 16.4 s.
+    const int FRAMES = 1032;
 
     const string TO_THE_LAWN = """
         0.5 click 442 222   # the sun plant's card in the dialog
@@ -26,7 +26,7 @@ public sealed class PlantingTests
         """;
 
     // The raw text above ends without a line break.
-    const string COLLECT = "\n15.6 click 1082 612   # the sky sun\n";
+    const string COLLECT = "\n16.6 click 1082 612   # the sky sun\n";
 
     static (int x, int y) Pixel(float worldX, float worldY) =>
         ((int)MathF.Round(640 + ((worldX - CAMERA_X) * PIXELS_PER_UNIT)), (int)MathF.Round(360 - (worldY * PIXELS_PER_UNIT)));

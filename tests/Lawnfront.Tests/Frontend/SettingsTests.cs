@@ -94,6 +94,52 @@ public class SettingsTests
         Assert.Equal(LanguageChoice.AS_WRITTEN, run.Engine.Settings.GetInt(LanguageChoice.LANGUAGE_KEY));
     }
 
+    /// <summary>A machine's locale names, and the language the menu opens in until the player chooses.</summary>
+    public static TheoryData<string, string> SystemLanguages => new()
+    {
+        { "zh_CN.UTF-8", "选择关卡" },
+        { "zh_TW", "选择关卡" },
+        { "zh-Hans-CN", "选择关卡" },
+        { "en_GB.UTF-8", "Choose a level" },
+        { "de_DE.UTF-8", "Choose a level" },
+        { "C.UTF-8", "Choose a level" },
+        { "zu_ZA", "Choose a level" },
+        { "", "Choose a level" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SystemLanguages))]
+    public void The_first_language_is_the_systems_and_a_stored_choice_wins(string locale, string shown)
+    {
+        using var run = new FrontendRun("MainScene", systemLanguage: locale);
+        run.Host.Step();
+        Assert.Equal(shown, Shown(run, "Canvas/Play/Label"));
+        run.Click("Canvas/Settings");
+        run.Host.Step();
+        Assert.Equal(shown == "Choose a level", run.Get<Toggle>(PANEL + "/EnglishToggle").isOn);
+        // Nothing is stored until the player chooses.
+        Assert.False(run.Engine.Settings.HasKey(LanguageChoice.LANGUAGE_KEY));
+
+        run.Click(PANEL + "/EnglishToggle");
+        var chosen = Shown(run, "Canvas/Play/Label");
+        Assert.NotEqual(shown, chosen);
+        using var next = new FrontendRun("MainScene", settingsFolder: run.SettingsFolder, systemLanguage: locale);
+        next.Host.Step();
+        Assert.Equal(chosen, Shown(next, "Canvas/Play/Label"));
+    }
+
+    [Theory]
+    [InlineData("en_US.UTF-8", "zh_CN.UTF-8", "", "en_US.UTF-8")]
+    [InlineData("", "zh_CN.UTF-8", "en_US.UTF-8", "zh_CN.UTF-8")]
+    [InlineData("", "", "zh_CN.UTF-8", "zh_CN.UTF-8")]
+    [InlineData("", "", "", "en-GB")]
+    public void The_systems_language_is_read_in_the_order_of_its_variables(string all, string messages, string lang, string locale)
+    {
+        var variables = new Dictionary<string, string> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        var expected = OperatingSystem.IsWindows() ? "en-GB" : locale;
+        Assert.Equal(expected, SystemLanguage.FromEnvironment(name => variables.GetValueOrDefault(name), "en-GB"));
+    }
+
     [Fact]
     public void A_label_followed_by_a_coloured_part_is_shown_run_by_run()
     {

@@ -36,22 +36,23 @@ public class SunCapTests
         f.Model.inDay = false;
         var cap = Lawn.Copy(f.Engine, "SunCap");
         var shroom = cap.GetComponent<SunShroom>()!;
-        Assert.Equal(24, shroom.produceCd);
+        var period = shroom.produceCd;
         var start = f.Engine.Clock.GameTime;
         Lawn.Grow(cap, 2, 2);
 
-        var suns = Watch(f, start, 31);
+        var first = (period * 1.25f) + 1;
+        var suns = Watch(f, start, first);
         Assert.Equal(2, suns.Count);
         Assert.All(suns, s => Assert.Equal("LittleSun(Clone)", s.name));
         const float SLACK = 3 * Lawnfront.Platform.HeadlessHost.FRAME_TIME;
-        Assert.InRange(suns[0].at, 6, 6 + SLACK);
-        Assert.InRange(suns[1].at - suns[0].at, 24, 24 + SLACK);
+        Assert.InRange(suns[0].at, period / 4, (period / 4) + SLACK);
+        Assert.InRange(suns[1].at - suns[0].at, period, period + SLACK);
         Assert.True(f.TemplateNamed("LittleSun").GetComponent<Lawnfront.Battle.Sun>()!.value < f.TemplateNamed("SkySun").GetComponent<Lawnfront.Battle.Sun>()!.value);
 
-        f.StepSeconds(shroom.growTime - 31 + 0.1f);
+        f.StepSeconds(shroom.growTime - first + 0.1f);
         Assert.True(shroom.HasGrown);
         Assert.False(cap.GetComponent<PlantSleep>().IsPresent());
-        var later = Watch(f, start, 24.2f);
+        var later = Watch(f, start, period + 0.2f);
         Assert.Equal("SkySun(Clone)", Assert.Single(later).name);
         // Grown, it no longer takes a wake bean.
         Assert.False(Lawn.CanGrow(Lawn.Copy(f.Engine, "WakeBean"), 2, 2));

@@ -321,6 +321,11 @@ public sealed class ContentLibrary
         return found;
     }
 
+    /// <summary>Measures text in the fonts the renderer draws with (read on first use).</summary>
+    public TextMeasure TextMeasure => textMeasure ??= new TextMeasure(this);
+
+    TextMeasure? textMeasure;
+
     public FontAsset GetFont(string name) => (FontAsset)assets.GetOrAdd((typeof(FontAsset), name), _ =>
     {
         var file = FileOf("fonts", ".ttf", name) ?? FileOf("fonts", ".otf", name) ?? throw new KeyNotFoundException($"no font named '{name}' in content/fonts/");

@@ -16,6 +16,9 @@ public sealed class EngineOptions
 
     public int ScreenHeight { get; init; } = 720;
 
+    /// <summary>The machine's language, a locale name (<see cref="Platform.SystemLanguage"/>); the game's default language follows it.</summary>
+    public string? SystemLanguage { get; init; }
+
     public IAudioOutput? AudioOutput { get; init; }
 
     /// <summary>Content read already (on a loading thread, say); when absent the engine reads <see cref="ContentRoot"/>.</summary>

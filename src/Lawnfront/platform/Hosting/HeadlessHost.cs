@@ -14,7 +14,7 @@ public sealed class HeadlessHost : IDisposable
     readonly string? ownedSettingsFolder;
 
     public HeadlessHost(string? scene = null, int seed = 1, string? settingsFolder = null, string? contentRoot = null,
-        IJavaBridge? bridge = null, IAudioOutput? audio = null)
+        IJavaBridge? bridge = null, IAudioOutput? audio = null, string systemLanguage = SystemLanguage.CHINESE)
     {
         if (settingsFolder is null)
         {
@@ -26,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
             ContentRoot = contentRoot,
             SettingsFolder = settingsFolder,
             Seed = seed,
+            SystemLanguage = systemLanguage,
             Bridge = bridge,
             AudioOutput = audio,
             LogSink = line =>

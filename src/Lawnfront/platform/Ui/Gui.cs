@@ -21,6 +21,14 @@ public sealed class Gui
     public void Box(RectF rect, string text)
     {
         var s = Skin.box;
-        boxes.Add(new GuiBox(rect, text, s.fontSize, s.bold, s.alignment, s.richText, s.textColor, s.background));
+        boxes.Add(new GuiBox(rect, text, s.fontSize, s.bold, s.alignment, s.richText, s.textColor, s.background)
+        {
+            padding = s.padding,
+            cornerRadius = s.cornerRadius,
+            outline = s.outline,
+            outlineWidth = s.outlineWidth,
+            rim = s.rim,
+            rimWidth = s.rimWidth,
+        });
     }
 }
