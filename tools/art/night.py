@@ -127,8 +127,8 @@ def sun_cap(sh, pose, defs=None):
         x, y = along(t)
         if sleep:
             # folded flat: a disc turned edge-on, hanging against the stalk
-            pennies += path(f"M{n(x)},{n(y)} Q{n(x + side * r * 0.9)},{n(y + r * 0.7)} {n(x + side * r * 0.45)},{n(y + r * 1.8)} "
-                            f"Q{n(x + side * 0.8)},{n(y + r)} {n(x)},{n(y)} Z", C["silver_shade"])
+            pennies += path(f"M{n(x)},{n(y)} Q{n(x + side * r * 1.5)},{n(y + r * 0.5)} {n(x + side * r * 0.8)},{n(y + r * 1.7)} "
+                            f"Q{n(x + side * 0.5)},{n(y + r * 1.2)} {n(x)},{n(y)} Z", C["silver"])
             continue
         c = (x + side * (r + 4), y - r * 0.3)
         body += smooth_stalk((x, y), ((x + c[0]) / 2, y + 1), (c[0] - side * r * 0.8, c[1]), 1.8, C["night_stem"])
@@ -243,7 +243,9 @@ def trumpet(sh, foot, mouth, flare, defs):
     hi = flat(f"M{n(L * 0.2)},-2 C{n(L * 0.5)},-2.5 {n(L * 0.75)},-3.5 {n(L - 4)},{n(-flare + 2.5)} "
               f"L{n(L - 5)},{n(-flare + 5)} C{n(L * 0.7)},-2.5 {n(L * 0.5)},-1 {n(L * 0.2)},-0.5 Z", "FILL")
     s = sh.shape(d, C["moonflower"], C["moonflower_shade"], C["white"], hi, shift=2.5)
-    s += stroke(f"M{n(L * 0.15)},0.8 C{n(L * 0.5)},1.2 {n(L * 0.8)},3 {n(L - 1)},{n(flare * 0.6)}", C["moonflower_shade"], 1.6)
+    s += stroke(f"M{n(L * 0.35)},-1.5 C{n(L * 0.6)},-2 {n(L * 0.8)},-3.5 {n(L - 1)},{n(-flare * 0.62)} "
+                f"M{n(L * 0.4)},1 C{n(L * 0.65)},1.4 {n(L * 0.85)},2.5 {n(L)},{n(flare * 0.15)} "
+                f"M{n(L * 0.3)},2.6 C{n(L * 0.6)},3.2 {n(L * 0.8)},4.5 {n(L - 1.5)},{n(flare * 0.78)}", C["moonflower_shade"], 1.5)
     throat = ellipse_d(L - 0.5, 0, 2.5 + flare * 0.1, flare * 0.72)
     s += path(throat, C["moonflower_throat"], f' stroke-width="{Ink.w(2)}"')
     star = " ".join(f"M{n(L - 0.5)},0 L{n(L - 0.5 + (2 + flare * 0.08) * math.cos(a))},{n(flare * 0.66 * math.sin(a))}"
@@ -261,13 +263,12 @@ def cloud_cap(sh, pose, defs=None):
     body = smooth_stalk((50, 97), (58, 72), foot, 3.6, C["night_stem"])
     body += tendril((30, 70), 7, start=0.5)
     body += smooth_stalk((46, 78), (38, 76), (32, 70), 1.4, C["night_stem"])
-    body += heart_leaf(sh, (52, 84), (28, 88), 8)
-    body += heart_leaf(sh, (54, 74), (72, 86), 7)
+    body += heart_leaf(sh, (53, 86), (26, 86), 9)
     if sleep:
         body += folded_bud(sh, foot, (foot[0] + 24, foot[1] + 28), 11, (C["moonflower"], C["moonflower_shade"], C["white"]))
         body += face_of(foot[0] + 6, foot[1] + 3, "sleep", gap=6)
         return night_rosette(sh, spread=0.8, droop=1) + grouped(body, upper(pose))
-    flare = 13 + 4 * k
+    flare = 14 + 4 * k
     mouth = (CLOUD_MOUTH[0] + 2 * k, CLOUD_MOUTH[1])
     body += glow(defs, MOONLIGHT, C["moon_glow"], mouth[0] - 4, mouth[1], 20)
     body += trumpet(sh, foot, mouth, flare, defs)
@@ -567,11 +568,12 @@ def lane_cloud(i):
     of scent and glints in it, then thins away."""
     k = (0.7, 1.0, 1.0, 0.9)[i]
     op = (0.95, 0.9, 0.75, 0.5)[i]
-    d = cloud_blob_d(170, 42, 318, 36, 12, k, i / 4)
+    d = cloud_blob_d(170, 42, 318, 40, 12, k, i / 4)
     body = (f'<g opacity="{n(op)}">'
-            + flat(d, C["mist_wisp"], ' fill-opacity="0.45" transform="translate(2 3)"')
-            + flat(d, C["mist"], ' fill-opacity="0.6"')
-            + flat(cloud_blob_d(166, 38, 298, 20, 11, k, i / 4 + 0.3), C["mist_hi"], ' fill-opacity="0.6"')
+            + flat(cloud_blob_d(170, 42, 332, 48, 12, k, i / 4 + 0.5), C["mist_wisp"], ' fill-opacity="0.35"')
+            + flat(d, C["mist_wisp"], ' fill-opacity="0.6" transform="translate(2 3)"')
+            + flat(d, C["mist"], ' fill-opacity="0.92"')
+            + flat(cloud_blob_d(166, 38, 298, 20, 11, k, i / 4 + 0.3), C["mist_hi"], ' fill-opacity="0.8"')
             + wisps(170, 40, 290, 6, i / 4, k)
             + glints([(40 + 70 * j + 9 * i, 26 + 22 * ((j + i) % 2)) for j in range(5)], k) + "</g>")
     write(f"bullets/cloud_{i}", document(340, 80, "0.5 0.5", body))
@@ -597,9 +599,9 @@ def round_cloud(i):
     pts = [(140 + 105 * k * math.cos(2 * math.pi * j / 5 + 0.5 * i), 120 + 84 * k * math.sin(2 * math.pi * j / 5 + 0.5 * i))
            for j in range(5)]
     body = (f'<g opacity="{n(op)}">'
-            + flat(d, C["mist_wisp"], ' fill-opacity="0.45" transform="translate(2 3)"')
-            + flat(d, C["mist"], ' fill-opacity="0.6"')
-            + flat(hi, C["mist_hi"], ' fill-opacity="0.6"') + curls + glints(pts, k) + "</g>")
+            + flat(d, C["mist_wisp"], ' fill-opacity="0.6" transform="translate(2 3)"')
+            + flat(d, C["mist"], ' fill-opacity="0.92"')
+            + flat(hi, C["mist_hi"], ' fill-opacity="0.8"') + curls + glints(pts, k) + "</g>")
     write(f"bullets/cloud_round_{i}", document(280, 240, "0.5 0.5", body))
 
 
@@ -690,7 +692,7 @@ def build():
 def cards_of_the_night():
     card("sun_cap", sun_cap, idle_pose(0), scale=0.8, focus=(50, 68))
     card("puff_cap", puff_cap, idle_pose(0), scale=0.85, focus=(52, 76))
-    card("cloud_cap", cloud_cap, idle_pose(0), scale=0.66, focus=(56, 66))
+    card("cloud_cap", cloud_cap, idle_pose(0), scale=0.66, focus=(60, 64))
     card("storm_cap", storm_cap, idle_pose(0), scale=0.66, focus=(50, 48))
     card("shy_cap", shy_cap, idle_pose(0), scale=0.66, focus=(54, 62))
     card("spiral_cap", spiral_cap, idle_pose(0), scale=0.6, focus=(50, 52))

@@ -36,7 +36,7 @@ ROSTER = {
     "moth": "#f2e4c2", "moth_shade": "#d4bf92", "moth_hi": "#fffaf0", "moth_mark": "#c9a874",
     "moth_glow": "#fff0a0",
     "pollen": "#ffd95a", "pollen_shade": "#e8b23a", "pollen_hi": "#fff6c0",
-    "mist": "#cfdcf8", "mist_hi": "#f4f8ff", "mist_wisp": "#a9bde8",
+    "mist": "#d6cbf6", "mist_hi": "#f1edff", "mist_wisp": "#b4a8e4",
     # close-range plants
     "squash": "#7fae3e", "squash_shade": "#5b8a2a", "squash_hi": "#b9dc7c", "squash_rib": "#6b9a32",
     "gulper": "#a9c94c", "gulper_shade": "#7d9b32", "gulper_hi": "#d8ee92", "gulper_in": "#7a2638",
