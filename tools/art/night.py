@@ -32,12 +32,6 @@ def asleep(pose):
     return pose.act == "sleep"
 
 
-def rotated(p, deg, about):
-    a = math.radians(deg)
-    x, y = p[0] - about[0], p[1] - about[1]
-    return (about[0] + x * math.cos(a) - y * math.sin(a), about[1] + x * math.sin(a) + y * math.cos(a))
-
-
 def face_of(fx, fy, state, gap=8.0, h=4.0, mouth=True, lid=0.0, skin="#000"):
     """A night bloomer's face: bean eyes awake, shut creases asleep (and then no mouth)."""
     if state == "sleep":
