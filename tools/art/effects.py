@@ -91,28 +91,69 @@ def boom(i):
 
 # ---- the lawn-wide blast: 6 x 5, its foot on the plant ------------------------------------------
 
+BURST_SEEDS = 64       # the dandelion clock's seeds, flung over the lawn
+
+
+def flying_seed(x, y, a, r):
+    """One seed in flight: its brown seed, its stalk and the white parachute spread at the far end."""
+    ux, uy = math.cos(a), math.sin(a)
+    top = (x + ux * r, y + uy * r)
+    hairs = ""
+    for j in (-2, -1, 0, 1, 2):
+        b = a + j * 0.36
+        hairs += f"M{n(top[0])},{n(top[1])} L{n(top[0] + r * 0.7 * math.cos(b))},{n(top[1] + r * 0.7 * math.sin(b))} "
+    return (f'<path d="M{n(x)},{n(y)} L{n(top[0])},{n(top[1])}" fill="none" stroke="{C["silver_shade"]}" stroke-width="2.4"/>'
+            + f'<path d="{hairs}" fill="none" stroke="{OUTLINE}" stroke-width="4.6"/>'
+            + f'<path d="{hairs}" fill="none" stroke="{C["white"]}" stroke-width="2.2"/>'
+            + path(ellipse_d(x, y, 3.2, 2.2), "#a4844a", ' stroke-width="2"'))
+
+
 def boom_all(i):
-    """A great dome of fire that rolls up into a dark mushroom cloud."""
+    """The dandelion clock bursts: a flash of moonlight, then its seeds fly out over the whole lawn on a
+    gust, the soil its root tore out flung up at its foot."""
     rnd = random.Random(31 + i)
     s = ""
     foot = (300, 440)
-    r = (90, 200, 250, 260, 250)[i]
-    if i >= 1:
-        # the ring of dust thrown along the ground
-        s += smoke((300, 450), 34 + 4 * i, 14, 80 + 50 * i, rnd, 0.9 if i < 4 else 0.6)
-    if i >= 2:
-        # the rising stalk and the cloud's cap
-        stalk = (f"M{n(250 - 5 * i)},{n(440)} C{n(260)},{n(330)} {n(270)},{n(260)} {n(260)},{n(200)} "
-                 f"H{n(340)} C{n(330)},{n(260)} {n(340)},{n(330)} {n(350 + 5 * i)},{n(440)} Z")
-        s += merged(stalk, C["doom_shade"])
-        s += smoke((300, 170 - 10 * i), 50, 9, 90 + 8 * i, rnd, 1.0)
-        s += flat(spiky_d((300, 180 - 10 * i), 80, 8, 0.2, rnd), C["doom"], ' fill-opacity="0.7"')
-    if i < 4:
-        s += fireball((foot[0], foot[1] - r * 0.45), r * (0.9 if i >= 2 else 1), (0, 0.1, 0.45, 0.8)[i], rnd,
-                      ("doom", "blast_orange", "blast_yellow", "blast_white"))
+    head = (300, 380)
+    reach = (70, 170, 250, 290, 300)[i]
+    glow_r = (110, 220, 260, 200, 120)[i]
+    s += (f'<ellipse cx="{n(head[0])}" cy="{n(head[1] - 40)}" rx="{n(glow_r * 1.3)}" ry="{n(glow_r)}" '
+          f'fill="url(#burstglow)" stroke="none"/>')
+    if i <= 2:
+        # the burst itself: a silver flash, gone by the third frame
+        s += fireball((head[0], head[1] - 40), (90, 150, 120)[i], (0, 0.45, 0.8)[i], rnd,
+                      ("silver_shade", "silver", "moon_glow", "white"))
+        # the gust: white curls of wind wheeling out from the head
+        d = ""
+        for k in range(7):
+            a = 2 * math.pi * k / 7 + 0.4 * i
+            rr = reach * 0.85
+            x, y = head[0] + rr * math.cos(a), head[1] - 40 + rr * 0.7 * math.sin(a)
+            d += (f"M{n(x - 24 * math.sin(a))},{n(y + 24 * math.cos(a) * 0.7)} "
+                  f"q{n(30 * math.cos(a))},{n(30 * math.sin(a) * 0.7)} {n(40 * math.cos(a + 0.9))},{n(28 * math.sin(a + 0.9))} ")
+        s += (f'<path d="{d}" fill="none" stroke="{OUTLINE}" stroke-width="12" opacity="{n(0.5 - 0.12 * i)}"/>'
+              f'<path d="{d}" fill="none" stroke="{C["mist_hi"]}" stroke-width="7" opacity="{n(0.95 - 0.2 * i)}"/>')
+    if 1 <= i <= 3:
+        # clods of soil torn up with the root
+        for k in range(7):
+            a = math.pi + math.pi * (k + 0.5) / 7
+            dist = 30 + 40 * i
+            x, y = foot[0] + dist * math.cos(a) * 1.4, foot[1] + dist * math.sin(a) * 0.6
+            s += path(ellipse_d(x, y, 8 - i, 6 - i), C["soil_hi"] if k % 2 else C["soil"], ' stroke-width="2.6"')
+    for k in range(BURST_SEEDS if i else 18):
+        a = rnd.uniform(0, 2 * math.pi)
+        dist = reach * math.sqrt(rnd.uniform(0.05, 1.0))
+        x, y = head[0] + dist * math.cos(a) * 1.35, head[1] - 40 + dist * math.sin(a) * 0.85
+        if y > foot[1] + 30:
+            y = foot[1] + 30 - rnd.uniform(0, 40)
+        s += flying_seed(x, y, a - math.pi / 2 + rnd.uniform(-0.5, 0.5), rnd.uniform(10, 15))
     if i == 0:
-        s += spark((300, 400), 60)
-    return document(600, 500, "0.5 0.12", outlined(s))
+        s += spark((300, 370), 60)
+    defs = ('<radialGradient id="burstglow" cx="0.5" cy="0.5" r="0.5">'
+            f'<stop offset="0" stop-color="{C["moon_glow"]}" stop-opacity="{n(0.95 - 0.15 * i)}"/>'
+            f'<stop offset="0.6" stop-color="{C["silver"]}" stop-opacity="{n(0.45 - 0.08 * i)}"/>'
+            f'<stop offset="1" stop-color="{C["silver"]}" stop-opacity="0"/></radialGradient>')
+    return document(600, 500, "0.5 0.12", outlined(s), defs)
 
 
 # ---- the ice plant's cold burst: 4 x 3 ----------------------------------------------------------
@@ -180,17 +221,23 @@ def _tongue(x, base, w, h, lean):
 # ---- the crater: one cell ---------------------------------------------------------------------
 
 def crater():
-    """A scorched pit in the lawn, its rim of thrown-up soil, a wisp of smoke."""
+    """The hole the dandelion clock's root tore out of the lawn: a dark pit, torn root ends sticking out
+    of its sides, a rim of thrown-up soil and a seed or two left lying."""
     sh = Shader("a")
     s = sh.shape(ellipse_d(50, 30, 44, 16), C["soil"], "#6e4526", C["soil_hi"],
                  flat(ellipse_d(30, 22, 10, 3), "FILL"), shift=3)
     s += path(ellipse_d(51, 31, 32, 10), C["char"])
     s += flat(ellipse_d(54, 34, 22, 6), C["char_shade"])
+    roots = "M26,30 Q34,32 38,38 M74,27 Q68,31 66,37 M46,22 Q49,28 47,33 M60,38 Q57,35 56,31"
+    s += (f'<path d="{roots}" fill="none" stroke="{OUTLINE}" stroke-width="{Ink.w(6.4)}"/>'
+          f'<path d="{roots}" fill="none" stroke="{C["root_hi"]}" stroke-width="{Ink.w(3)}"/>')
     clods = ""
     for x, y, r in ((10, 30, 5), (20, 18, 4), (84, 22, 5), (92, 32, 4), (40, 15, 3.5), (66, 14, 4)):
         clods += ellipse_d(x, y, r, r * 0.75) + " "
     s += path(clods, C["soil_hi"], f' stroke-width="{Ink.w(2.4)}"')
-    s += f'<g opacity="0.6">{merged(puffs_d((52, 8), 5, 3, 6, random.Random(5)), C["smoke_hi"], 4)}</g>'
+    s += (f'<path d="M78,40 L86,36 M86,36 l3,-4 M86,36 l4,-1 M86,36 l4,2" fill="none" stroke="{OUTLINE}" '
+          f'stroke-width="{Ink.w(3.6)}"/><path d="M86,36 l3,-4 M86,36 l4,-1 M86,36 l4,2" fill="none" '
+          f'stroke="{C["white"]}" stroke-width="{Ink.w(1.6)}"/>')
     write("effects/crater", document(100, 50, "0.6 0.4", outlined(s), "".join(sh.defs)))
 
 

@@ -12,7 +12,7 @@ from plantkit import (C, Ink, blush, breath, eyes, geometric, grouped, leaf, lin
 from cards import card
 from effects import merged
 from plants import Pose, frame, idle_pose, upper
-from rosterkit import cap, face, shaken, stem, zzz
+from rosterkit import creases, face, folded_bud, glow, night_rosette, shaken, spark, zzz
 from wildkit import bristles, juice_drop, oblong_point, whiff
 from svgkit import ellipse_d, flat, n, path
 
@@ -124,35 +124,67 @@ def flame_tongue_d(x, base, w, h, lean):
             f"Q{n(x + w / 2 + lean * 0.3)},{n(base - h * 0.5)} {n(x + w / 2)},{n(base)} Z")
 
 
-# ---- the lawn-wide blast ---------------------------------------------------------------------
+# ---- the lawn-wide blast: the dandelion clock ---------------------------------------------------
 
-DOOM_SPOTS = ((-15, 10, 4), (0, 5, 4.6), (14, 9, 3.8), (-22, 20, 2.8), (22, 19, 3))
+CLOCK = (50, 40)          # the seed head's middle
+CLOCK_SEEDS = 22          # seeds round the head
+# Seeds already drifting off as it swells: (angle, how far out, from how swollen)
+CLOCK_FLIERS = ((-40, 1.3, 0.3), (-140, 1.3, 0.5), (10, 1.3, 0.7), (-75, 1.25, 0.9), (170, 1.3, 0.95))
+
+
+def seed_tuft(x, y, a, r):
+    """A dandelion seed's parachute: a little fan of white hairs spread from the end of its stalk."""
+    d = ""
+    for j in (-2, -1, 0, 1, 2):
+        b = a + j * 0.38
+        d += f"M{n(x)},{n(y)} L{n(x + r * math.cos(b))},{n(y + r * math.sin(b))} "
+    return d
 
 
 def all_boom(sh, pose, defs=None):
-    """A round, dark, heavy mushroom cap with glowing green spots on a short pale stem: the spots
-    brighten as its fuse burns."""
+    """A huge silver dandelion clock on a tall stalk, round as a full moon, its face on the disc in
+    the middle: as its fuse burns it swells, its seeds bristle and the first ones lift away. Asleep it
+    is a shut bud."""
     k = pose.k if pose.act in ("fuse", "blow") else 0.0
-    rx, h = 32 + 3 * k, 34 + 3 * k
-    rim = 62
-    body = stem(sh, 50, 97, rim - 2, 30, 24)
-    glow = C["doom_glow"] if k > 0.5 else C["doom_spot"]
-    body += cap(sh, 50, rim, rx, h, (C["doom"], C["doom_shade"], C["doom_hi"]), DOOM_SPOTS, glow, under=0.25)
-    # as the fuse burns the spots glow through the cap
-    for dx, dy, r in DOOM_SPOTS if k > 0 else ():
-        body += flat(ellipse_d(50 + dx, rim - h + dy, r * (1.6 + k), r * (1.4 + k)), C["doom_glow"],
-                     f' fill-opacity="{n(0.15 + 0.3 * k)}"')
+    if pose.act == "sleep":
+        body = smooth_stalk((50, 97), (47, 76), (50, 58), 4, C["night_stem"])
+        body += folded_bud(sh, (50, 60), (53, 26), 11, (C["night_leaf"], C["night_leaf_shade"], C["night_leaf_hi"]),
+                           wraps=3, sepals=(C["night_leaf_shade"], "#46386f"))
+        body += path("M50.5,34 Q52,27 53,26 Q54,29 53.5,34 Z", C["silver"], f' stroke-width="{Ink.w(1.6)}"')
+        body += creases(52, 46, 6) + blush(52, 50, 6)
+        return night_rosette(sh, spread=0.8, droop=1) + grouped(body, upper(pose))
+    cx, cy = CLOCK
+    R = 25 + 4 * k
+    body = smooth_stalk((50, 97), (47, 76), (cx, cy + 10), 4, C["night_stem"])
+    body += glow(defs, "moonglow", C["moon_glow"], cx, cy, R * 1.35)
+    ball_d = plants.wavy_blob(cx, cy, R, R, 16, 0.035, 0.2 * k)
+    body += (flat(ball_d, C["silver_shade"], ' fill-opacity="0.55" transform="translate(2 2)"')
+             + flat(ball_d, C["silver"], ' fill-opacity="0.7"')
+             + f'<path d="{ball_d}" fill="none" stroke-width="{Ink.w(2)}"/>')
+    stalks, tufts = "", ""
+    for j in range(CLOCK_SEEDS):
+        a = 2 * math.pi * j / CLOCK_SEEDS + 0.1
+        out = R - 5 + 3 * k
+        x, y = cx + out * math.cos(a), cy + out * math.sin(a)
+        stalks += f"M{n(cx + 8 * math.cos(a))},{n(cy + 8 * math.sin(a))} L{n(x)},{n(y)} "
+        tufts += seed_tuft(x, y, a, 5 + 2 * k)
+    body += stroke(stalks, C["silver_shade"], 1.3) + stroke(tufts, C["white"], 1.5)
+    for a, out, opens in CLOCK_FLIERS:
+        if k >= opens:
+            rad = math.radians(a)
+            x, y = cx + R * out * math.cos(rad), cy + R * out * math.sin(rad)
+            body += stroke(f"M{n(x)},{n(y)} L{n(x - 5 * math.cos(rad))},{n(y - 5 * math.sin(rad))}", C["silver_shade"], 1.3)
+            body += stroke(seed_tuft(x, y, rad, 5), C["white"], 1.5)
+    disc = ellipse_d(cx, cy, 10, 9.5)
+    body += sh.shape(disc, "#c9a86a", "#a4844a", "#e6cd94", flat(ellipse_d(cx - 4, cy - 4, 3, 2), "FILL"), shift=2)
     state = mood(pose, "grim")
     if state == "grim":
-        body += eyes(55, 76, gap=10, h=5, brows="effort")
-        body += line("M52,85 H59", 2.4)
-        body += blush(55, 81, 10)
+        body += eyes(cx + 1.5, cy - 1.5, gap=7, h=3.4, brows="effort")
+        body += line(f"M{n(cx - 1)},{n(cy + 4.5)} H{n(cx + 4)}", 2.2)
+        body += blush(cx + 1.5, cy + 1.5, 7)
     else:
-        body += face(55, 76, state, gap=10, h=5)
-    s = rosette(sh, spread=0.8) + grouped(body, upper(pose))
-    if pose.act == "sleep":
-        s += zzz(74, 28, pose.phase)
-    return s
+        body += face(cx + 1.5, cy - 2.5, state, gap=7, h=3.2)
+    return night_rosette(sh, spread=0.8) + grouped(body, upper(pose))
 
 
 # ---- the snowdrop bell -----------------------------------------------------------------------
@@ -389,7 +421,7 @@ def build():
 def cards_of_the_roster():
     card("tomato_boom", tomato_boom, idle_pose(0), scale=0.62, focus=(50, 62))
     card("fire_boom", fire_boom, idle_pose(0), scale=0.56, focus=(52, 56))
-    card("all_boom", all_boom, idle_pose(0), scale=0.56, focus=(50, 60))
+    card("all_boom", all_boom, idle_pose(0), scale=0.5, focus=(50, 42))
     card("ice_plant", ice_plant, idle_pose(0), scale=0.58, focus=(50, 64))
     card("super_sun", super_sun, idle_pose(0), [plants.SUN_GLOW_DEF], scale=0.56, focus=(50, 52))
     card("orange", orange_card, Pose(), scale=0.5, focus=(50, 66))

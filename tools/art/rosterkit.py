@@ -1,10 +1,10 @@
-"""Helpers the rest of the roster shares: mushroom caps, sleeping faces, shaking and swelling poses.
+"""Helpers the rest of the roster shares: the night bloomers' leaves, buds and glow, faces, shaking poses.
 
 Same canvas as every plant (100 x 100, base at (50, 100), y down); see plants.py.
 """
 import math
 
-from plantkit import C, Ink, blush, eyes, line, o_mouth, rosette, smile, stroke
+from plantkit import C, Ink, blush, eyes, leaf_d, line, o_mouth, smile, stroke
 from svgkit import OUTLINE, ellipse_d, flat, n, path
 
 ROSTER = {
@@ -22,15 +22,21 @@ ROSTER = {
     # the orange shell
     "orange": "#ff9a1f", "orange_shade": "#db6f10", "orange_hi": "#ffc46a", "pith": "#fff1d2",
     "pith_shade": "#f0d9a8",
-    # night caps
-    "sun_cap": "#ffc93a", "sun_cap_shade": "#e39a1c", "sun_cap_hi": "#fff0a0",
-    "puff": "#b58ad8", "puff_shade": "#8c62b3", "puff_hi": "#dcc3f0",
-    "cloud_cap": "#8a7ad0", "cloud_cap_shade": "#6455a8", "cloud_cap_hi": "#bdb2ee",
-    "storm": "#4f6aa6", "storm_shade": "#374d82", "storm_hi": "#8fa6d8",
-    "shy": "#e9a3c3", "shy_shade": "#c77b9f", "shy_hi": "#f8d3e4",
-    "spiral": "#e4568a", "spiral_shade": "#b43a69", "spiral_hi": "#ff9cc0", "spiral_line": "#ffe7a0",
-    "bean": "#8a5a3a", "bean_shade": "#643c24", "bean_hi": "#b98462",
-    "spore": "#d7b8ef", "fume": "#c9bff2", "fume_shade": "#a597dd", "fume_hi": "#eeeaff",
+    # the night bloomers: night-violet leaves, moonlight blooms
+    "night_leaf": "#7a66b0", "night_leaf_shade": "#58478c", "night_leaf_hi": "#a996d8", "night_stem": "#6a5a9c",
+    "silver": "#e4eaf4", "silver_shade": "#b3bdd3", "silver_hi": "#ffffff", "silver_seed": "#8f8aa8",
+    "moon_glow": "#fff6c8",
+    "lemon": "#fbeb86", "lemon_shade": "#e0c552", "lemon_hi": "#fffbd6",
+    "moonflower": "#f6f5fd", "moonflower_shade": "#c9c8e6", "moonflower_throat": "#e8ecb0",
+    "paddle": "#6f9c8c", "paddle_shade": "#4f7b6d", "paddle_hi": "#a3cbbb",
+    "queen_out": "#efe2c4", "queen_out_shade": "#cdb98f", "gold": "#f2c64a", "gold_shade": "#cf9a2c",
+    "fern": "#86b6c6", "fern_shade": "#5f8ea4", "fern_hi": "#c6e4ee",
+    "poppy": "#cdb6ec", "poppy_shade": "#a58dcf", "poppy_hi": "#ece2fb", "poppy_eye": "#3b2f5e",
+    "poppy_ring": "#b9a8f2",
+    "moth": "#f2e4c2", "moth_shade": "#d4bf92", "moth_hi": "#fffaf0", "moth_mark": "#c9a874",
+    "moth_glow": "#fff0a0",
+    "pollen": "#ffd95a", "pollen_shade": "#e8b23a", "pollen_hi": "#fff6c0",
+    "mist": "#d6cbf6", "mist_hi": "#f1edff", "mist_wisp": "#b4a8e4",
     # close-range plants
     "squash": "#7fae3e", "squash_shade": "#5b8a2a", "squash_hi": "#b9dc7c", "squash_rib": "#6b9a32",
     "gulper": "#a9c94c", "gulper_shade": "#7d9b32", "gulper_hi": "#d8ee92", "gulper_in": "#7a2638",
@@ -73,7 +79,8 @@ def zed(x, y, w):
 
 
 def zzz(x, y, k):
-    """Three z's rising from a sleeper's head; `k` (0..1) is how far they have drifted."""
+    """Three z's rising from a sleeper's head; `k` (0..1) is how far they have drifted. The ice plant
+    sleeps with them; the night bloomers never do (they fold shut, see `folded_bud`)."""
     s = ""
     for j, (dx, dy, w) in enumerate(((0, 0, 4.5), (7, -9, 6), (15, -19, 7.5))):
         s += zed(x + dx + 2 * k, y + dy - 5 * k, w)
@@ -107,46 +114,88 @@ def face(fx, fy, state, gap=10.0, skin="#000", look=1.0, h=5.0):
     return s
 
 
-def dome_d(cx, rim_y, rx, h, under=0.3):
-    """A mushroom cap: a dome `h` tall over a rim `rx` either side of cx, its underside curving
-    down by `under` of h."""
-    return (f"M{n(cx - rx)},{n(rim_y)} C{n(cx - rx)},{n(rim_y - h * 0.75)} {n(cx - rx * 0.55)},{n(rim_y - h)} "
-            f"{n(cx)},{n(rim_y - h)} C{n(cx + rx * 0.55)},{n(rim_y - h)} {n(cx + rx)},{n(rim_y - h * 0.75)} "
-            f"{n(cx + rx)},{n(rim_y)} Q{n(cx)},{n(rim_y + h * under)} {n(cx - rx)},{n(rim_y)} Z")
+def creases(cx, cy, gap=10.0):
+    """A night bloomer's sleeping eyes: two shut creases, no mouth."""
+    return sleep_eyes(cx, cy, gap)
 
 
-def stem_d(cx, base_y, top_y, w_base, w_top):
-    """A stout mushroom stem, wider at the foot."""
-    return (f"M{n(cx - w_base / 2)},{n(base_y)} C{n(cx - w_base / 2 - 1)},{n(base_y - 8)} "
-            f"{n(cx - w_top / 2)},{n(top_y + 6)} {n(cx - w_top / 2)},{n(top_y)} "
-            f"H{n(cx + w_top / 2)} C{n(cx + w_top / 2)},{n(top_y + 6)} {n(cx + w_base / 2 + 1)},{n(base_y - 8)} "
-            f"{n(cx + w_base / 2)},{n(base_y)} Q{n(cx)},{n(base_y + 2.5)} {n(cx - w_base / 2)},{n(base_y)} Z")
+def night_leaf(sh, base, tip, width, bend=0.0, dark=False):
+    """A night-violet leaf with its midrib."""
+    d = leaf_d(base, tip, width, bend)
+    s = sh.shape(d, C["night_leaf_shade"] if dark else C["night_leaf"], "#46386f" if dark else C["night_leaf_shade"],
+                 None, None, shift=3)
+    mx, my = base[0] + (tip[0] - base[0]) * 0.8, base[1] + (tip[1] - base[1]) * 0.8
+    return s + stroke(f"M{n(base[0])},{n(base[1])} L{n(mx)},{n(my)}", "#46386f", 2, ' stroke-linecap="round"')
 
 
-def cap(sh, cx, rim_y, rx, h, colors, spots=(), spot_color=None, under=0.3):
-    """The cap with its highlight and its spots ((dx, dy, r) from the top of the dome)."""
-    base, shade, hi = colors
-    d = dome_d(cx, rim_y, rx, h, under)
-    glint = flat(ellipse_d(cx - rx * 0.45, rim_y - h * 0.62, rx * 0.22, h * 0.16), "FILL",
-                 f' transform="rotate(-30 {n(cx - rx * 0.45)} {n(rim_y - h * 0.62)})"')
-    s = sh.shape(d, base, shade, hi, glint, shift=max(2.5, h * 0.16))
-    for dx, dy, r in spots:
-        s += path(ellipse_d(cx + dx, rim_y - h + dy, r, r * 0.8), spot_color or hi, f' stroke-width="{Ink.w(2)}"')
-    # the gills' shadow under the rim
-    s += stroke(f"M{n(cx - rx * 0.7)},{n(rim_y + h * under * 0.35)} Q{n(cx)},{n(rim_y + h * under * 0.9)} "
-                f"{n(cx + rx * 0.7)},{n(rim_y + h * under * 0.35)}", shade, 2)
+def night_rosette(sh, cx=50, cy=97, spread=1.0, droop=0.0):
+    """The night bloomers' foot rosette in night violet; asleep (`droop` 1) its leaves hang down flat."""
+    lift = 1 - 0.6 * droop
+    s = night_leaf(sh, (cx + 2, cy), (cx - 30 * spread, cy - 7 * lift), 6.5 - 2 * droop, -0.08 * lift, dark=True)
+    s += night_leaf(sh, (cx - 2, cy), (cx + 31 * spread, cy - 6 * lift), 6.5 - 2 * droop, 0.08 * lift, dark=True)
+    s += night_leaf(sh, (cx, cy), (cx - 21 * spread, cy - 13 * lift), 6, -0.12 * lift)
+    s += night_leaf(sh, (cx, cy), (cx + 22 * spread, cy - 12 * lift), 6, 0.12 * lift)
     return s
 
 
-def stem(sh, cx, base_y, top_y, w_base, w_top):
-    d = stem_d(cx, base_y, top_y, w_base, w_top)
-    hi = flat(ellipse_d(cx - w_top * 0.28, (base_y + top_y) / 2, w_top * 0.1, (base_y - top_y) * 0.3), "FILL")
-    return sh.shape(d, C["stalk"], C["stalk_shade"], C["stalk_hi"], hi, shift=3)
+def folded_bud_d(base, tip, w):
+    """A long bud from its foot to its point, widest a third of the way up."""
+    bx, by = base
+    tx, ty = tip
+    dx, dy = tx - bx, ty - by
+    length = math.hypot(dx, dy)
+    px, py = -dy / length, dx / length
+    m = (bx + dx * 0.35, by + dy * 0.35)
+    a = (m[0] + px * w, m[1] + py * w)
+    b = (m[0] - px * w, m[1] - py * w)
+    return (f"M{n(bx + px * w * 0.35)},{n(by + py * w * 0.35)} C{n(a[0])},{n(a[1])} {n(tx - dx * 0.25 + px * w * 0.5)},"
+            f"{n(ty - dy * 0.25 + py * w * 0.5)} {n(tx)},{n(ty)} C{n(tx - dx * 0.25 - px * w * 0.5)},"
+            f"{n(ty - dy * 0.25 - py * w * 0.5)} {n(b[0])},{n(b[1])} {n(bx - px * w * 0.35)},{n(by - py * w * 0.35)} Z")
 
 
-def moss(sh, cx=50, cy=98, spread=0.7):
-    """The low tuft a mushroom grows out of: the rosette's little night cousin."""
-    return rosette(sh, cx, cy, spread)
+def folded_bud(sh, base, tip, w, colors, wraps=3, sepals=None):
+    """A bloom folded shut for the day: a long bud twisted into a spiral, its petals' edges wound round
+    it, with the sepals that hold it (in night violet unless given)."""
+    bx, by = base
+    tx, ty = tip
+    base_c, shade, hi = colors
+    d = folded_bud_d(base, tip, w)
+    s = sh.shape(d, base_c, shade, hi, None, shift=max(2.5, w * 0.3))
+    clip = f"{sh.prefix}{sh.count}"
+    dx, dy = tx - bx, ty - by
+    length = math.hypot(dx, dy)
+    px, py = -dy / length, dx / length
+    # the petals' edges wound round the bud, slanting one way: the twist
+    lines = ""
+    for j in range(wraps):
+        t0 = 0.2 + 0.62 * j / wraps
+        t1 = t0 + 0.26
+        x0, y0 = bx + dx * t0, by + dy * t0
+        x1, y1 = bx + dx * t1, by + dy * t1
+        ww = w * 1.2
+        lines += (f"M{n(x0 - px * ww)},{n(y0 - py * ww)} Q{n((x0 + x1) / 2 + px * ww * 0.15)},"
+                  f"{n((y0 + y1) / 2 + py * ww * 0.15)} {n(x1 + px * ww)},{n(y1 + py * ww)} ")
+    s += f'<g clip-path="url(#{clip})">' + stroke(lines, shade, 2.6) + stroke(lines, hi, 1.4, ' transform="translate(-1.4 -1)"') + "</g>"
+    sep = sepals or (C["night_leaf"], C["night_leaf_shade"])
+    for side in (-1, 1):
+        tip = (bx + dx * 0.42 + px * side * w * 0.6, by + dy * 0.42 + py * side * w * 0.6)
+        s += sh.shape(leaf_d((bx, by), tip, w * 0.45, 0.12 * side), sep[0], sep[1], None, None, shift=2)
+    return s
+
+
+def glow_def(gid, color):
+    """A soft round glow, opaque in the middle and gone at the rim: moonlight held in a bloom."""
+    return (f'<radialGradient id="{gid}" cx="0.5" cy="0.5" r="0.5">'
+            f'<stop offset="0" stop-color="{color}" stop-opacity="0.9"/>'
+            f'<stop offset="0.55" stop-color="{color}" stop-opacity="0.45"/>'
+            f'<stop offset="1" stop-color="{color}" stop-opacity="0"/></radialGradient>')
+
+
+def glow(defs, gid, color, cx, cy, r):
+    """A glow disc, its gradient added once to the picture's defs."""
+    if defs is not None and not any(f'id="{gid}"' in x for x in defs):
+        defs.append(glow_def(gid, color))
+    return flat(ellipse_d(cx, cy, r, r), f"url(#{gid})")
 
 
 def spark(c, r, k=1.0):
