@@ -628,7 +628,16 @@ def night_background():
     for x, y in ((480, 22), (610, 38), (760, 18), (905, 34), (1050, 24), (1180, 40), (330, 30)):
         glow += (flat(ellipse_d(x, y, 9, 9), "#f6f7a8", ' fill-opacity="0.3"')
                  + flat(ellipse_d(x, y, 3, 3), "#fbffc8"))
-    write("lawn/night_background", document(scenery.BG_W, scenery.BG_H, "0 0", outlined_group(body) + glow))
+    # the street lamp's and the porch lamp's pools of light
+    gx, gy, gr = scenery.LAMP_GLOBE
+    px, py = scenery.PORCH_LAMP
+    pool = ('<radialGradient id="lamp_pool" cx="0.5" cy="0.5" r="0.5">'
+            '<stop offset="0" stop-color="#ffe6a0" stop-opacity="0.4"/>'
+            '<stop offset="0.35" stop-color="#ffe6a0" stop-opacity="0.16"/>'
+            '<stop offset="1" stop-color="#ffe6a0" stop-opacity="0"/></radialGradient>')
+    for x, y, r in ((gx, gy, gr * 5), (px, py + 20, 40)):
+        glow += flat(ellipse_d(x, y, r, r), "url(#lamp_pool)")
+    write("lawn/night_background", document(scenery.BG_W, scenery.BG_H, "0 0", outlined_group(body) + glow, pool))
 
 
 # ---- writing the frames ----------------------------------------------------------------------

@@ -57,11 +57,77 @@ def lawn():
     return out
 
 
+# The top band behind the fence: the hedge stands full height behind the card bar and the shovel at
+# the top left, and is trimmed low from ROOFS_FROM on, where the neighbours' roofs peek over it.
+SKY = "#cfe3e6"
+ROOFS_FROM = 560
+HEDGE_STEP = 28
+HEDGE_LOW = 38
+HEDGE_BUMP = 24
+PICKET_TIP, PICKET_SHOULDER, FENCE_FOOT = 40, 47, 66
+FENCE_RAILS = ((50, 54), (58, 62))
+# Neighbours' houses along the row beyond the hedge, muted so that the heads of the sleepwalkers in the
+# top lane read over them: left edge, width, ridge height, wall, shade, roof, gable (True) or side-on.
+ROW_ROOFS = ((612, 92, 2, "#dcc7bd", "#c4aca2", "#8c6a6a", True),
+             (728, 150, 12, "#c9cfda", "#aeb5c3", "#6d6f86", False),
+             (900, 84, 0, "#e2d6b4", "#c9bc98", "#93705f", True),
+             (1002, 124, 14, "#cfd6c4", "#b3bca8", "#6f7780", False))
+
+
+def hedge_top(x):
+    """The hedge's upper edge in the file at x: full height at the left, trimmed low at the right."""
+    if x <= ROOFS_FROM - HEDGE_STEP:
+        return -5
+    if x >= ROOFS_FROM:
+        return HEDGE_LOW
+    k = (x - (ROOFS_FROM - HEDGE_STEP)) / HEDGE_STEP
+    return -5 + (HEDGE_LOW + 5) * (k * k * (3 - 2 * k))
+
+
+def row_roof(x, w, ridge, wall, shade, roof, gable):
+    """One neighbour's roof over the hedge: a chimney, the roof and a small upper window; the wall
+    below goes down behind the hedge. The window glass is the house's window colour, so the night
+    lawn lights it."""
+    eave = ridge + 24
+    foot = HEDGE_LOW + 10
+    out = path(f"M{n(x + 8)},{n(eave)} H{n(x + w - 8)} V{foot} H{n(x + 8)} Z", wall)
+    out += flat(f"M{n(x + w - 22)},{n(eave + 2)} H{n(x + w - 10)} V{foot} H{n(x + w - 22)} Z", shade)
+    cx = x + w * (0.72 if gable else 0.22)
+    out += path(f"M{n(cx)},{n(ridge + 8)} V{n(ridge - 12)} h14 V{n(ridge + 8)} Z", shade)
+    out += path(f"M{n(cx - 3)},{n(ridge - 12)} h20 v-5 h-20 Z", roof)
+    if gable:
+        apex = x + w / 2
+        out += path(f"M{n(x)},{n(eave + 2)} L{n(apex)},{n(ridge)} L{n(x + w)},{n(eave + 2)} Z", roof)
+        out += path(round_rect_d(apex - 8, eave - 4, 16, 14, 2), PAL["window"])
+        out += flat(f"M{n(apex - 6)},{n(eave - 2)} h6 l-6,6 Z", PAL["window_hi"])
+    else:
+        out += path(f"M{n(x)},{n(eave + 2)} L{n(x + 14)},{n(ridge)} H{n(x + w - 14)} L{n(x + w)},{n(eave + 2)} Z",
+                    roof)
+        for wx_ in (x + w * 0.45, x + w * 0.68):
+            out += path(f"M{n(wx_ - 9)},{n(eave + 1)} V{n(eave - 9)} L{n(wx_)},{n(eave - 15)} "
+                        f"L{n(wx_ + 9)},{n(eave - 9)} V{n(eave + 1)} Z", wall)
+            out += path(round_rect_d(wx_ - 5, eave - 8, 10, 9, 1.5), PAL["window"])
+    return out
+
+
+def neighbours_roofs():
+    out = flat(f"M{ROOFS_FROM - HEDGE_STEP},-5 H1445 V{HEDGE_LOW + 12} H{ROOFS_FROM - HEDGE_STEP} Z", SKY)
+    for house_ in ROW_ROOFS:
+        out += row_roof(*house_)
+    return out
+
+
 def hedge_and_fence():
     out = flat(f"M0,0 H{BG_W} V70 H0 Z", PAL["soil"])
-    # hedge: a band with a scalloped lower edge
-    d = "M0,0 H1440 V48"
-    x = 1440
+    out += neighbours_roofs()
+    # hedge: a bumpy clipped top, trimmed low at the right, and a scalloped lower edge
+    d = f"M-5,{n(hedge_top(0))}"
+    x = 0
+    while x < BG_W:
+        x1 = x + HEDGE_BUMP
+        d += f" Q{n(x + HEDGE_BUMP / 2)},{n(hedge_top(x + HEDGE_BUMP / 2) - 6)} {n(x1)},{n(hedge_top(x1))}"
+        x = x1
+    d += " V48"
     while x > 0:
         d += f" Q{n(x - 20)},{n(66)} {n(x - 40)},{n(50)}"
         x -= 40
@@ -70,23 +136,55 @@ def hedge_and_fence():
     bumps = []
     for i in range(36):
         cx = 20 + i * 40
-        bumps.append(ellipse_d(cx - 4, 36 + (i % 3) * 3, 10, 6))
+        bumps.append(ellipse_d(cx - 4, max(36, hedge_top(cx) + 8) + (i % 3) * 3, 10, 6))
     out += flat(" ".join(bumps), PAL["hedge_hi"])
     leaves = []
     rnd = random.Random(3)
     for i in range(90):
         lx, ly = rnd.uniform(0, 1440), rnd.uniform(6, 30)
-        leaves.append(ellipse_d(lx, ly, 5, 3))
+        if ly > hedge_top(lx) + 4:
+            leaves.append(ellipse_d(lx, ly, 5, 3))
     out += flat(" ".join(leaves), PAL["hedge_shade"])
-    # picket fence in front of the hedge across the lawn's width
+    # a low picket fence in front of the hedge across the lawn's width
     pick = []
     x = LAWN_L + 6
     while x < LAWN_R - 10:
-        pick.append(f"M{n(x)},{n(66)} V{n(22)} L{n(x + 9)},{n(12)} L{n(x + 18)},{n(22)} V{n(66)} Z")
+        pick.append(f"M{n(x)},{FENCE_FOOT} V{PICKET_SHOULDER} L{n(x + 9)},{PICKET_TIP} "
+                    f"L{n(x + 18)},{PICKET_SHOULDER} V{FENCE_FOOT} Z")
         x += 30
-    out += path(f"M{n(LAWN_L)},{n(30)} H{n(LAWN_R)} V{n(38)} H{n(LAWN_L)} Z "
-                f"M{n(LAWN_L)},{n(52)} H{n(LAWN_R)} V{n(60)} H{n(LAWN_L)} Z", PAL["paper_shade"])
+    out += path(" ".join(f"M{n(LAWN_L)},{a} H{n(LAWN_R)} V{b} H{n(LAWN_L)} Z" for a, b in FENCE_RAILS),
+                PAL["paper_shade"])
     out += path(" ".join(pick), PAL["paper"])
+    return out
+
+
+# Beside the card bar: the porch lamp hung under a porch post by the step, and the gardener's wellies
+# at the foot of the porch below the bar. The lamp's glass is the window colour: the night lawn lights it.
+PORCH_LAMP = (wx(-2.4) - 13, 240)
+WELLY = "#6b8f5e"
+WELLY_SHADE = "#54744a"
+
+
+def porch_lamp():
+    cx, top = PORCH_LAMP
+    out = path(round_rect_d(cx - 13, top, 26, 7, 3), POST)
+    out += path(f"M{n(cx - 6)},{top} Q{n(cx)},{top - 9} {n(cx + 6)},{top} Z", POST)
+    out += path(f"M{n(cx - 10)},{top + 7} H{n(cx + 10)} L{n(cx + 8)},{top + 33} H{n(cx - 8)} Z", PAL["window"])
+    out += flat(f"M{n(cx - 7)},{top + 10} H{n(cx - 2)} L{n(cx - 4)},{top + 29} Z", PAL["window_hi"])
+    out += f'<path d="M{n(cx)},{top + 7} V{top + 33}" fill="none" stroke="{POST}" stroke-width="2.5"/>'
+    out += path(round_rect_d(cx - 11, top + 32, 22, 6, 2), POST)
+    return out
+
+
+def wellies(porch_x):
+    out = ""
+    for x, y in ((porch_x - 84, 590), (porch_x - 58, 594)):
+        boot = (f"M{n(x)},{n(y - 30)} H{n(x + 14)} V{n(y - 8)} Q{n(x + 26)},{n(y - 8)} {n(x + 26)},{n(y)} "
+                f"H{n(x)} Z")
+        out += path(boot, WELLY)
+        out += flat(f"M{n(x + 9)},{n(y - 28)} H{n(x + 12)} V{n(y - 6)} Q{n(x + 22)},{n(y - 5)} {n(x + 23)},{n(y - 2)} "
+                    f"H{n(x + 9)} Z", WELLY_SHADE)
+        out += path(f"M{n(x - 1)},{n(y - 33)} H{n(x + 15)} V{n(y - 27)} H{n(x - 1)} Z", WELLY_SHADE)
     return out
 
 
@@ -120,6 +218,7 @@ def house():
     for y in (60, 250, 450, 560):
         out += path(round_rect_d(porch_x - 24, y - 12, 22, 24, 4), PAL["wood_hi"])
     out += path(round_rect_d(porch_x - 6, 300, 30, 80, 5), PAL["wood_hi"])
+    out += porch_lamp() + wellies(porch_x)
     # stepping-stone path between porch and lawn
     out += flat(f"M{n(porch_x)},0 H{n(LAWN_L)} V600 H{n(porch_x)} Z", PAL["soil"])
     rnd = random.Random(11)
@@ -133,19 +232,80 @@ def house():
     return out
 
 
+# The front of the garden, at the right: a narrow pavement, the kerb and the edge of Hedge Row itself.
+PAVEMENT_R = wx(5.96)
+KERB_W = 14
+BRICK = PAL["roof"]
+POST = "#4f5b63"
+POST_HI = "#75828a"
+# The open front gate: its brick pier at the top of the lawn's right edge, the leaf swung out onto the
+# pavement (how far along and down its free end comes, seen from above at the lawn's slant).
+GATE_PIER = (LAWN_R + 2, 22, 24)
+GATE_SWING = (26, 38)
+# The street lamp by the kerb: post foot, globe centre, globe radius (file units). The night lawn lights
+# its globe and lays a pool of light round it, as round the porch lamp.
+LAMP_POST = (wx(5.79), 332)
+LAMP_GLOBE = (wx(5.79), 156, 13)
+
+
+def gate():
+    px, top, w = GATE_PIER
+    hinge = px + w
+    sx, sy = GATE_SWING
+    out = ""
+    # the leaf: boards with a brace across, from the hinge to its free end, the top a little arched
+    h = FENCE_FOOT - PICKET_TIP
+    def at(k, up):
+        return (hinge + sx * k, FENCE_FOOT + sy * k - up)
+    top_edge = " ".join(f"L{n(at(k / 4, h + 6 * math.sin(math.pi * k / 4))[0])},"
+                        f"{n(at(k / 4, h + 6 * math.sin(math.pi * k / 4))[1])}" for k in range(5))
+    leaf = f"M{n(hinge)},{FENCE_FOOT} {top_edge} L{n(hinge + sx)},{n(FENCE_FOOT + sy)} Z"
+    out += path(leaf, PAL["wood"])
+    boards = " ".join(f"M{n(at(k / 4, 2)[0])},{n(at(k / 4, 2)[1])} L{n(at(k / 4, h)[0])},{n(at(k / 4, h)[1])}"
+                      for k in range(1, 4))
+    out += f'<path d="{boards}" fill="none" stroke="{PAL["wood_shade"]}" stroke-width="2"/>'
+    (bx0, by0), (bx1, by1) = at(0.1, 6), at(0.9, h - 6)
+    out += f'<path d="M{n(bx0)},{n(by0)} L{n(bx1)},{n(by1)}" fill="none" stroke="{PAL["wood_hi"]}" stroke-width="4"/>'
+    # the pier, over the leaf's hinge
+    out += path(f"M{n(px)},{n(top)} H{n(px + w)} V{FENCE_FOOT + 4} H{n(px)} Z", BRICK)
+    courses = " ".join(f"M{n(px)},{y} H{n(px + w)}" for y in range(top + 10, FENCE_FOOT, 10))
+    courses += " ".join(f" M{n(px + (w / 2 if (y // 10) % 2 else w / 4))},{y} v10" for y in range(top, FENCE_FOOT - 6, 10))
+    out += f'<path d="{courses}" fill="none" stroke="{PAL["red_shade"]}" stroke-width="2"/>'
+    out += path(round_rect_d(px - 4, top - 8, w + 8, 10, 3), PAL["stone"])
+    out += path(f"M{n(px + 3)},{n(top - 8)} Q{n(px + w / 2)},{n(top - 20)} {n(px + w - 3)},{n(top - 8)} Z", PAL["stone"])
+    return out
+
+
+def street_lamp():
+    fx, fy = LAMP_POST
+    gx, gy, gr = LAMP_GLOBE
+    out = flat(ellipse_d(fx + 3, fy + 2, 15, 5), PAL["pavement_shade"])
+    out += path(round_rect_d(fx - 9, fy - 14, 18, 16, 4), POST)
+    out += path(f"M{n(fx - 4)},{n(fy - 14)} V{n(gy + gr + 6)} H{n(fx + 4)} V{n(fy - 14)} Z", POST)
+    out += flat(f"M{n(fx - 2.5)},{n(fy - 16)} V{n(gy + gr + 8)} H{n(fx - 0.5)} V{n(fy - 16)} Z", POST_HI)
+    out += path(round_rect_d(fx - 8, gy + gr - 2, 16, 8, 2), POST)
+    out += circle((gx, gy), gr, PAL["window"])
+    out += flat(ellipse_d(gx - gr * 0.35, gy - gr * 0.35, gr * 0.35, gr * 0.25), PAL["window_hi"])
+    out += path(f"M{n(gx - 7)},{n(gy - gr + 1)} Q{n(gx)},{n(gy - gr - 9)} {n(gx + 7)},{n(gy - gr + 1)} Z", POST)
+    return out
+
+
 def street():
     out = flat(f"M{n(LAWN_R)},0 H1445 V605 H{n(LAWN_R)} Z", PAL["soil"])
-    pav_l, pav_r = LAWN_R + 14, wx(7.6)
+    pav_l, pav_r = LAWN_R + 10, PAVEMENT_R
     out += path(f"M{n(pav_l)},-5 H{n(pav_r)} V605 H{n(pav_l)} Z", PAL["pavement"])
     joints = " ".join(f"M{n(pav_l)},{y} H{n(pav_r)}" for y in range(50, 600, 60))
-    joints += f" M{n((pav_l + pav_r) / 2)},-5 V605"
     out += f'<path d="{joints}" fill="none" stroke="{PAL["pavement_shade"]}" stroke-width="3"/>'
-    cracks = "M1180,140 L1192,152 L1188,166 M1236,400 L1222,412 L1226,428"
+    cracks = "M1142,230 L1152,242 L1148,254 M1170,450 L1158,462 L1162,476"
     out += f'<path d="{cracks}" fill="none" stroke="{PAL["pavement_shade"]}" stroke-width="2"/>'
-    out += path(f"M{n(pav_r)},-5 H{n(pav_r + 16)} V605 H{n(pav_r)} Z", PAL["curb"])
-    out += path(f"M{n(pav_r + 16)},-5 H1450 V605 H{n(pav_r + 16)} Z", PAL["asphalt"])
+    out += path(f"M{n(pav_r)},-5 H{n(pav_r + KERB_W)} V605 H{n(pav_r)} Z", PAL["curb"])
+    stones = " ".join(f"M{n(pav_r)},{y} h{KERB_W}" for y in range(40, 600, 80))
+    out += f'<path d="{stones}" fill="none" stroke="{PAL["pavement_shade"]}" stroke-width="2"/>'
+    out += path(f"M{n(pav_r + KERB_W)},-5 H1450 V605 H{n(pav_r + KERB_W)} Z", PAL["asphalt"])
+    out += flat(f"M{n(pav_r + KERB_W)},-5 h8 V605 h-8 Z", PAL["pavement_shade"], ' fill-opacity="0.5"')
     dashes = " ".join(f"M1410,{y} V{y + 40}" for y in range(10, 600, 80))
     out += f'<path d="{dashes}" fill="none" stroke="{PAL["road_line"]}" stroke-width="8"/>'
+    out += gate() + street_lamp()
     return out
 
 
