@@ -9,6 +9,12 @@ namespace Lawnfront.Tests.EndToEnd;
 /// </summary>
 public static class ReleaseBuild
 {
+    /// <summary>The release tests' fixture: the archives go once the last of them has run (the test host may not exit cleanly).</summary>
+    public sealed class Cleanup : IDisposable
+    {
+        public void Dispose() => Delete();
+    }
+
     static readonly TimeSpan timeout = TimeSpan.FromMinutes(15);
     static readonly string work = Path.Combine(Path.GetTempPath(), "lawnfront-release-" + Guid.NewGuid().ToString("N"));
     static readonly Lazy<string> archives = new(Make);
@@ -36,13 +42,15 @@ public static class ReleaseBuild
         return into;
     }
 
+    /// <summary>Removes the archives and everything unpacked from them (about 700 MB).</summary>
+    public static void Delete()
+    {
+        if (Directory.Exists(work))
+            Directory.Delete(work, recursive: true);
+    }
+
     static string Make()
     {
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            if (Directory.Exists(work))
-                Directory.Delete(work, recursive: true);
-        };
         var output = Path.Combine(work, "release");
         var script = Path.Combine(DesktopRun.RepositoryRoot().FullName, "tools", "release.sh");
         Run(new ProcessStartInfo("bash") { ArgumentList = { script, output } }, "tools/release.sh");

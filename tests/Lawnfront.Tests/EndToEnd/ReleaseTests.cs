@@ -10,7 +10,7 @@ namespace Lawnfront.Tests.EndToEnd;
 /// The archives a player downloads, as `tools/release.sh` makes them: each unpacked and started (or, for macOS,
 /// which cannot run here, taken apart) as the player's system would.
 /// </summary>
-public sealed class ReleaseTests
+public sealed class ReleaseTests : IClassFixture<ReleaseBuild.Cleanup>
 {
     const int LEVEL_FRAMES = 1200;
     /// <summary>Half a second of the splash: its logo is fading in over the backdrop.</summary>
