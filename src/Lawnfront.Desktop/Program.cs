@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lawnfront.Desktop.Art;
 using Lawnfront.Desktop.Hosting;
 using Lawnfront.Platform;
 
@@ -32,6 +33,8 @@ public static class Program
         }
         try
         {
+            if (options.IconFolder is { } iconFolder)
+                return WriteIcon(iconFolder);
             return new DesktopGame(options, sinceMain, Console.WriteLine).Run();
         }
         catch (OptionsException ex)
@@ -50,5 +53,14 @@ public static class Program
             Console.Error.WriteLine($"error: {ex.GetType().Name}: {ex.Message}");
             return EXIT_ERROR;
         }
+    }
+
+    static int WriteIcon(string folder)
+    {
+        var content = new ContentLibrary(ContentRoot.Find());
+        var rasterizer = new ArtRasterizer(new ArtDiskCache(ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable)), content.Relative);
+        foreach (var file in IconFiles.Write(folder, content, rasterizer))
+            Console.WriteLine("wrote " + file);
+        return 0;
     }
 }

@@ -15,7 +15,6 @@ namespace Lawnfront.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopGame
 {
-    public const string TITLE = "Lawnfront";
     public const int WINDOW_WIDTH = 1280;
     public const int WINDOW_HEIGHT = 720;
     const int MIN_WINDOW_WIDTH = 320;
@@ -87,7 +86,7 @@ public sealed class DesktopGame
         var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
         // The checking connection stays open until raylib has its own, so the server never resets in between.
         using (x11)
-            Raylib.InitWindow(width, height, TITLE);
+            Raylib.InitWindow(width, height, GameVersion.Title);
         if (!Raylib.IsWindowReady())
         {
             log("error: the window could not be opened (is there a display?)");
@@ -233,6 +232,7 @@ public sealed class DesktopGame
         var box = CurrentLetterbox(engine);
         var cache = new ArtDiskCache(artCacheFolder);
         var rasterizer = new ArtRasterizer(cache, engine.Content.Relative);
+        GameIcon.SetOnWindow(engine.Content, rasterizer, log);
         using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera), log);
         using var fonts = fontsLoad?.GetAwaiter().GetResult() ?? new FontLibrary(engine.Content);
         var batch = new QuadBatch();

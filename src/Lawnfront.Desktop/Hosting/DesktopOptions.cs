@@ -34,6 +34,9 @@ public sealed class DesktopOptions
     /// </summary>
     public bool Verbose { get; private set; }
 
+    /// <summary>Write the release's icon files into this folder and quit, without a window (the release script's step).</summary>
+    public string? IconFolder { get; private set; }
+
     /// <summary>Set to 1, the same as <c>--verbose</c>, for a game started from a menu or a script.</summary>
     public const string VERBOSE_VARIABLE = "LAWNFRONT_VERBOSE";
 
@@ -50,6 +53,7 @@ public sealed class DesktopOptions
           --store-channel NAME  the phone store the stand-in plays: Quarn, Tisbe or Velmo
                                 (default: $LAWNFRONT_STORE_CHANNEL, else Quarn)
           --verbose             also write the diagnostic lines (or set LAWNFRONT_VERBOSE=1)
+          --write-icon DIR      write the icon files of a release into DIR and quit (no window)
           --help                show this text
         """;
 
@@ -95,6 +99,9 @@ public sealed class DesktopOptions
                     break;
                 case "--verbose":
                     o.Verbose = true;
+                    break;
+                case "--write-icon":
+                    o.IconFolder = Path.GetFullPath(Value(args, ref i));
                     break;
                 case "--help" or "-h":
                     throw new OptionsException(null);

@@ -73,11 +73,28 @@ public static class DesktopRun
             return Run(null, frames, script, null, [], new Dictionary<string, string>(), settingsFolder);
     }
 
-    /// <summary>The same run of the given native executable (the published game) in place of the built program.</summary>
-    public static WindowRun NativeScene(string executable, string scene, int frames, string? script)
+    /// <summary>
+    /// The same run of the given native executable (the released game) in place of the built program; a null
+    /// scene is the first of the build order, as a player's start.
+    /// </summary>
+    public static WindowRun NativeScene(string executable, string? scene, int frames, string? script)
     {
         lock (gate)
             return Run(scene, frames, script, null, [], new Dictionary<string, string>(), program: executable);
+    }
+
+    /// <summary>A player's start of the built program (the first scene of the build order), shared by its frame count.</summary>
+    public static WindowRun FirstScene(int frames)
+    {
+        var key = "first|" + frames;
+        lock (gate)
+        {
+            if (done.TryGetValue(key, out var result))
+                return result;
+            result = Run(null, frames, null, null, [], new Dictionary<string, string>());
+            done[key] = result;
+            return result;
+        }
     }
 
     static WindowRun Run(string? scene, int frames, string? script, (int width, int height)? window,
@@ -266,7 +283,7 @@ public static class DesktopRun
     /// Runs the program to its end. Its art cache goes into the run's own folder: every run rasterises
     /// through Skia, as a first start does, and nothing lands in the user's cache.
     /// </summary>
-    static (int exitCode, string log) Execute(ProcessStartInfo start, string what, string work)
+    internal static (int exitCode, string log) Execute(ProcessStartInfo start, string what, string work)
     {
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(work, "cache");
         // The game opens in the machine's language: the window tests see the texts as written, as on a

@@ -18,6 +18,9 @@ public sealed class LiveDesktop : IDisposable
     const int WINDOW_WIDTH = 1280;
     const int WINDOW_HEIGHT = 720;
 
+    /// <summary>The window's title: the game's name and the version the build stamped on it.</summary>
+    public static string TITLE { get; } = "Lawnfront " + ReleaseBuild.Version;
+
     public static string? Xvfb { get; } = DesktopRun.FindOnPath("Xvfb");
     public static string? XdoTool { get; } = DesktopRun.FindOnPath("xdotool");
 
@@ -105,6 +108,23 @@ public sealed class LiveDesktop : IDisposable
             throw new InvalidOperationException($"xdotool {string.Join(" ", args)} failed ({code}).");
     }
 
+    /// <summary>
+    /// The icon the window gives the desktop (its first image), or null when it has given none within the
+    /// limit: the window opens before the game has its pictures, the icon among them.
+    /// </summary>
+    public PngImage? Icon(TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (true)
+        {
+            if (pixels.Icon(window) is { } icon)
+                return icon;
+            if (DateTime.UtcNow >= deadline || game.HasExited)
+                return null;
+            Thread.Sleep(pollInterval);
+        }
+    }
+
     /// <summary>The window's game area as the server shows it now, or null while it shows none.</summary>
     public PngImage? Grab() => pixels.Grab(window, WINDOW_WIDTH, WINDOW_HEIGHT);
 
@@ -130,7 +150,8 @@ public sealed class LiveDesktop : IDisposable
         {
             if (game.HasExited)
                 throw new InvalidOperationException($"The desktop program ended with {game.ExitCode} before its window opened:\n{Log}");
-            var (code, found) = RunXdoTool("search", "--name", "^Lawnfront$");
+            // The title carries the game's version: "Lawnfront 0.1.0".
+            var (code, found) = RunXdoTool("search", "--name", "^" + System.Text.RegularExpressions.Regex.Escape(TITLE) + "$");
             if (code == 0 && nuint.TryParse(found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), out var id))
                 return id;
             Thread.Sleep(pollInterval);

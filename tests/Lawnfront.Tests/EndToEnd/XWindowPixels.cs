@@ -76,6 +76,42 @@ internal sealed unsafe partial class XWindowPixels : IDisposable
         }
     }
 
+    /// <summary>
+    /// The first image of the window's _NET_WM_ICON (width, height, then one ARGB pixel per item: each item a C
+    /// long, as Xlib hands 32-bit properties back), or null when the window has none.
+    /// </summary>
+    public PngImage? Icon(nuint window)
+    {
+        var atom = XInternAtom(display, "_NET_WM_ICON", 0);
+        if (XGetWindowProperty(display, window, atom, 0, ICON_ITEMS_MAX, 0, ANY_PROPERTY_TYPE, out _, out var format,
+            out var items, out _, out var data) != 0 || data == 0)
+            return null;
+        try
+        {
+            var longs = (nint*)data;
+            if (format != 32 || items < 2 || (ulong)(longs[0] * longs[1]) > items - 2)
+                return null;
+            var (width, height) = ((int)longs[0], (int)longs[1]);
+            var rgba = new byte[width * height * 4];
+            for (var i = 0; i < width * height; i++)
+            {
+                var argb = (uint)longs[2 + i];
+                rgba[(i * 4) + 0] = (byte)(argb >> 16);
+                rgba[(i * 4) + 1] = (byte)(argb >> 8);
+                rgba[(i * 4) + 2] = (byte)argb;
+                rgba[(i * 4) + 3] = (byte)(argb >> 24);
+            }
+            return PngImage.FromRgba(width, height, rgba);
+        }
+        finally
+        {
+            _ = XFree(data);
+        }
+    }
+
+    const nint ICON_ITEMS_MAX = 1 << 20;
+    const nuint ANY_PROPERTY_TYPE = 0;
+
     public void Dispose()
     {
         if (display == 0)
@@ -101,4 +137,14 @@ internal sealed unsafe partial class XWindowPixels : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [LibraryImport(X11)]
+    private static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete,
+        nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
+
+    [LibraryImport(X11)]
+    private static partial int XFree(nint data);
 }

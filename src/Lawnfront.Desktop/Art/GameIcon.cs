@@ -1,0 +1,77 @@
+using Lawnfront.Platform;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Lawnfront.Desktop.Art;
+
+/// <summary>The game's icon (<c>content/art/icon/lawnfront.svg</c>), rasterised like every other picture: on the window, and as the release's icon files.</summary>
+public static class GameIcon
+{
+    public const string ART = "icon/lawnfront";
+
+    /// <summary>The window's icon side in pixels: task bars and window switchers scale it down from here.</summary>
+    public const int WINDOW_PIXELS = 64;
+
+    /// <summary>The icon at a side of so many pixels: premultiplied, as the rasteriser gives every picture.</summary>
+    public static RasterImage Rasterize(ContentLibrary content, ArtRasterizer rasterizer, int pixels)
+    {
+        var art = content.GetArt(ART);
+        return rasterizer.Rasterize(art, pixels / MathF.Max(art.Size.X, art.Size.Y));
+    }
+
+    /// <summary>
+    /// Puts the icon on the window. macOS takes a program's icon from its bundle, not from the window. A
+    /// picture that cannot be drawn leaves the window with the system's icon: the game goes on without it.
+    /// </summary>
+    public static unsafe void SetOnWindow(ContentLibrary content, ArtRasterizer rasterizer, Action<string> log)
+    {
+        if (OperatingSystem.IsMacOS())
+            return;
+        byte[] straight;
+        try
+        {
+            using var image = Rasterize(content, rasterizer, WINDOW_PIXELS);
+            straight = StraightAlpha(image);
+        }
+        catch (ContentException ex)
+        {
+            log($"content error: {ex.Message}; the game goes on without its window icon");
+            return;
+        }
+        fixed (byte* pixels = straight)
+        {
+            // GLFW copies the pixels: they need to live only for the call.
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = WINDOW_PIXELS,
+                Height = WINDOW_PIXELS,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
+    /// <summary>The pixels with their colours divided back out of the alpha, as window systems and files want them.</summary>
+    public static unsafe byte[] StraightAlpha(RasterImage image)
+    {
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var straight = info.WithAlphaType(SKAlphaType.Unpremul);
+        var bytes = new byte[image.Length];
+        using var source = new SKPixmap(info, image.Address);
+        fixed (byte* to = bytes)
+        {
+            if (!source.ReadPixels(straight, (nint)to, straight.RowBytes))
+                throw new InvalidOperationException($"The {image.Width}×{image.Height} icon could not be converted.");
+        }
+        return bytes;
+    }
+
+    public static byte[] Png(RasterImage image)
+    {
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var pixels = SKImage.FromPixels(info, image.Address, info.RowBytes);
+        using var png = pixels.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return png.ToArray();
+    }
+}
