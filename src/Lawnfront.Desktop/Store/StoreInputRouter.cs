@@ -17,7 +17,7 @@ public sealed class StoreInputRouter
     public InputState Raw { get; } = new();
 
     /// <summary>Hands one step's input to the stand-in or the game; call it just before the game's step.</summary>
-    public void Route(StoreSide side, InputState game)
+    public void Route(IStoreSide side, InputState game)
     {
         Raw.BeginFrame();
         var screen = Raw.PointerScreenPosition;
