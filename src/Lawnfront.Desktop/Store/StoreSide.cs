@@ -220,10 +220,10 @@ public sealed class StoreSide : IStoreSide
 
     /// <summary>What the countdown of the rewarded video shows now.</summary>
     public string VideoCountdown(StoreOverlay video) =>
-        VideoWatched(video) ? "Reward earned: close to collect it" : countdownTexts[Math.Clamp((int)MathF.Ceiling(VIDEO_SECONDS - video.Age), 0, countdownTexts.Length - 1)];
+        VideoWatched(video) ? "Reward earned: close to collect it" : countdownTexts[Math.Clamp((int)Math.Ceiling(VIDEO_SECONDS - video.Age), 0, countdownTexts.Length - 1)];
 
     /// <summary>What the opening-screen ad's countdown shows now.</summary>
-    public static int OpeningSecondsLeft(StoreOverlay overlay) => Math.Max(0, (int)MathF.Ceiling(OPENING_SECONDS - overlay.Age));
+    public static int OpeningSecondsLeft(StoreOverlay overlay) => Math.Max(0, (int)Math.Ceiling(OPENING_SECONDS - overlay.Age));
 
     // ---- looks ----
 
