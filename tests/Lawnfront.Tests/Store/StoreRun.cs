@@ -59,12 +59,12 @@ public sealed class StoreRun : IDisposable
     }
 
     /// <summary>A press and release at an interface point (top-left origin, y down), through the store side's gate.</summary>
-    public void Click(Vector2 uiPoint)
+    public void Click(Vector2 uiPoint, PointerButton button = PointerButton.Primary)
     {
         Router.Raw.MovePointer(new Vector2(uiPoint.X, Engine.Screen.Height - uiPoint.Y));
-        Router.Raw.PressPointer(PointerButton.Primary);
+        Router.Raw.PressPointer(button);
         Step();
-        Router.Raw.ReleasePointer(PointerButton.Primary);
+        Router.Raw.ReleasePointer(button);
     }
 
     public void Click(RectF rect) => Click(new Vector2(rect.x + (rect.width / 2), rect.y + (rect.height / 2)));
@@ -72,10 +72,10 @@ public sealed class StoreRun : IDisposable
     /// <summary>A press in the middle of an interface control of the game.</summary>
     public void Click(Entity control) => Click(control.GetComponent<UiRect>()!.ScreenRect);
 
-    public void ClickWorld(Vector3 point)
+    public void ClickWorld(Vector3 point, PointerButton button = PointerButton.Primary)
     {
         var screen = Engine.Camera.WorldToScreen(point);
-        Click(new Vector2(screen.X, Engine.Screen.Height - screen.Y));
+        Click(new Vector2(screen.X, Engine.Screen.Height - screen.Y), button);
     }
 
     public void Key(Key key)
