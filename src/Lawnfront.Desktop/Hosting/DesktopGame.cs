@@ -187,13 +187,13 @@ public sealed class DesktopGame
 
         // Without a sound device the output stays silent and the game keeps the same timing.
         using var audio = new RaylibAudioOutput(log);
-        // The phone store's side of the app, stood in for: its reports reach the game as messages.
+        // The phone store's side of the app: the player's own, or the full stand-in when a channel is asked for.
+        // Its reports reach the game as messages.
         Engine? running = null;
-        var store = new StoreSide(
-            StoreChannel.Resolve(options.StoreChannel, Environment.GetEnvironmentVariable, log),
-            report: text => running?.Messages.Post(StoreStandIn.REPORT_TARGET, StoreStandIn.REPORT_METHOD, text),
-            quit: () => running?.Quit(),
-            report);
+        Action<string> post = text => running?.Messages.Post(StoreStandIn.REPORT_TARGET, StoreStandIn.REPORT_METHOD, text);
+        IStoreSide store = StoreChannel.Resolve(options.StoreChannel, Environment.GetEnvironmentVariable, log) is { } channel
+            ? new StoreSide(channel, post, quit: () => running?.Quit(), report)
+            : new PlayerStoreSide(post, report);
         var storeInput = new StoreInputRouter();
         var artCacheFolder = ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable);
         var engine = new Engine(new EngineOptions
@@ -239,7 +239,10 @@ public sealed class DesktopGame
         var text = new TextPainter(fonts, batch);
         var renderer = new SceneRenderer(atlas, text, batch);
         var overlay = new DebugOverlay(text, renderer);
-        var storePainter = new StoreOverlayPainter(atlas, text, batch, engine.Content);
+        var storeCanvas = new StoreCanvas(atlas, text, batch, engine.Content);
+        IStorePainter storePainter = store is StoreSide standIn
+            ? new StoreOverlayPainter(standIn, storeCanvas)
+            : new PlayerStorePainter((PlayerStoreSide)store, storeCanvas, engine.Texts);
         var stepper = new FixedStepper(FIXED_STEP, MAX_STEPS_PER_FRAME);
         using var feeder = new InputFeeder(pointer: script is null);
 
@@ -310,7 +313,7 @@ public sealed class DesktopGame
             Rlgl.DisableBackfaceCulling();
             batch.BeginFrame();
             renderer.Render(engine, box, Raylib.GetRenderHeight());
-            storePainter.Draw(store, box, Raylib.GetRenderHeight());
+            storePainter.Draw(box, Raylib.GetRenderHeight());
             overlay.Draw(box, batch.DrawCalls, renderer.SpritesDrawn, atlas.PageCount, engine);
             var drawCalls = batch.DrawCalls;
             Raylib.EndBlendMode();

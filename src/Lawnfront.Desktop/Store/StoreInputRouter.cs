@@ -4,8 +4,8 @@ using Lawnfront.Platform;
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>
-/// The mouse, keys and script events go here first; what the store stand-in does not take goes on to the
-/// game. While an overlay is up the game gets nothing, as under a real ad; the banner takes only the
+/// The mouse, keys and script events go here first; what the store side does not take goes on to the
+/// game. While a panel or overlay is up the game gets nothing, as under a real ad; the banner takes only the
 /// presses on its own strip.
 /// </summary>
 public sealed class StoreInputRouter
@@ -16,8 +16,8 @@ public sealed class StoreInputRouter
     /// <summary>Where the host feeds input between steps.</summary>
     public InputState Raw { get; } = new();
 
-    /// <summary>Hands one step's input to the stand-in or the game; call it just before the game's step.</summary>
-    public void Route(StoreSide side, InputState game)
+    /// <summary>Hands one step's input to the store side or the game; call it just before the game's step.</summary>
+    public void Route(IStoreSide side, InputState game)
     {
         Raw.BeginFrame();
         var screen = Raw.PointerScreenPosition;

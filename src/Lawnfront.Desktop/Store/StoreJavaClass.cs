@@ -3,7 +3,7 @@ using Lawnfront.Platform;
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>A class of the stand-in: the engine's player class (its current activity) or the activity's class (its channel).</summary>
-public sealed class StoreJavaClass(StoreSide side, string name) : IJavaClass
+public sealed class StoreJavaClass(IStoreSide side, string name) : IJavaClass
 {
     public string Name => name;
 

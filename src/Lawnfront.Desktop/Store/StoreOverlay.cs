@@ -8,6 +8,9 @@ public sealed class StoreOverlay(StoreAdKind kind, string? award = null)
     /// <summary>The award a rewarded video was asked for ("Reward").</summary>
     public string? Award { get; } = award;
 
-    /// <summary>Real seconds on screen.</summary>
-    public float Age { get; set; }
+    /// <summary>
+    /// Real seconds on screen. Summed in double: in float, 180 steps of 1/60 s come to less than 3 s, and
+    /// the opening-screen ad stayed a frame past its time.
+    /// </summary>
+    public double Age { get; set; }
 }

@@ -1,13 +1,11 @@
-using Lawnfront.Desktop.Art;
 using Lawnfront.Desktop.Hosting;
-using Lawnfront.Desktop.Rendering;
 using Lawnfront.Desktop.Text;
 using Lawnfront.Platform;
 
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>Draws the store stand-in's banner and overlay over the game, inside the game area.</summary>
-public sealed class StoreOverlayPainter(ArtAtlas atlas, TextPainter text, QuadBatch batch, ContentLibrary content)
+public sealed class StoreOverlayPainter(StoreSide side, StoreCanvas canvas) : IStorePainter
 {
     static readonly Platform.Color DIM = new(0, 0, 0, 0.6f);
     static readonly Platform.Color LIGHT = new(1f, 0.96f, 0.84f, 1);
@@ -17,21 +15,20 @@ public sealed class StoreOverlayPainter(ArtAtlas atlas, TextPainter text, QuadBa
 
     const string STAND_IN_NOTE = "Desktop stand-in for the phone store: no real ad is shown";
 
-    public void Draw(StoreSide side, Letterbox box, int renderHeight)
+    public void Draw(Letterbox box, int renderHeight)
     {
         var panel = side.CurrentPanel;
         if (panel is null && !side.BannerShown)
             return;
-        var area = box.PixelArea;
-        batch.Clip(area.X, area.Y, area.Width, area.Height, renderHeight);
+        canvas.Begin(box, renderHeight);
         if (side.BannerShown)
-            DrawBanner(side, box);
+            DrawBanner(box);
         if (panel is not null && side.Current is { } overlay)
-            DrawPanel(side, overlay, panel, box);
-        batch.Unclip();
+            DrawPanel(overlay, panel, box);
+        canvas.End();
     }
 
-    void DrawBanner(StoreSide side, Letterbox box)
+    void DrawBanner(Letterbox box)
     {
         var strip = StoreSide.BannerRect;
         Image("store/strip", strip, box);
@@ -39,7 +36,7 @@ public sealed class StoreOverlayPainter(ArtAtlas atlas, TextPainter text, QuadBa
         Image("store/close", StoreSide.BannerClose, box);
     }
 
-    void DrawPanel(StoreSide side, StoreOverlay overlay, StorePanel panel, Letterbox box)
+    void DrawPanel(StoreOverlay overlay, StorePanel panel, Letterbox box)
     {
         if (panel.Dims)
             Solid(new RectF(0, 0, StoreSide.SCREEN_WIDTH, StoreSide.SCREEN_HEIGHT), DIM, box);
@@ -87,27 +84,10 @@ public sealed class StoreOverlayPainter(ArtAtlas atlas, TextPainter text, QuadBa
     static RectF Inset(RectF r, float left, float top, float right, float bottom) =>
         new(r.x + left, r.y + top, r.width - left - right, r.height - top - bottom);
 
-    static RectF ToRender(RectF r, Letterbox box)
-    {
-        var p = box.ToRender(r.x, r.y);
-        return new RectF(p.X, p.Y, r.width * box.Scale, r.height * box.Scale);
-    }
+    void Image(string art, RectF rect, Letterbox box) => canvas.Image(art, rect, box);
 
-    void Image(string art, RectF rect, Letterbox box)
-    {
-        if (atlas.Region(content.GetArt(art)) is not { } region)
-            return;
-        var r = ToRender(rect, box);
-        batch.Rect(region.TextureId, r.x, r.y, r.width, r.height, region.U0, region.V0, region.U1, region.V1, QuadBatch.Premultiply(Platform.Color.White));
-    }
-
-    void Solid(RectF rect, Platform.Color color, Letterbox box)
-    {
-        var r = ToRender(rect, box);
-        var w = atlas.White;
-        batch.Rect(w.TextureId, r.x, r.y, r.width, r.height, w.U0, w.V0, w.U1, w.V1, QuadBatch.Premultiply(color));
-    }
+    void Solid(RectF rect, Platform.Color color, Letterbox box) => canvas.Solid(rect, color, box);
 
     void Label(string s, RectF rect, float size, Platform.Color color, TextAlignment alignment, Letterbox box) =>
-        text.Draw(s, null, true, false, size * box.Scale, ToRender(rect, box), alignment, color);
+        canvas.Label(s, rect, size, color, alignment, box);
 }

@@ -11,7 +11,7 @@ namespace Lawnfront.Desktop.Store;
 /// answered and the game never stays stopped. While an overlay is up the game gets no input; the banner
 /// strip takes only the presses on itself.
 /// </summary>
-public sealed class StoreSide
+public sealed class StoreSide : IStoreSide
 {
     public const int SCREEN_WIDTH = 1280;
     public const int SCREEN_HEIGHT = 720;
@@ -55,7 +55,6 @@ public sealed class StoreSide
             countdownTexts[i] = string.Create(CultureInfo.InvariantCulture, $"Reward in {i} s");
     }
 
-    /// <summary>"Quarn", "Tisbe" or "Velmo": what the activity's "platformName" holds.</summary>
     public string Channel { get; }
 
     /// <summary>The overlay on screen, or null.</summary>
@@ -81,7 +80,6 @@ public sealed class StoreSide
 
     // ---- requests from the game ----
 
-    /// <summary>A method the game called on the activity. An unknown one throws, as the phone's bridge would.</summary>
     public void Request(string method, IReadOnlyList<string> arguments)
     {
         switch (method)
@@ -149,7 +147,6 @@ public sealed class StoreSide
 
     // ---- time and input ----
 
-    /// <summary>Real seconds pass (the game's fixed steps, so scripted runs repeat exactly).</summary>
     public void Advance(float seconds)
     {
         clock += seconds;
@@ -163,7 +160,6 @@ public sealed class StoreSide
     /// <summary>Whether the game's input goes to the store side this frame: always while an overlay is up.</summary>
     public bool Modal => Current is not null;
 
-    /// <summary>Whether a press at this interface point (top-left origin, y down) is the store side's.</summary>
     public bool TakesPress(Vector2 uiPoint) => Modal || (BannerShown && BannerRect.Contains(uiPoint));
 
     /// <summary>A press the store side took: a button of the overlay, or the banner's close mark.</summary>
@@ -224,10 +220,10 @@ public sealed class StoreSide
 
     /// <summary>What the countdown of the rewarded video shows now.</summary>
     public string VideoCountdown(StoreOverlay video) =>
-        VideoWatched(video) ? "Reward earned: close to collect it" : countdownTexts[Math.Clamp((int)MathF.Ceiling(VIDEO_SECONDS - video.Age), 0, countdownTexts.Length - 1)];
+        VideoWatched(video) ? "Reward earned: close to collect it" : countdownTexts[Math.Clamp((int)Math.Ceiling(VIDEO_SECONDS - video.Age), 0, countdownTexts.Length - 1)];
 
     /// <summary>What the opening-screen ad's countdown shows now.</summary>
-    public static int OpeningSecondsLeft(StoreOverlay overlay) => Math.Max(0, (int)MathF.Ceiling(OPENING_SECONDS - overlay.Age));
+    public static int OpeningSecondsLeft(StoreOverlay overlay) => Math.Max(0, (int)Math.Ceiling(OPENING_SECONDS - overlay.Age));
 
     // ---- looks ----
 

@@ -1,8 +1,11 @@
 namespace Lawnfront.Tests.EndToEnd;
 
-/// <summary>The desktop's stand-in for the phone store, in the real window over the main menu.</summary>
+/// <summary>The desktop's stand-in for the phone store, asked for by its channel, in the real window over the main menu.</summary>
 public sealed class StoreStandInTests
 {
+    /// <summary>The stand-in plays only when a channel is asked for (by the option or the environment).</summary>
+    static readonly string[] STAND_IN = ["--store-channel", "Quarn"];
+
     // Interface points (top-left origin, y down). The splash's start button lies below the menu's quit
     // button, so pressing it a few times until the menu has loaded never quits.
     const string START_UNTIL_MENU = "6.0 click 640 640\n6.5 click 640 640\n7.0 click 640 640\n7.5 click 640 640\n8.0 click 640 640\n";
@@ -20,7 +23,7 @@ public sealed class StoreStandInTests
         Math.Abs(p.r - c.r) <= tolerance && Math.Abs(p.g - c.g) <= tolerance && Math.Abs(p.b - c.b) <= tolerance;
 
     static WindowRun Menu(string script, IReadOnlyList<string>? options = null, Dictionary<string, string>? environment = null) =>
-        DesktopRun.Windowed("Splash", FRAMES, START_UNTIL_MENU + script, null, options ?? [], environment ?? []);
+        DesktopRun.Windowed("Splash", FRAMES, START_UNTIL_MENU + script, null, options ?? (environment is null ? STAND_IN : []), environment ?? []);
 
     [DisplayFact]
     public void A_store_panel_takes_every_press_while_it_is_up_and_gives_the_game_its_input_back_when_closed()
@@ -81,7 +84,7 @@ public sealed class StoreStandInTests
         // The press on the card while the video plays reaches nothing; the one after the reward chooses it.
         var run = DesktopRun.Windowed("Level2", 700,
             $"2.5 click {BONUS_CARD}\n3.0 click {WATCH}\n3.5 click {BONUS_CARD}\n10.0 click {VIDEO_CLOSE}\n10.5 click {BONUS_CARD}\n",
-            null, [], new Dictionary<string, string>());
+            null, STAND_IN, new Dictionary<string, string>());
         Assert.True(Count(run.Log, "store stand-in (Quarn): rewarded video") == 1, run.Log);
         Assert.True(Count(run.Log, "store stand-in (Quarn): rewarded video answered \"Reward\"") == 1, run.Log);
         Assert.True(ShooterInFirstBarPlace(run.Game), $"the bonus card is not in the bar\n{run.Log}");
@@ -92,7 +95,7 @@ public sealed class StoreStandInTests
     {
         var run = DesktopRun.Windowed("Level2", 420,
             $"2.5 click {BONUS_CARD}\n3.0 click {WATCH}\n4.0 click {VIDEO_CLOSE}\n5.0 click {BONUS_CARD}\n5.5 click {WATCH}\n6.0 key Escape\n6.5 click {BONUS_CARD}\n",
-            null, [], new Dictionary<string, string>());
+            null, STAND_IN, new Dictionary<string, string>());
         // Closed by its button and by Escape: two videos, two failures, and the card still cannot be chosen.
         Assert.True(Count(run.Log, "store stand-in (Quarn): rewarded video") == 2, run.Log);
         Assert.True(Count(run.Log, "store stand-in (Quarn): rewarded video answered \"fail: closed before the end\"") == 2, run.Log);
@@ -102,7 +105,7 @@ public sealed class StoreStandInTests
     [DisplayFact]
     public void A_scene_opened_by_name_has_the_advertising_entity_as_the_game_would()
     {
-        var run = DesktopRun.Windowed("MainScene", 60, $"0.5 click {PRIVACY}\n", null, [], new Dictionary<string, string>());
+        var run = DesktopRun.Windowed("MainScene", 60, $"0.5 click {PRIVACY}\n", null, STAND_IN, new Dictionary<string, string>());
         Assert.True(Count(run.Log, "store stand-in (Quarn): privacy policy") == 1, run.Log);
     }
 
