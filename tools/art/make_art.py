@@ -15,6 +15,7 @@ import effects
 import night
 import dawn
 import close
+import wave_meter
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -44,4 +45,5 @@ if __name__ == "__main__":
     night.build()
     dawn.build()
     close.build()
+    wave_meter.build()
     remove_stale()
