@@ -1,5 +1,5 @@
 """The front end's pictures: logo, title, menu and map backgrounds, buttons, lock, panels, the
-loading bar's grass strip and rolled cap, and the settings controls.
+loading bar's fence, moonlit grass and sleep-sheep, and the settings controls.
 
 Interface pictures (buttons, panels, controls) are stretched to their interface rectangle, so each is
 drawn in the shape of the rectangle it fills (the sizes in docs/art.md give the rectangle's shape).
@@ -9,7 +9,7 @@ import math
 import lettering
 import zombies
 from svgkit import (OUTLINE, OW, PAL, Shader, circle, document, ellipse, ellipse_d, flat, n, outlined_group,
-                    path, round_rect_d, write)
+                    path, pivot, round_rect_d, write)
 
 SKY = "#9fd6f0"
 PETAL_PINK = "#f49ac1"
@@ -434,32 +434,96 @@ def panel(name, w, h):
     write(name, document(w, h, "0.5 0.5", outlined_group(body), "".join(sh.defs)))
 
 
+# The loading bar's fence: posts 0.6 apart from local x -1.5 to 1.5, their tops at local y 0.15, where the
+# sheep stands between hops (LoadBar holds the same numbers).
+FENCE_W, FENCE_H = 320, 60
+FENCE_POSTS = 6
+FENCE_LEFT = 10
+FENCE_SPACING = 60
+POST_TOP = 15
+MOON_GRASS = "#669f8d"
+MOON_GRASS_SHADE = "#46786e"
+MOON_GRASS_HI = "#dcecf3"
+MOON_GRASS_LIGHT = "#7fb7a4"
+BARE_EARTH = "#5a4a52"
+BARE_EARTH_HI = "#7a6670"
+WOOL = "#f4f0e6"
+WOOL_SHADE = "#d5cdd9"
+SHEEP_FACE = "#8e86a6"
+
+
+def fence_rail():
+    """A low fence along bare earth: the row of posts the sheep hops along while the game loads."""
+    w, h = FENCE_W, FENCE_H
+    sh = Shader("fr")
+    body = path(round_rect_d(OW, 44, w - 2 * OW, 13, 6), BARE_EARTH)
+    body += f'<path d="M12,47 L{w - 12},47" fill="none" stroke="{BARE_EARTH_HI}" stroke-width="2.5" stroke-dasharray="6 14"/>'
+    for y in (25, 38):
+        body += sh.shape(round_rect_d(FENCE_LEFT, y - 3.5, w - 2 * FENCE_LEFT, 7, 2), PAL["wood"], PAL["wood_shade"], shift=2)
+    for i in range(FENCE_POSTS):
+        x = FENCE_LEFT + i * FENCE_SPACING
+        top = f"M{x - 6},{POST_TOP + 5} L{x},{POST_TOP} L{x + 6},{POST_TOP + 5} L{x + 6},53 L{x - 6},53 Z"
+        body += sh.shape(top, PAL["wood"], PAL["wood_shade"], PAL["wood_hi"],
+                         f'<path d="M{x - 2},{POST_TOP + 7} L{x - 2},48" stroke="FILL" stroke-width="2" stroke-linecap="round"/>', shift=2.5)
+    write("frontend/fence_rail", document(w, h, "0.5 0.5", outlined_group(body), "".join(sh.defs)))
+
+
+def moon_grass():
+    """The grass the loaded part of the bar turns to: soft moonlit blades, silver at the tips, with a few
+    moon daisies among them."""
+    w, h = FENCE_W - 20, 26
+    body = f'<rect x="0" y="{h - 7}" width="{w}" height="7" fill="{MOON_GRASS_SHADE}"/>'
+    blades, tips = "", ""
+    for i, x in enumerate(range(-2, w + 4, 7)):
+        top = 2 + (i * 5) % 9
+        lean = (-4, 3, -2, 5, 1)[i % 5]
+        fill = (MOON_GRASS, MOON_GRASS_SHADE, MOON_GRASS_LIGHT)[i % 3]
+        tx = x + 3.5 + lean
+        blades += flat(f"M{x},{h} Q{x + 1},{h - 10} {n(tx)},{top} Q{x + 6},{h - 10} {x + 8},{h} Z", fill)
+        tips += flat(f"M{n(tx - 1.6)},{top + 5} L{n(tx)},{top} L{n(tx + 1.2)},{top + 5} Z", MOON_GRASS_HI)
+    body += blades + tips
+    for x in range(22, w, 53):
+        y = 10 + (x * 3) % 6
+        body += "".join(circle((x + dx, y + dy), 2.2, MOON_GRASS_HI, ' stroke="none"')
+                        for dx, dy in ((-2.5, 0), (2.5, 0), (0, -2.5), (0, 2.5)))
+        body += circle((x, y), 1.6, PAL["sun_hi"], ' stroke="none"')
+    write("frontend/moon_grass", document(w, h, "0.5 0.5", body))
+
+
+def sleep_sheep():
+    """The sheep one counts to fall asleep: a round fleece, a drowsy lilac face under a striped nightcap,
+    its legs hanging for the hop. Its pivot is between its feet, so it stands on a post top."""
+    w, h = 78, 66
+    sh = Shader("sp")
+    body = ""
+    for x in (25, 33, 47, 54):
+        body += f'<path d="M{x},50 L{x},62" stroke-width="{5 + 2 * OW}"/>'
+        body += f'<path d="M{x},50 L{x},62" stroke="{SHEEP_FACE}" stroke-width="5" stroke-linecap="round"/>'
+    puffs = [(18, 38, 11), (26, 27, 12), (40, 24, 12), (52, 31, 11), (49, 44, 11), (34, 46, 12), (21, 46, 10)]
+    body += "".join(circle((x, y), r, WOOL) for x, y, r in puffs)
+    body += "".join(circle((x, y), r - OW, WOOL, ' stroke="none"') for x, y, r in puffs)
+    body += flat(ellipse_d(38, 47, 15, 5), WOOL_SHADE, ' opacity="0.8"')
+    body += flat(ellipse_d(27, 23, 6, 3.5), PAL["white"])
+    # the head, to the right: the way it goes
+    body += sh.shape(ellipse_d(63, 35, 10, 12), SHEEP_FACE, PAL["skin_ring"], shift=2.5)
+    body += path(ellipse_d(55, 33, 6, 3.5), SHEEP_FACE, ' transform="rotate(30 55 33)"')
+    body += circle((67, 42), 2, PAL["nose"], ' stroke="none"')
+    body += '<path d="M59,34 Q63,37 67,34" fill="none" stroke-width="2.2"/>'
+    body += '<path d="M60,36.5 L59,39 M63,37.5 L63,40 M66,36.5 L67,39" fill="none" stroke-width="1.3"/>'
+    # the nightcap, its tail flopping back over the fleece
+    cap = "M54,27 Q60,19 72,26 Q66,14 52,9 Q44,7 40,13 Q48,14 54,27 Z"
+    body += sh.shape(cap, PAL["pyjama"], PAL["pyjama_back"], shift=2.5)
+    body += (f'<path d="M61,21 Q64,20 67,22 M51,13 Q54,12 56,15" fill="none" stroke="{PAL["pyjama_stripe"]}" '
+             'stroke-width="2.5" stroke-linecap="round"/>')
+    body += circle((40, 13), 4.5, PAL["pompom"])
+    body += path("M53,28 Q62,24 73,27 Q73,31 70,31 Q62,28 54,32 Z", PAL["pyjama_stripe"])
+    write("frontend/sleep_sheep", document(w, h, pivot(40 / w, 4 / h), outlined_group(body), "".join(sh.defs)))
+
+
 def load_bar():
-    """The loading bar: a soil trench, the turf strip that unrolls along it, and the rolled end."""
-    w, h = 310, 40
-    body = path(round_rect_d(OW, OW, w - 2 * OW, h - 2 * OW, 16), PAL["soil"])
-    body += f'<path d="M14,{h - 12} L{w - 14},{h - 12}" fill="none" stroke="{PAL["soil_hi"]}" stroke-width="4" stroke-dasharray="10 16"/>'
-    write("frontend/bar_track", document(w, h, "0.5 0.5", outlined_group(body)))
-    # The strip spans the cap's whole run (local x -1.5 .. 1.5) and is revealed from the left.
-    w, h = 300, 30
-    body = f'<rect x="0" y="0" width="{w}" height="{h}" fill="{PAL["lawn_a"]}"/>'
-    for x in range(0, w, 12):
-        body += flat(f"M{x},{h} L{x + 5},{3 + (x * 7) % 9} L{x + 10},{h} Z", PAL["grass_hi"] if (x // 12) % 2 else PAL["lawn_b"])
-    body += f'<rect x="0" y="{h - 7}" width="{w}" height="7" fill="{PAL["soil_hi"]}"/>'
-    write("frontend/grass_strip", document(w, h, "0.5 0.5", body))
-    # The rolled-up turf: a spiral of soil and grass seen from its end.
-    s = 64
-    c = s / 2
-    spiral = "M32,32 " + " ".join(
-        f"L{n(c + math.cos(t) * (3 + t * 2.6))},{n(c + math.sin(t) * (3 + t * 2.6))}" for t in [i * 0.3 for i in range(1, 34)])
-    body = circle((c, c), 28, PAL["lawn_a"])
-    body += f'<path d="{spiral}" fill="none" stroke="{PAL["soil"]}" stroke-width="4" stroke-linecap="round"/>'
-    for a in range(0, 360, 30):
-        x, y = c + math.cos(math.radians(a)) * 28, c + math.sin(math.radians(a)) * 28
-        x2, y2 = c + math.cos(math.radians(a + 8)) * 33, c + math.sin(math.radians(a + 8)) * 33
-        body += f'<path d="M{n(x)},{n(y)} L{n(x2)},{n(y2)}" stroke="{PAL["lawn_b"]}" stroke-width="4" stroke-linecap="round"/>'
-    body = outlined_group(body) + f'<circle cx="{c}" cy="{c}" r="28" fill="none" stroke="{OUTLINE}" stroke-width="{OW}"/>'
-    write("frontend/roll_cap", document(s, s, "0.5 0.5", body))
+    fence_rail()
+    moon_grass()
+    sleep_sheep()
 
 
 def controls():

@@ -13,6 +13,10 @@ CAP = 60
 STROKE = 19
 GAP = 13
 DOT_GAP = 9
+DOTS = ".,'…"
+# the glow round a line that must read on the night lawn as well as by day: two soft rims
+GLOW_WIDE = 22
+GLOW_NEAR = 10
 
 # width, path (y down, 0 = top of the capitals)
 GLYPHS = {
@@ -42,8 +46,16 @@ GLYPHS = {
     "!": (0, "M0,0 L0,36 M0,58 L0,58.5"),
     ".": (0, "M0,58 L0,58.5"),
     ",": (0, "M1,56 L-3,67"),
+    "'": (0, "M1,0 L-1,16"),
+    "…": (60, "M0,58 L0,58.5 M30,58 L30,58.5 M60,58 L60,58.5"),
     " ": (30, ""),
 }
+
+BELL = "#f0c64e"
+BELL_SHADE = "#c0902a"
+NIGHT_BLUE = "#2f4a9c"
+NIGHT_BLUE_SHADE = "#1f3373"
+MOON_WHITE = "#eef3ff"
 
 TOKEN = re.compile(r"[A-Za-z]|-?\d+(?:\.\d+)?")
 
@@ -66,7 +78,7 @@ def shift_path(d, dx, dy, k=1.0):
 def advance(ch, w, k):
     if ch == " ":
         return w * k
-    return (w + (DOT_GAP if ch in ".," else GAP)) * k + STROKE * k
+    return (w + (DOT_GAP if ch in DOTS else GAP)) * k + STROKE * k
 
 
 def line_path(text, x0, y0, k=1.0):
@@ -85,37 +97,46 @@ def line_width(text, k):
     return line_path(text, 0, 0, k)[1]
 
 
-def tip(name, lines, fill, shade, k=1.0):
-    """k shrinks the letters of long tips; the outline keeps its one width."""
+def tip(name, lines, fill, shade, k=1.0, glow=None):
+    """k shrinks the letters of long tips; the outline keeps its one width. glow rims the letters in a
+    soft light of that colour, outside the outline."""
     stroke = STROKE * k
+    rim = GLOW_WIDE / 2 if glow else 0
     line_h = (CAP + 8) * k + stroke + 2 * OW
-    pad = stroke / 2 + OW + 6
+    pad = stroke / 2 + OW + 6 + rim
     width = max(line_width(t, k) for t in lines) + 2 * pad
-    height = line_h * len(lines) - 8 * k + 2 * (stroke / 2 + OW) + 6
+    height = line_h * len(lines) - 8 * k + 2 * (stroke / 2 + OW + rim) + 6
     ds = []
     for i, t in enumerate(lines):
         x0 = (width - line_width(t, k)) / 2
-        ds.append(line_path(t, x0, stroke / 2 + OW + 2 + i * line_h, k)[0])
+        ds.append(line_path(t, x0, stroke / 2 + OW + rim + 2 + i * line_h, k)[0])
     d = " ".join(ds)
     common = 'fill="none" stroke-linecap="round" stroke-linejoin="round"'
-    body = (f'<path d="{d}" {common} stroke="{OUTLINE}" stroke-opacity="0.35" '
-            f'stroke-width="{n(stroke + 2 * OW)}" transform="translate(4 5)"/>'
-            f'<path d="{d}" {common} stroke="{OUTLINE}" stroke-width="{n(stroke + 2 * OW)}"/>'
-            f'<path d="{d}" {common} stroke="{fill}" stroke-width="{n(stroke)}"/>'
-            f'<path d="{d}" {common} stroke="{shade}" stroke-width="{n(stroke * 0.3)}" transform="translate(2.5 3)"/>'
-            f'<path d="{d}" {common} stroke="{PAL["white"]}" stroke-opacity="0.85" '
-            f'stroke-width="{n(stroke * 0.22)}" transform="translate(-3.5 -3.5)"/>')
+    body = ""
+    if glow:
+        for extra, opacity in ((GLOW_WIDE, 0.3), (GLOW_NEAR, 0.7)):
+            body += (f'<path d="{d}" {common} stroke="{glow}" stroke-opacity="{opacity}" '
+                     f'stroke-width="{n(stroke + 2 * OW + extra)}"/>')
+    else:
+        body += (f'<path d="{d}" {common} stroke="{OUTLINE}" stroke-opacity="0.35" '
+                 f'stroke-width="{n(stroke + 2 * OW)}" transform="translate(4 5)"/>')
+    body += (f'<path d="{d}" {common} stroke="{OUTLINE}" stroke-width="{n(stroke + 2 * OW)}"/>'
+             f'<path d="{d}" {common} stroke="{fill}" stroke-width="{n(stroke)}"/>'
+             f'<path d="{d}" {common} stroke="{shade}" stroke-width="{n(stroke * 0.3)}" transform="translate(2.5 3)"/>'
+             f'<path d="{d}" {common} stroke="{PAL["white"]}" stroke-opacity="0.85" '
+             f'stroke-width="{n(stroke * 0.22)}" transform="translate(-3.5 -3.5)"/>')
     write(name, document(round(width), round(height), "0.5 0.5", body))
 
 
 def build():
     red, red_shade = PAL["red"], PAL["red_shade"]
-    # the start: three beats of a gardener's day, one picture each
-    tip("tips/ready", ["DIG..."], red, red_shade)
-    tip("tips/set", ["SOW..."], red, red_shade)
-    tip("tips/plant", ["GROW!"], red, red_shade)
+    # the start: the neighbours' alarm clocks, in the brass of their bells, one beat each
+    tip("tips/tick", ["TICK…"], BELL, BELL_SHADE)
+    tip("tips/tock", ["TOCK…"], BELL, BELL_SHADE)
+    tip("tips/ring", ["BRRRING!"], BELL, BELL_SHADE)
     tip("tips/huge_wave", ["HERE COMES A CROWD!"], red, red_shade, k=0.7)
-    tip("tips/final_wave", ["LAST WAVE!"], red, red_shade)
+    # the last wave: the whole row awake at once, night blue in a moon-white glow
+    tip("tips/final_wave", ["THE WHOLE", "STREET'S UP!"], NIGHT_BLUE, NIGHT_BLUE_SHADE, k=0.8, glow=MOON_WHITE)
     # the loss, in the sleepwalkers' own lilac
     tip("tips/lost", ["THEY SNORED", "THEIR WAY IN!"], PAL["quilt"], PAL["quilt_back"], k=0.8)
     # the win: morning sun on a lawn held, and the neighbours shuffle home

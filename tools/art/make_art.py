@@ -16,6 +16,7 @@ import night
 import dawn
 import close
 import icon
+import wave_meter
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -46,4 +47,5 @@ if __name__ == "__main__":
     dawn.build()
     close.build()
     icon.build()
+    wave_meter.build()
     remove_stale()

@@ -401,24 +401,6 @@ def sun_counter():
     write("ui/sun_counter", document(140, 50, "0.5 0.5", outlined_group(body), "".join(sh.defs)))
 
 
-def progress():
-    # frame: the fill opening spans local x -0.69..0.69, i.e. 11..149 in the file
-    sh = Shader("f")
-    body = sh.shape(round_rect_d(2, 2, 156, 26, 11), PAL["wood"], PAL["wood_shade"], PAL["wood_hi"],
-                    flat("M10,6 H150 V8 H10 Z", "FILL"), shift=3)
-    body += path("M11,8 H149 V22 H11 Z", PAL["track"])
-    write("ui/progress_frame", document(160, 30, "0.5 0.5", outlined_group(body), "".join(sh.defs)))
-    fill = (flat("M0,0 H138 V14 H0 Z", PAL["green"]) + flat("M0,10 H138 V14 H0 Z", PAL["green_shade"])
-            + flat("M0,2 H138 V4.5 H0 Z", PAL["green_hi"]))
-    write("ui/progress_full", document(138, 14, "0.5 0.5", fill))
-    # the bar's marker head is drawn with the zombies, in their own style
-    flag = '<path d="M4,24 V2" fill="none" stroke-width="4"/>'
-    flag += path("M5,2 L19,5 L5,11 Z", PAL["red"], ' stroke-width="2"')
-    flag += flat("M7,4 L13,5 L7,7 Z", PAL["white"], ' fill-opacity="0.6"')
-    flag += flat(ellipse_d(4, 24, 3.5, 1.2), OUTLINE)
-    write("ui/progress_flag", document(20, 25, "0.2 0", outlined_group(flag)))
-
-
 def samples():
     sh = Shader("r")
     body = sh.shape(round_rect_d(3, 3, 74, 74, 6), PAL["red"], PAL["red_shade"], PAL["white"],
@@ -446,5 +428,4 @@ def build():
     for i in range(2):
         sun_frame(i)
     sun_counter()
-    progress()
     samples()

@@ -771,15 +771,6 @@ def jump_frames(look):
         write(f"zombies/pole/jump_{i}", document(w, h, pivot(px, 0), outlined_group(group), "".join(defs)))
 
 
-def progress_head():
-    """The wave bar's marker: a sleepwalker's head in the small, eyes half shut."""
-    sh = Shader("p")
-    pose = Pose(jaw=0.3)
-    inner = head(pose, PYJAMAS, sh)
-    body = f'<g transform="translate(15.5 19) scale(0.4)">{inner}</g>'
-    write("ui/progress_head", document(30, 30, "0.5 0.5", outlined_group(body), "".join(sh.defs)))
-
-
 def build():
     for name, gait in (("walk", WALK_GAIT), ("angry_walk", ANGRY_GAIT), ("run", RUN_GAIT)):
         gait.check(name)
@@ -793,4 +784,3 @@ def build():
     headgear("zombies/bucket/pail", lambda: laundry_basket(worn=False), 100 - 48 * SCALE, 8)
     paper_set()
     pole_set()
-    progress_head()

@@ -111,7 +111,7 @@ public sealed class GameController : Component
             if (w.isLargeWave)
                 flags.Add(w.percentage);
         }
-        progressBar?.GetComponent<ProgressBar>()?.InitWithFlag([.. flags]);
+        progressBar?.GetComponent<ProgressBar>()?.InitWithClocks([.. flags]);
 
         progressBar?.SetActive(false);
         cardDialog?.SetActive(false);

@@ -4,17 +4,18 @@ using Lawnfront.Platform;
 namespace Lawnfront.Battle;
 
 /// <summary>
-/// How far the level has come: a fill (the material's "_Progress"), a head that moves from the bar's right
-/// end to its left end, and a flag for each huge wave.
+/// How far the level has come, on the wave meter's washing line: dawn light filling it (the material's
+/// "_Progress"), a slipper pegged on the line that moves from its right end to its left end, and an alarm
+/// clock pegged on for each huge wave.
 /// </summary>
 public sealed class ProgressBar : Component
 {
     const float leftX = -0.69f;
     const float rightX = 0.69f;
-    const float FLAG_Y = 0.06f;
-    const float HEAD_Y = 0.03f;
+    // The cord's height in ui/wave_line: the slipper and the clocks hang from their pegs' bite on it.
+    const float LINE_Y = 0.05f;
 
-    public Template? flagTemplate;
+    public Template? clockTemplate;
 
     Material? fullMaterial;
     Entity? head;
@@ -28,13 +29,13 @@ public sealed class ProgressBar : Component
     /// <summary>The local x of the bar for a fraction of the level (clamped to 0..1).</summary>
     public static float XFor(float fraction) => rightX + ((leftX - rightX) * Math.Clamp(fraction, 0, 1));
 
-    public void InitWithFlag(float[] percentage)
+    public void InitWithClocks(float[] percentage)
     {
         foreach (var p in percentage)
         {
-            var flag = Spawn(flagTemplate!);
-            flag.SetParent(Entity, keepWorldTransform: false);
-            flag.LocalPosition = new Vector3(XFor(p), FLAG_Y, 0);
+            var clock = Spawn(clockTemplate!);
+            clock.SetParent(Entity, keepWorldTransform: false);
+            clock.LocalPosition = new Vector3(XFor(p), LINE_Y, 0);
         }
     }
 
@@ -43,6 +44,6 @@ public sealed class ProgressBar : Component
         var t = Math.Clamp(ratio, 0, 1);
         fullMaterial?.SetFloat(Material.PROGRESS, t);
         if (head is not null)
-            head.LocalPosition = new Vector3(XFor(t), HEAD_Y, 0);
+            head.LocalPosition = new Vector3(XFor(t), LINE_Y, 0);
     }
 }

@@ -4,19 +4,20 @@ using Lawnfront.Platform;
 namespace Lawnfront.Frontend;
 
 /// <summary>
-/// The loading bar: a strip of grass unrolls from the left while the rolled-up end of the turf rolls
-/// along its top, turning once and shrinking as it goes.
+/// The loading bar: moonlit grass grows along the fence from the left while a sleep-sheep hops from post to
+/// post along its top, one hop for each gap between posts, landing on the last post when the load is done.
 /// </summary>
 public sealed class LoadBar : Component
 {
-    public const float endRotationZ = -360;
-    public const float endScale = 0.5f;
+    // The fence's first and last post and the height of their tops, as frontend/fence_rail draws them.
     public const float leftX = -1.5f;
-    public const float rightX = 1.4f;
-    public const float leftY = 0.5f;
-    public const float rightY = 0.3f;
+    public const float rightX = 1.5f;
+    public const float postTopY = 0.15f;
+    public const int hops = 5;
+    public const float hopHeight = 0.35f;
+    public const float tiltDegrees = 12;
 
-    public Entity? rollCap;
+    public Entity? sheep;
     public Entity? grass;
     Material? grassMaterial;
 
@@ -24,21 +25,26 @@ public sealed class LoadBar : Component
     {
         // Each sprite owns its material, so this strip's fill moves no other.
         grassMaterial = grass?.GetComponent<Sprite>()?.material;
-        if (rollCap.IsPresent())
-            rollCap.LocalPosition = new Vector3(leftX, leftY, 0);
+        SetSheep(0);
     }
 
     public void SetProgress(float ratio)
     {
         var r = Math.Clamp(ratio, 0, 1);
         grassMaterial?.SetFloat(Material.PROGRESS, r);
-        if (!rollCap.IsPresent())
-            return;
-        rollCap.LocalPosition = new Vector3(Lerp(leftX, rightX, r), Lerp(leftY, rightY, r), 0);
-        rollCap.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Lerp(0, endRotationZ, r) * (MathF.PI / 180));
-        var s = Lerp(1, endScale, r);
-        rollCap.LocalScale = new Vector3(s, s, 1);
+        SetSheep(r);
     }
 
-    static float Lerp(float a, float b, float r) => a + ((b - a) * r);
+    void SetSheep(float r)
+    {
+        if (!sheep.IsPresent())
+            return;
+        var along = r * hops;
+        var hop = along - MathF.Floor(along);
+        // A parabola per hop, up from one post top and down on the next; the nose rises going up and dips coming down.
+        var lift = hopHeight * 4 * hop * (1 - hop);
+        sheep.LocalPosition = new Vector3(leftX + ((rightX - leftX) * r), postTopY + lift, 0);
+        var tilt = tiltDegrees * MathF.Sin(2 * MathF.PI * hop) * (MathF.PI / 180);
+        sheep.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt);
+    }
 }

@@ -6,35 +6,35 @@ namespace Lawnfront.Tests.Battle;
 public class TipsAndProgressTests
 {
     [Fact]
-    public void Flags_and_the_head_sit_at_their_fractions_from_the_right_end()
+    public void Clocks_and_the_slipper_hang_on_the_line_at_their_fractions_from_the_right_end()
     {
         using var f = new BattleFixture();
         var bar = f.Host.FindPath("ProgressBar")!;
         var progress = bar.GetComponent<ProgressBar>()!;
         var before = bar.Children.Count;
-        progress.InitWithFlag([]);
+        progress.InitWithClocks([]);
         Assert.Equal(before, bar.Children.Count);
-        progress.InitWithFlag([0.5f, 1.5f, -1f]);
-        var flags = bar.Children.Skip(before).ToList();
-        Assert.Equal([0f, -0.69f, 0.69f], flags.Select(c => MathF.Round(c.LocalPosition.X, 4)));
-        Assert.All(flags, c => Assert.Equal(0.06f, c.LocalPosition.Y, 4));
+        progress.InitWithClocks([0.5f, 1.5f, -1f]);
+        var clocks = bar.Children.Skip(before).ToList();
+        Assert.Equal([0f, -0.69f, 0.69f], clocks.Select(c => MathF.Round(c.LocalPosition.X, 4)));
+        Assert.All(clocks, c => Assert.Equal(0.05f, c.LocalPosition.Y, 4));
 
         var head = bar.Find("head")!;
         var full = bar.Find("full")!.GetComponent<Sprite>()!.material!;
         progress.SetProgress(0);
-        Assert.Equal((0.69f, 0.03f, 0f), (head.LocalPosition.X, head.LocalPosition.Y, full.GetFloat(Material.PROGRESS)));
+        Assert.Equal((0.69f, 0.05f, 0f), (head.LocalPosition.X, head.LocalPosition.Y, full.GetFloat(Material.PROGRESS)));
         progress.SetProgress(1.7f);
         Assert.Equal((-0.69f, 1f), (head.LocalPosition.X, full.GetFloat(Material.PROGRESS)));
     }
 
     [Fact]
-    public void The_level_puts_one_flag_per_huge_wave_on_the_bar()
+    public void The_level_pegs_one_clock_per_huge_wave_on_the_line()
     {
         using var f = new BattleFixture();
         var hugeWaves = f.Controller.waves.Count(w => w.isLargeWave);
         f.Host.Step();
         var bar = f.Host.FindPath("ProgressBar")!;
-        Assert.Equal(hugeWaves, bar.Children.Count(c => c.Name == "ProgressFlag(Clone)"));
+        Assert.Equal(hugeWaves, bar.Children.Count(c => c.Name == "HugeWaveClock(Clone)"));
         Assert.False(bar.ActiveSelf);
     }
 
@@ -55,7 +55,7 @@ public class TipsAndProgressTests
             if (shown.Count == 0 || shown[^1] != now)
                 shown.Add(now);
         }
-        Assert.Equal(["tips/ready", "tips/set", "tips/plant", null], shown);
+        Assert.Equal(["tips/tick", "tips/tock", "tips/ring", null], shown);
 
         tips.ShowApproachingTip();
         tips.ShowLostTip();

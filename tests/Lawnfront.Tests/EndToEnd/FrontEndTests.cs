@@ -43,12 +43,14 @@ public sealed class FrontEndTests
         Math.Abs(p.r - (rgb >> 16)) < 10 && Math.Abs(p.g - ((rgb >> 8) & 0xff)) < 10 && Math.Abs(p.b - (rgb & 0xff)) < 10;
 
     [DisplayFact]
-    public void The_splash_unrolls_its_turf_from_the_left_and_its_start_button_opens_the_menu()
+    public void The_splash_grows_its_moonlit_grass_from_the_left_and_its_start_button_opens_the_menu()
     {
-        // Frame 290: the logo is gone, the title in place, the bar about half full.
+        // Frame 290: the logo is gone, the title in place, the bar about half full. The points lie on the
+        // fence's earth between two posts, where the grass's blades (in its three greens) cover it once grown.
         var (loading, log) = DesktopRun.Scene("Splash", 290);
-        Assert.True(Near(loading[500, 510], 0x8fcb4f), $"no turf at the bar's left end {loading[500, 510]}\n{log}");
-        Assert.True(Near(loading[780, 510], 0x8a5a33), $"the bar's right end is not bare soil yet {loading[780, 510]}\n{log}");
+        int[] moonlitGreens = [0x669f8d, 0x46786e, 0x7fb7a4];
+        Assert.True(moonlitGreens.Any(g => Near(loading[500, 542], g)), $"no grass at the bar's left end {loading[500, 542]}\n{log}");
+        Assert.True(Near(loading[780, 542], 0x5a4a52), $"the bar's right end is not bare earth yet {loading[780, 542]}\n{log}");
 
         var (menu, menuLog) = DesktopRun.Scene("Splash", 540, "7.5 click 640 610\n");
         // The menu's green play sign and the wooden settings sign under it.

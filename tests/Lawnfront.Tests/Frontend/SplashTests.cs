@@ -53,26 +53,28 @@ public class SplashTests
     }
 
     [Theory]
-    [InlineData(0.5f, -0.05f, 0.4f, -180f, 0.75f)]
-    [InlineData(0f, -1.5f, 0.5f, 0f, 1f)]
-    [InlineData(-0.5f, -1.5f, 0.5f, 0f, 1f)]
-    [InlineData(1f, 1.4f, 0.3f, -360f, 0.5f)]
-    [InlineData(2f, 1.4f, 0.3f, -360f, 0.5f)]
-    public void The_cap_rolls_along_the_strip(float ratio, float x, float y, float degrees, float scale)
+    [InlineData(0f, -1.5f, 0.15f, 0f)]
+    [InlineData(-0.5f, -1.5f, 0.15f, 0f)]
+    [InlineData(0.05f, -1.35f, 0.4125f, 12f)]
+    [InlineData(0.1f, -1.2f, 0.5f, 0f)]
+    [InlineData(0.15f, -1.05f, 0.4125f, -12f)]
+    [InlineData(0.2f, -0.9f, 0.15f, 0f)]
+    [InlineData(1f, 1.5f, 0.15f, 0f)]
+    [InlineData(2f, 1.5f, 0.15f, 0f)]
+    public void The_sheep_hops_from_post_to_post_as_the_grass_grows(float ratio, float x, float y, float degrees)
     {
         using var run = new FrontendRun("Splash");
         run.Host.FindPath("LoadingLayer")!.SetActive(true);
         var bar = run.Get<LoadBar>(BAR);
-        var cap = run.Host.FindPath(BAR + "/RollCap")!;
-        Assert.Equal(new Vector3(-1.5f, 0.5f, 0), cap.LocalPosition);
+        var sheep = run.Host.FindPath(BAR + "/Sheep")!;
+        Assert.Equal(new Vector3(-1.5f, 0.15f, 0), sheep.LocalPosition);
 
         bar.SetProgress(ratio);
-        Assert.Equal(x, cap.LocalPosition.X, 4);
-        Assert.Equal(y, cap.LocalPosition.Y, 4);
-        Assert.Equal(0, cap.LocalPosition.Z);
-        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180);
-        Assert.True(MathF.Abs(Quaternion.Dot(turned, cap.LocalRotation)) > 0.9999f, $"turned {cap.LocalRotation}");
-        Assert.Equal(new Vector3(scale, scale, 1), cap.LocalScale);
+        Assert.Equal(x, sheep.LocalPosition.X, 4);
+        Assert.Equal(y, sheep.LocalPosition.Y, 4);
+        Assert.Equal(0, sheep.LocalPosition.Z);
+        var tilted = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180);
+        Assert.True(MathF.Abs(Quaternion.Dot(tilted, sheep.LocalRotation)) > 0.99999f, $"tilted {sheep.LocalRotation}");
         Assert.Equal(Math.Clamp(ratio, 0, 1), run.Get<Sprite>(BAR + "/Grass").material!.GetFloat(Material.PROGRESS));
     }
 
