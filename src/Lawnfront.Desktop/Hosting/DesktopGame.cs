@@ -81,9 +81,14 @@ public sealed class DesktopGame
         contentLoad = StartLoadingContent();
         // The fonts gather the characters of every content file: also work that needs no window.
         fontsLoad = contentLoad.ContinueWith(static t => new FontLibrary(t.Result), TaskScheduler.Default);
+        // The player's display choices and the window's last size are read before the window opens; --window wins for a run.
+        var stored = settings is null ? StoredSettings.InMemory(log) : new StoredSettings(settings, log);
+        var place = new WindowPlace(stored);
         Raylib.SetTraceLogLevel(RAYLIB_LOG_LEVEL);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var (width, height) = options.Window ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (place.VSync ? ConfigFlags.VSyncHint : 0));
+        var (width, height) = options.Window
+            ?? place.Size(MIN_WINDOW_WIDTH, MIN_WINDOW_HEIGHT, x11 is null ? null : (x11.Width, x11.Height))
+            ?? (WINDOW_WIDTH, WINDOW_HEIGHT);
         // The checking connection stays open until raylib has its own, so the server never resets in between.
         using (x11)
             Raylib.InitWindow(width, height, GameVersion.Title);
@@ -92,12 +97,22 @@ public sealed class DesktopGame
             log("error: the window could not be opened (is there a display?)");
             return 1;
         }
+        var display = new RaylibDisplay(followFocus: options.Frames is null && script is null);
+        display.StartedWith(place.VSync);
+        var kept = options.Window is null ? place : null;
+        if (kept is not null)
+        {
+            kept.Restore();
+            if (kept.FullScreen)
+                display.SetFullScreen(true);
+        }
         try
         {
-            return RunWindow(script, settings);
+            return RunWindow(script, stored, display, kept);
         }
         finally
         {
+            kept?.Store();
             Raylib.CloseWindow();
         }
     }
@@ -179,7 +194,7 @@ public sealed class DesktopGame
     static List<AudioClip> AllClips(ContentLibrary content) =>
         content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Distinct().Select(content.GetAudio).ToList();
 
-    int RunWindow(InputScript? script, string? settingsFolder)
+    int RunWindow(InputScript? script, StoredSettings settings, RaylibDisplay display, WindowPlace? place)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MIN_WINDOW_WIDTH, MIN_WINDOW_HEIGHT);
@@ -198,7 +213,9 @@ public sealed class DesktopGame
         var artCacheFolder = ArtDiskCache.DefaultFolder(Environment.GetEnvironmentVariable);
         var engine = new Engine(new EngineOptions
         {
-            SettingsFolder = settingsFolder,
+            SettingsFolder = settings.Folder,
+            Settings = settings,
+            Display = display,
             Seed = options.Seed ?? Environment.TickCount,
             SystemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture.Name),
             AudioOutput = audio,
@@ -265,6 +282,7 @@ public sealed class DesktopGame
             var frameSeconds = Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
             last = frameStart;
             box = CurrentLetterbox(engine);
+            place?.Watch(frameSeconds);
 
             // A run that ends (the window closed, the game quit) still draws its last frame, for the screenshots.
             var closed = Raylib.WindowShouldClose();

@@ -4,15 +4,27 @@ namespace Lawnfront.Frontend;
 
 /// <summary>
 /// The Escape key presses the pause control, as a click on it would: while the control cannot be pressed
-/// (the cards are being chosen), the key does nothing either.
+/// (the cards are being chosen, the level is lost or won), the key does nothing either. When the window loses
+/// its focus the control is pressed too, but only to pause: a player who looked away comes back to a paused
+/// lawn, never to one that resumed by itself.
 /// </summary>
 public sealed class PauseKey : Component
 {
     public Button? button;
+    bool wasFocused;
+
+    protected override void OnCreate() => wasFocused = Engine.Display.Focused;
 
     protected override void OnFrame()
     {
-        if (Input.KeyPressed(Key.Escape) && button.IsPresent())
+        var focused = Engine.Display.Focused;
+        var focusLost = wasFocused && !focused;
+        wasFocused = focused;
+        if (!button.IsPresent())
+            return;
+        if (Input.KeyPressed(Key.Escape))
+            button.Click();
+        else if (focusLost && button.CanClick && button.Entity.GetComponent<ButtonPause>() is { IsPaused: false })
             button.Click();
     }
 }

@@ -73,6 +73,13 @@ public static class DesktopRun
             return Run(null, frames, script, null, [], new Dictionary<string, string>(), settingsFolder);
     }
 
+    /// <summary>A scene that keeps its stored settings in the folder given, so a later run starts from them. Not shared between tests.</summary>
+    public static WindowRun InSettingsFolder(string scene, int frames, string? script, string settingsFolder, params string[] options)
+    {
+        lock (gate)
+            return Run(scene, frames, script, null, options, new Dictionary<string, string>(), settingsFolder);
+    }
+
     /// <summary>
     /// The same run of the given native executable (the released game) in place of the built program; a null
     /// scene is the first of the build order, as a player's start.

@@ -35,9 +35,10 @@ public sealed class Engine
         Drawing = new DrawingRegistry();
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioOutput ?? new SilentAudioOutput(), Log);
-        Settings = options.SettingsFolder is { } settingsFolder
+        Settings = options.Settings ?? (options.SettingsFolder is { } settingsFolder
             ? new StoredSettings(settingsFolder, Log.WriteAlways)
-            : StoredSettings.InMemory(Log.WriteAlways);
+            : StoredSettings.InMemory(Log.WriteAlways));
+        Display = options.Display ?? new HeadlessDisplay();
         Content = options.Content ?? new ContentLibrary(options.ContentRoot ?? Platform.ContentRoot.Find())
         {
             SoundCache = options.SoundCacheFolder is { } soundCache ? new Audio.SoundDiskCache(soundCache) : null,
@@ -69,6 +70,7 @@ public sealed class Engine
     /// <summary>The language the player reads the texts in.</summary>
     public Translations Texts { get; }
     public IJavaBridge Bridge { get; }
+    public IDisplay Display { get; }
     public MessageBus Messages => messages;
     public Gui Gui => gui;
     public Scheduler Routines => scheduler;

@@ -29,6 +29,12 @@ public sealed class EngineOptions
 
     public IJavaBridge? Bridge { get; init; }
 
+    /// <summary>The window; a headless one when absent.</summary>
+    public IDisplay? Display { get; init; }
+
+    /// <summary>Stored settings the host opened already (it reads the window's size before the window opens); used instead of <see cref="SettingsFolder"/>.</summary>
+    public StoredSettings? Settings { get; init; }
+
     /// <summary>Where log lines go (the console on the desktop, a list in tests).</summary>
     public Action<string>? LogSink { get; init; }
 }

@@ -26,8 +26,6 @@ public sealed class StoredSettings
     internal const string STEP_BACKUP_KEPT = "backup-kept";
     internal const string STEP_RENAMED = "renamed";
 
-    const string APP_FOLDER_XDG = "lawnfront";
-    const string APP_FOLDER_DESKTOP = "Lawnfront";
     const string CORRUPT_TIME_FORMAT = "yyyyMMdd'T'HHmmss'Z'";
 
     /// <summary>A temporary file is named after its copy: "settings.json.&lt;process id&gt;-&lt;random&gt;.tmp".</summary>
@@ -166,28 +164,20 @@ public sealed class StoredSettings
     }
 
     /// <summary>
-    /// The operating system's folder for the user's game data, or null, said in one line on the log, when there
-    /// is none. On Linux and other Unix systems it follows XDG: <c>$XDG_DATA_HOME/lawnfront</c>, else
-    /// <c>$HOME/.local/share/lawnfront</c>.
+    /// The operating system's folder for the user's game data (<see cref="SettingsFolder"/>), or null, said in one
+    /// line on the log, when there is none. On the first start of a version that keeps them elsewhere than an
+    /// earlier one did, the settings found in the earlier folder are moved in.
     /// </summary>
     public static string? DefaultFolder(Func<string, string?> getEnvironmentVariable, Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(getEnvironmentVariable);
         ArgumentNullException.ThrowIfNull(log);
-        string? folder;
-        string? problem;
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-        {
-            var localData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            folder = string.IsNullOrEmpty(localData) ? null : Path.Combine(localData, APP_FOLDER_DESKTOP);
-            problem = "the operating system reports no local application data folder";
-        }
-        else
-        {
-            folder = XdgDataFolder(getEnvironmentVariable, out problem);
-        }
+        var platform = SettingsFolder.Current;
+        var folder = SettingsFolder.For(platform, getEnvironmentVariable, Environment.GetFolderPath, out var problem);
         if (folder is null)
             log($"Stored settings: {problem}, so there is no folder for them; settings are kept in memory only.");
+        else
+            EarlierSettingsMove.Run(SettingsFolder.Earlier(platform, Environment.GetFolderPath), folder, log);
         return folder;
     }
 
@@ -198,12 +188,12 @@ public sealed class StoredSettings
         // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
         var dataHome = getEnvironmentVariable("XDG_DATA_HOME");
         if (IsUnixAbsolute(dataHome))
-            return JoinUnix(dataHome!, APP_FOLDER_XDG);
+            return JoinUnix(dataHome!, SettingsFolder.APP_FOLDER_XDG);
 
         // A relative HOME would put the player's progress wherever the game happened to start.
         var home = getEnvironmentVariable("HOME");
         if (IsUnixAbsolute(home))
-            return JoinUnix(home!, ".local/share/" + APP_FOLDER_XDG);
+            return JoinUnix(home!, ".local/share/" + SettingsFolder.APP_FOLDER_XDG);
         problem = home switch
         {
             null => "HOME is not set",
