@@ -1,4 +1,4 @@
-"""The close-range plants: the thud turnip, the gulper, the touch-me-not, the burr runner and the marigold.
+"""The close-range plants: the thud turnip, the gulper, the touch-me-not, the burr runner and the sneezeweed.
 
 Canvas 100 x 100 (see plants.py): base at (50, 100), pivot 0.6 0. The stomper's leap is a position
 track of its controller; its frames only crouch, stretch and flatten.
@@ -240,23 +240,23 @@ def spikes(sh, pose, defs=None):
     return s
 
 
-# ---- the marigold ----------------------------------------------------------------------------
+# ---- the sneezeweed ----------------------------------------------------------------------------
 
-MARIGOLD_C = (50, 42)
+SNEEZEWEED_C = (50, 42)
 
 
 def onion(sh, pose, defs=None):
-    """A stern orange pom-pom marigold on feathery leaves: ruffle on ruffle of petals round a deep
+    """A stern orange pom-pom sneezeweed on feathery leaves: ruffle on ruffle of petals round a deep
     heart, a frown, and a whiff of its smell that sends biters off."""
-    cx, cy = MARIGOLD_C
+    cx, cy = SNEEZEWEED_C
     lower = smooth_stalk((50, 99), (49, 84), (50, 62), 5, C["stem"])
     body = leaf(sh, (50, 86), (24, 74), 6.5, bend=-0.12) + leaf(sh, (50, 82), (76, 70), 6.5, bend=0.12)
     ph = pose.phase
-    body += sh.shape(ruffle_d((cx, cy + 2), 26, 16, 0.12, ph * 0.2), C["marigold_shade"], C["marigold_deep"],
+    body += sh.shape(ruffle_d((cx, cy + 2), 26, 16, 0.12, ph * 0.2), C["sneezeweed_shade"], C["sneezeweed_deep"],
                      None, None, shift=3)
-    body += sh.shape(ruffle_d((cx - 1, cy), 21, 14, 0.12, 0.5 + ph * 0.2), C["marigold"], C["marigold_shade"],
+    body += sh.shape(ruffle_d((cx - 1, cy), 21, 14, 0.12, 0.5 + ph * 0.2), C["sneezeweed"], C["sneezeweed_shade"],
                      None, None, shift=3)
-    body += sh.shape(ruffle_d((cx - 2, cy - 3), 14, 11, 0.14, ph * 0.3), C["marigold_hi"], C["marigold"],
+    body += sh.shape(ruffle_d((cx - 2, cy - 3), 14, 11, 0.14, ph * 0.3), C["sneezeweed_hi"], C["sneezeweed"],
                      None, None, shift=2.5)
     # frills between the ruffles
     frills = ""
@@ -264,7 +264,7 @@ def onion(sh, pose, defs=None):
         a = 2 * math.pi * j / 9 + 0.3
         x, y = cx + 18 * math.cos(a), cy + 1 + 18 * math.sin(a)
         frills += f"M{n(x - 2 * math.sin(a))},{n(y + 2 * math.cos(a))} q{n(2 * math.cos(a))},{n(2 * math.sin(a))} {n(4 * math.sin(a))},{n(-4 * math.cos(a))} "
-    body += stroke(frills, C["marigold_deep"], 1.8, ' stroke-linecap="round"')
+    body += stroke(frills, C["sneezeweed_deep"], 1.8, ' stroke-linecap="round"')
     fx, fy = cx + 4, cy + 1
     body += eyes(fx, fy, gap=10, h=4.8, brows="effort")
     body += line(f"M{n(fx - 3)},{n(fy + 8)} Q{n(fx + 0.5)},{n(fy + 6)} {n(fx + 4)},{n(fy + 8)}", 2.4)

@@ -25,8 +25,8 @@ WILD = {
     "turnip_top": "#9b4fa0", "turnip_top_shade": "#733a7a", "turnip_top_hi": "#c98bd0",
     # the burr runner
     "burr": "#a0804c", "burr_shade": "#735831", "burr_hi": "#cdb07a", "runner": "#8a6a3c",
-    # the marigold
-    "marigold": "#ff9b1c", "marigold_shade": "#d96f10", "marigold_hi": "#ffc65a", "marigold_deep": "#b9560c",
+    # the sneezeweed
+    "sneezeweed": "#ff9b1c", "sneezeweed_shade": "#d96f10", "sneezeweed_hi": "#ffc65a", "sneezeweed_deep": "#b9560c",
     "fern": "#4a8a3a", "fern_shade": "#336a28", "whiff": "#d9d27a",
     # the rhubarb collar
     "rhubarb": "#6fae4c", "rhubarb_shade": "#4f8a36", "rhubarb_hi": "#a6d47e", "rhubarb_in": "#8cc36a",
