@@ -42,7 +42,10 @@ public sealed class DesktopGame
     /// <summary>A new density must hold this long before everything is rasterised again (a drag-resize passes through many).</summary>
     const double DENSITY_SETTLE_SECONDS = 0.3;
 
-    /// <summary>Frames after which the steady state is measured for the run summary (start-up allocates).</summary>
+    /// <summary>
+    /// Frames after which the steady state is measured for the run summary (start-up allocates); later still
+    /// while pictures load in the background, since each one packed is new state, not a frame's garbage.
+    /// </summary>
     const int WARM_UP_FRAMES = 30;
 
     /// <summary>Time per frame the main thread may spend packing pictures that finished in the background.</summary>
@@ -274,6 +277,9 @@ public sealed class DesktopGame
         long stepsDone = 0;
         var framesDrawn = 0;
         var warmAllocated = 0L;
+        var steadyFrom = 0;
+        // What the game's own steps allocate (its spawns, say): the same headless, so told apart from the desktop's.
+        var stepsAllocated = 0L;
         var last = Stopwatch.GetTimestamp();
 
         while (true)
@@ -293,7 +299,9 @@ public sealed class DesktopGame
             {
                 script?.Feed(stepsDone * FIXED_STEP, storeInput.Raw, box);
                 storeInput.Route(store, engine.Input);
+                var beforeStep = GC.GetAllocatedBytesForCurrentThread();
                 engine.Step(FIXED_STEP);
+                stepsAllocated += GC.GetAllocatedBytesForCurrentThread() - beforeStep;
                 // The store's countdowns run on the same fixed steps, so scripted runs repeat exactly.
                 store.Advance(FIXED_STEP);
                 stepsDone++;
@@ -338,6 +346,8 @@ public sealed class DesktopGame
             framesDrawn++;
             var endedEarly = closed || engine.QuitRequested;
             var lastFrame = endedEarly || (options.Frames is { } n && framesDrawn >= n);
+            // Read before the screenshots, which are no part of a frame.
+            var allocatedByNow = GC.GetAllocatedBytesForCurrentThread();
             if (lastFrame && options.ScreenshotPath is { } shot)
                 Screenshot.Save(shot, box);
             if (lastFrame && options.WindowShotPath is { } windowShot)
@@ -360,8 +370,12 @@ public sealed class DesktopGame
                 if (framesDrawn == 1)
                     _ = RaylibAudioOutput.PrepareAsync(AllClips(engine.Content), oneAtATime: true);
             }
-            if (framesDrawn == WARM_UP_FRAMES)
+            if (steadyFrom == 0 && framesDrawn >= WARM_UP_FRAMES && atlas.WaitingCount == 0)
+            {
+                steadyFrom = framesDrawn;
                 warmAllocated = GC.GetAllocatedBytesForCurrentThread();
+                stepsAllocated = 0;
+            }
             if (!lastFrame)
                 continue;
             // A player's run ends quietly; a --frames run reports, and says so when it ended before its frames.
@@ -372,8 +386,10 @@ public sealed class DesktopGame
                 var shots = options.ScreenshotPath is not null || options.WindowShotPath is not null ? "; the screenshot is of that last frame" : "";
                 log($"Lawnfront: {(closed ? "the window was closed" : "the game quit")} after {framesDrawn} of {framesWanted} frames{shots}");
             }
-            var steady = framesDrawn > WARM_UP_FRAMES
-                ? $", {(GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (framesDrawn - WARM_UP_FRAMES)} bytes allocated per frame after the first {WARM_UP_FRAMES}"
+            var measured = framesDrawn - steadyFrom;
+            var steady = steadyFrom > 0 && measured > 0
+                ? $", {(allocatedByNow - warmAllocated) / measured} bytes allocated per frame after the first {steadyFrom} " +
+                    $"({(allocatedByNow - warmAllocated - stepsAllocated) / measured} by the desktop, {stepsAllocated / measured} in the game's steps)"
                 : "";
             log($"Lawnfront: {framesDrawn} frames, {stepsDone} steps, last frame {drawCalls} draw calls, " +
                 $"{renderer.SpritesDrawn} sprites, {atlas.PageCount} atlas pages of {atlas.PageSizes} ({atlas.PackedCount} pictures packed, " +

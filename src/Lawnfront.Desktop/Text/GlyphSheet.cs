@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lawnfront.Desktop.Art;
 using Lawnfront.Desktop.Rendering;
 using Raylib_cs;
@@ -51,32 +52,39 @@ public sealed class GlyphSheet : IDisposable
                 if (size > LARGEST_SHEET)
                     throw new InvalidDataException($"{count} glyphs at {pixelSize} px do not fit one sheet.");
             }
-            var pixels = new byte[size * size * RasterImage.BYTES_PER_PIXEL];
-            for (var i = 0; i < count; i++)
+            // The sheet's pixels live outside the collected heap and go once uploaded: a face is loaded at a
+            // new size whenever a text first needs it, in the middle of a battle too.
+            var length = (nuint)size * (nuint)size * RasterImage.BYTES_PER_PIXEL;
+            var pixels = (byte*)NativeMemory.AllocZeroed(length);
+            Texture2D texture;
+            try
             {
-                var image = infos[i].Image;
-                if (image.Data is null)
-                    continue;
-                var src = (byte*)image.Data;
-                for (var row = 0; row < image.Height; row++)
+                for (var i = 0; i < count; i++)
                 {
-                    var o = (((places[i].y + row) * size) + places[i].x) * RasterImage.BYTES_PER_PIXEL;
-                    for (var col = 0; col < image.Width; col++)
+                    var image = infos[i].Image;
+                    if (image.Data is null)
+                        continue;
+                    var src = (byte*)image.Data;
+                    for (var row = 0; row < image.Height; row++)
                     {
-                        // White ink, premultiplied: every channel is the coverage.
-                        var a = src[(row * image.Width) + col];
-                        pixels[o++] = a;
-                        pixels[o++] = a;
-                        pixels[o++] = a;
-                        pixels[o++] = a;
+                        var o = (((places[i].y + row) * size) + places[i].x) * RasterImage.BYTES_PER_PIXEL;
+                        for (var col = 0; col < image.Width; col++)
+                        {
+                            // White ink, premultiplied: every channel is the coverage.
+                            var a = src[(row * image.Width) + col];
+                            pixels[o++] = a;
+                            pixels[o++] = a;
+                            pixels[o++] = a;
+                            pixels[o++] = a;
+                        }
                     }
                 }
-            }
-            Texture2D texture;
-            fixed (byte* p = pixels)
-            {
-                var img = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var img = new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 texture = Raylib.LoadTextureFromImage(img);
+            }
+            finally
+            {
+                NativeMemory.Free(pixels);
             }
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             var sheet = new GlyphSheet(pixelSize, texture, default);

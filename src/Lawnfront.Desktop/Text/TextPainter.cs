@@ -11,16 +11,30 @@ namespace Lawnfront.Desktop.Text;
 /// </summary>
 public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
 {
-    /// <summary>Beyond this many cached layouts (texts that change every frame) the cache starts over.</summary>
+    /// <summary>Beyond this many recent layouts (texts that change every frame) the cache ages at once.</summary>
     const int CACHE_LIMIT = 1024;
+
+    /// <summary>
+    /// Layouts asked for between two agings of the cache: a few dozen frames' worth. A layout not asked for
+    /// in a whole generation is reused for the next new text, so a text that changes as the game runs (a
+    /// counter, a countdown) lays out into old layouts' arrays instead of allocating new ones.
+    /// </summary>
+    const int GENERATION_LOOKUPS = 256;
+
+    /// <summary>Layouts made before the first frame, so the texts new in the first generations need none of their own.</summary>
+    const int SPARE_AT_START = 64;
 
     /// <summary>How far the second pass of a fake-bold glyph is shifted, per pixel of line height.</summary>
     const float FAKE_BOLD_SHIFT = TextMeasure.FAKE_BOLD_SHIFT;
 
     readonly record struct Key(string Text, FontFace Face, int PixelSize, bool Rich, bool Bold);
 
-    readonly Dictionary<Key, TextLayout> cache = [];
+    Dictionary<Key, TextLayout> recent = [];
+    Dictionary<Key, TextLayout> older = [];
+    readonly Stack<TextLayout> spare = MakeSpare();
+    int lookups;
     readonly StringBuilder plain = new();
+    char[] chars = new char[64];
     readonly List<TextRun> runs = [];
     int cachedVersion;
 
@@ -81,12 +95,19 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
     {
         if (fonts.Version != cachedVersion)
         {
-            cache.Clear();
+            ForgetAll();
             cachedVersion = fonts.Version;
         }
+        if (++lookups >= GENERATION_LOOKUPS || recent.Count >= CACHE_LIMIT)
+            Age();
         var key = new Key(text, latin, px, rich, bold);
-        if (cache.TryGetValue(key, out var layout))
+        if (recent.TryGetValue(key, out var layout))
             return layout;
+        if (older.Remove(key, out layout))
+        {
+            recent[key] = layout;
+            return layout;
+        }
         if (rich)
         {
             RichText.Parse(text, TextLayout.BaseColor, plain, runs);
@@ -97,7 +118,10 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
             runs.Clear();
             runs.Add(new TextRun(0, text.Length, TextLayout.BaseColor));
         }
-        var s = plain.ToString();
+        if (chars.Length < plain.Length)
+            chars = new char[Math.Max(plain.Length, chars.Length * 2)];
+        plain.CopyTo(0, chars, plain.Length);
+        ReadOnlySpan<char> s = chars.AsSpan(0, plain.Length);
         var grew = false;
         foreach (var rune in s.EnumerateRunes())
         {
@@ -107,19 +131,45 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
         if (grew)
         {
             fonts.Refresh();
-            cache.Clear();
+            ForgetAll();
             cachedVersion = fonts.Version;
         }
         layout = Build(s, latin, px, bold);
-        if (cache.Count >= CACHE_LIMIT)
-            cache.Clear();
-        cache[key] = layout;
+        recent[key] = layout;
         return layout;
     }
 
-    TextLayout Build(string s, FontFace latin, int px, bool bold)
+    static Stack<TextLayout> MakeSpare()
     {
-        var layout = new TextLayout { PixelSize = px };
+        var made = new Stack<TextLayout>(SPARE_AT_START);
+        for (var i = 0; i < SPARE_AT_START; i++)
+            made.Push(new TextLayout());
+        return made;
+    }
+
+    /// <summary>Layouts not asked for since the last aging become spare; the recent ones become the older.</summary>
+    void Age()
+    {
+        lookups = 0;
+        foreach (var unused in older.Values)
+            spare.Push(unused);
+        older.Clear();
+        (recent, older) = (older, recent);
+    }
+
+    /// <summary>Every layout becomes spare: the glyphs they point at are gone (a face was loaded again).</summary>
+    void ForgetAll()
+    {
+        Age();
+        Age();
+    }
+
+    TextLayout Build(ReadOnlySpan<char> s, FontFace latin, int px, bool bold)
+    {
+        var layout = spare.TryPop(out var reused) ? reused : new TextLayout();
+        layout.Count = 0;
+        layout.Lines = 0;
+        layout.PixelSize = px;
         var pen = 0f;
         var line = 0;
         var runIndex = 0;
@@ -129,7 +179,7 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
             while (runIndex < runs.Count - 1 && i >= runs[runIndex].start + runs[runIndex].length)
                 runIndex++;
             var color = runs.Count > 0 ? runs[runIndex].color : TextLayout.BaseColor;
-            var status = System.Text.Rune.DecodeFromUtf16(s.AsSpan(i), out var rune, out var used);
+            var status = System.Text.Rune.DecodeFromUtf16(s[i..], out var rune, out var used);
             i += Math.Max(used, 1);
             if (status != System.Buffers.OperationStatus.Done)
                 continue;

@@ -1,0 +1,34 @@
+using System.Text.RegularExpressions;
+
+namespace Lawnfront.Tests.EndToEnd;
+
+/// <summary>
+/// A battle of the first level in the real window, from fresh caches (every picture rasterised and packed
+/// in the background while it starts): once the pictures have loaded, the desktop's side of a frame (input,
+/// packing, drawing, text) allocates nothing. What the game's own steps allocate (its spawns) is the same
+/// headless and told apart by the closing line.
+/// </summary>
+public sealed partial class BattleAllocationWindowTests
+{
+    // Both cards chosen and the battle started within the first half second; then 19 s of the battle.
+    const string START_BATTLE = """
+        0.1 click 442 222
+        0.2 click 574 222
+        0.3 click 640 528
+        """;
+
+    const int FRAMES = 1200;
+
+    [GeneratedRegex(@"bytes allocated per frame after the first (\d+) \((\d+) by the desktop, (\d+) in the game's steps\)")]
+    private static partial Regex ClosingLine();
+
+    [DisplayFact]
+    public void A_battle_of_the_first_level_allocates_nothing_a_frame_on_the_desktop_once_its_pictures_have_loaded()
+    {
+        var (_, log) = DesktopRun.Scene("Level1", FRAMES, START_BATTLE);
+        var line = ClosingLine().Match(log);
+        Assert.True(line.Success, $"the closing line tells no bytes per frame\n{log}");
+        Assert.True(int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < FRAMES / 2, $"the pictures took half the run to load\n{log}");
+        Assert.Equal("0", line.Groups[2].Value);
+    }
+}
