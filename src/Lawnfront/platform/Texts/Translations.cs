@@ -9,6 +9,12 @@ namespace Lawnfront.Platform;
 /// </summary>
 public sealed class Translations
 {
+    /// <summary>
+    /// How many composed texts are kept. A coloured counter composes a new text for every value it shows,
+    /// so the cache starts afresh once it holds this many rather than growing for the whole run.
+    /// </summary>
+    internal const int MAX_COMPOSED = 256;
+
     readonly ContentLibrary content;
     readonly Dictionary<string, string> composed = new(StringComparer.Ordinal);
     readonly StringBuilder builder = new();
@@ -41,9 +47,13 @@ public sealed class Translations
         if (composed.TryGetValue(text, out var done))
             return done;
         done = Compose(text);
+        if (composed.Count >= MAX_COMPOSED)
+            composed.Clear();
         composed[text] = done;
         return done;
     }
+
+    internal int ComposedCount => composed.Count;
 
     string Compose(string text)
     {
