@@ -29,6 +29,12 @@ public sealed class BurrowZombieMove : ZombieMove
     /// <summary>It never comes up further left than the lawn's edge, in front of the mowers.</summary>
     public const float HOUSE_EDGE = StageMap.GRID_LEFT;
 
+    /// <summary>
+    /// How far left of the first plant it comes up: in the cell past it, on that cell's right side, so that a
+    /// plant standing there is the first it bites.
+    /// </summary>
+    public const float SURFACE_OFFSET = 0.6f;
+
     /// <summary>The tall plants that cannot be leapt have roots too deep to dig past.</summary>
     public const string DEEP_ROOTS_TAG = PoleZombieMove.UNABLE_JUMP_TAG;
 
@@ -78,7 +84,7 @@ public sealed class BurrowZombieMove : ZombieMove
         var plant = attack.SearchPlant();
         if (plant is not null)
         {
-            var x = plant.Tag == DEEP_ROOTS_TAG ? Entity.Position.X : plant.Position.X - StageMap.GRID_WIDTH;
+            var x = plant.Tag == DEEP_ROOTS_TAG ? Entity.Position.X : plant.Position.X - SURFACE_OFFSET;
             Surface(MathF.Max(x, HOUSE_EDGE));
         }
         else if (Entity.Position.X <= HOUSE_EDGE)
