@@ -18,6 +18,8 @@ import close
 import neighbours
 import icon
 import wave_meter
+import bare_earth
+import note_slip
 from svgkit import OUT_ROOT, WRITTEN
 
 
@@ -50,4 +52,6 @@ if __name__ == "__main__":
     neighbours.build()
     icon.build()
     wave_meter.build()
+    bare_earth.build()
+    note_slip.build()
     remove_stale()

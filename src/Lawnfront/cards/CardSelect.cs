@@ -11,9 +11,10 @@ using Lawnfront.Platform.Ui;
 namespace Lawnfront.Cards;
 
 /// <summary>
-/// The card dialog before the battle: the level's cards in a grid of four columns; a tap moves a card
+/// The card dialog before the battle: the level's cards in a grid (four columns unless it says); a tap moves a card
 /// into the bar (up to the limit) or takes it out again; the double shooter is unlocked by a watched ad;
-/// the start button makes the bar's cards live and starts the battle. Where the level offers cards, the
+/// the start button makes the bar's cards live and starts the battle. In the adventure the cards are
+/// those the player has earned so far (<see cref="EarnedPlants"/>). Where the level offers cards, the
 /// start button waits (greyed) until at least one is in the bar.
 /// </summary>
 public sealed class CardSelect : Component
@@ -38,6 +39,10 @@ public sealed class CardSelect : Component
     public const string UNLOCK_QUESTION = "是否观看广告解锁该植物";
 
     public Template[] cards = [];
+
+    /// <summary>The adventure's plants: where set, the dialog offers the cards open at the stored record instead of <see cref="cards"/>.</summary>
+    public EarnedPlants? earned;
+
     public int maxCardNumber;
     [RequiredField] public Entity? StartButton;
     [RequiredField] public Entity? pauseButton;
@@ -47,6 +52,9 @@ public sealed class CardSelect : Component
 
     /// <summary>The double shooter is still locked behind a rewarded ad; every dialog starts locked.</summary>
     [ContentHidden] public bool Level;
+
+    /// <summary>Columns of the grid, filled row by row: six in a level, where the adventure's every plant must fit.</summary>
+    public int columns = GRID_COLUMNS;
 
     public float xOffset = 1.1f;
     public float yOffset = 0.6f;
@@ -60,6 +68,8 @@ public sealed class CardSelect : Component
     {
         gameController = Engine.FindByName("GameController");
         cardBar = Engine.FindByName(CARD_BAR);
+        if (earned.IsPresent())
+            cards = [.. earned!.OfferAt(StoredLevel.Read(Entity.Engine, GameController.releasedLevelStatic))];
         var label = Entity.Find(TEXT_CHILD)?.GetComponent<SceneText>();
         if (label is not null)
         {
@@ -80,7 +90,7 @@ public sealed class CardSelect : Component
         {
             var card = Spawn(cards[i]);
             card.SetParent(container, keepWorldTransform: true);
-            card.LocalPosition = new Vector3(xOffset * (i % GRID_COLUMNS), -yOffset * (i / GRID_COLUMNS), 0);
+            card.LocalPosition = new Vector3(xOffset * (i % columns), -yOffset * (i / columns), 0);
             card.Tag = CONTAINER_TAG;
         }
         UpdateStartButton();
