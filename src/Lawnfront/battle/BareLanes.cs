@@ -17,7 +17,7 @@ public sealed class BareLanes : Component
     /// <summary>Each lane's mower, top lane first.</summary>
     public Entity?[] mowers = new Entity?[StageMap.ROW_MAX];
 
-    protected override void OnCreate()
+    protected override void OnFirstFrame()
     {
         if (!controller.IsPresent())
             return;

@@ -68,8 +68,6 @@ public sealed class CardSelect : Component
     {
         gameController = Engine.FindByName("GameController");
         cardBar = Engine.FindByName(CARD_BAR);
-        if (earned.IsPresent())
-            cards = [.. earned!.OfferAt(StoredLevel.Read(Entity.Engine, GameController.releasedLevelStatic))];
         var label = Entity.Find(TEXT_CHILD)?.GetComponent<SceneText>();
         if (label is not null)
         {
@@ -84,6 +82,8 @@ public sealed class CardSelect : Component
     {
         Level = true;
         Log.Write("在这里生成植物卡片");
+        if (earned.IsPresent())
+            cards = [.. earned!.OfferAt(StoredLevel.Read(Entity.Engine, GameController.releasedLevelStatic))];
         SetPauseButton(false);
         var container = Entity.Find(CONTAINER_CHILD) ?? Entity;
         for (var i = 0; i < cards.Length; i++)
