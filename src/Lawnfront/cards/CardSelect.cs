@@ -167,8 +167,11 @@ public sealed class CardSelect : Component
         UpdateStartButton();
     }
 
-    /// <summary>A battle with an empty bar cannot be played, so the start waits for a card when there are any to choose.</summary>
-    bool CanStart => cards.Length == 0 || barCardList.Count > 0;
+    /// <summary>
+    /// A battle with an empty bar cannot be played, so the start waits for a card when there are any to
+    /// choose; the adventure always offers some, even before the dialog has taken them.
+    /// </summary>
+    bool CanStart => barCardList.Count > 0 || (cards.Length == 0 && !earned.IsPresent());
 
     void UpdateStartButton()
     {

@@ -45,7 +45,7 @@ public sealed class FrontendRun : IDisposable
     public void StartBattle(params string[] cards)
     {
         // The dialog takes the cards open at the record when it first shows.
-        Host.StepUntil(() => Host.FindPath("CardDialog/CardContainer") is { ActiveInHierarchy: true } c && c.Children.Count > 0, 5);
+        Host.StepUntil(() => Host.FindPath("CardDialog/CardContainer") is { ActiveInHierarchy: true } && Get<CardSelect>("CardDialog").Level, 5);
         var offered = Get<CardSelect>("CardDialog").cards;
         string[] chosen = cards.Length > 0 || offered.Length == 0 ? cards : [offered[0].Name];
         // The dialog lays out its cards in its first frame (a scene may hold a card of its own there already).
