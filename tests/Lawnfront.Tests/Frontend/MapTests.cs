@@ -15,9 +15,10 @@ public class MapTests
     [InlineData(null, true, false, false, false)]
     [InlineData(1, true, false, false, false)]
     [InlineData(2, true, true, false, false)]
-    [InlineData(3, true, true, true, false)]
-    [InlineData(4, true, true, true, true)]
-    [InlineData(9, true, true, true, true)]
+    [InlineData(10, true, true, false, false)]
+    [InlineData(11, true, true, true, false)]
+    [InlineData(21, true, true, true, true)]
+    [InlineData(99, true, true, true, true)]
     public void Each_level_opens_once_the_record_reaches_it(int? record, bool firstOpen, bool secondOpen, bool nightOpen, bool dawnOpen)
     {
         using var run = new FrontendRun("Map", record);
@@ -29,8 +30,8 @@ public class MapTests
     }
 
     [Theory]
-    [InlineData(3, "Level3", "Night1")]
-    [InlineData(4, "Level4", "Dawn1")]
+    [InlineData(11, "Level3", "Night1")]
+    [InlineData(21, "Level4", "Dawn1")]
     public void The_third_stone_opens_the_first_night_and_the_fourth_the_first_morning(int record, string stone, string scene)
     {
         using var run = new FrontendRun("Map", record);
@@ -40,20 +41,20 @@ public class MapTests
     }
 
     [Fact]
-    public void The_fourth_stone_stays_locked_until_the_first_night_is_won_and_is_open_on_the_map_after()
+    public void The_fourth_stone_stays_locked_until_the_last_night_is_won_and_is_open_on_the_map_after()
     {
-        using var run = new FrontendRun("Night1", 3);
+        using var run = new FrontendRun("Night10", 20);
         run.Get<Lawnfront.Battle.GameController>("GameController").waves = [];
         run.StartBattle();
         var panel = run.Host.FindPath("LevelMenu/EndPanel")!;
         run.Host.StepUntil(() => panel.ActiveSelf, 20);
-        Assert.Equal(4, run.Engine.Settings.GetInt("Level"));
+        Assert.Equal(21, run.Engine.Settings.GetInt("Level"));
         run.Click("LevelMenu/EndPanel/Map");
         run.StepUntilScene("Map");
         run.Host.Step();
         Assert.Equal((true, false), Look(run, "Level4"));
 
-        using var before = new FrontendRun("Map", 3);
+        using var before = new FrontendRun("Map", 20);
         before.Host.Step();
         Assert.Equal((false, true), Look(before, "Level4"));
         before.Click("Canvas/Level4");

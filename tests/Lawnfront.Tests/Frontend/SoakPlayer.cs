@@ -49,6 +49,9 @@ public sealed class SoakPlayer
     /// <summary>The map's stone the player presses next (1 for the first level); past the last stone, the first again.</summary>
     public int NextStone { get; set; } = 1;
 
+    /// <summary>How many stones the map showed when one was last pressed.</summary>
+    public int StoneCount { get; private set; }
+
     HeadlessHost Host => run.Host;
 
     /// <summary>What the player did, for the soak's figures.</summary>
@@ -123,9 +126,12 @@ public sealed class SoakPlayer
     {
         var stones = Host.Engine.Roots.SelectMany(static r => r.Children.Prepend(r))
             .Select(static e => e.GetComponent<LevelManagerUnlocked>()).OfType<LevelManagerUnlocked>().ToList();
-        if (stones.Count > 0 && stones.All(l => l.Level != NextStone))
+        // The stones in the map's order, by the level each opens; past the last one, the first again.
+        stones.Sort(static (a, b) => a.Level.CompareTo(b.Level));
+        StoneCount = stones.Count;
+        if (NextStone > stones.Count)
             NextStone = 1;
-        var stone = stones.FirstOrDefault(l => l.Level == NextStone);
+        var stone = stones.Count > 0 ? stones[NextStone - 1] : null;
         if (stone is null)
         {
             run.Step();
@@ -244,7 +250,8 @@ public sealed class SoakPlayer
         {
             for (var row = 0; row < StageMap.ROW_MAX; row++)
             {
-                if (!model.map[row, SUN_COLUMN].IsPresent())
+                // The bare earth of a lane the level leaves out takes no plant.
+                if (model.IsLaneOpen(row) && !model.map[row, SUN_COLUMN].IsPresent())
                     return (sunMaker, row, SUN_COLUMN);
             }
         }
