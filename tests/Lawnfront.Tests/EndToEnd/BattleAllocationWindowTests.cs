@@ -12,9 +12,9 @@ public sealed partial class BattleAllocationWindowTests
 {
     // Both cards chosen and the battle started within the first half second; then 19 s of the battle.
     const string START_BATTLE = """
-        0.1 click 442 222
-        0.2 click 574 222
-        0.3 click 640 528
+        0.1 click 325 210
+        0.2 click 451 210
+        0.3 click 640 600
         """;
 
     const int FRAMES = 1200;

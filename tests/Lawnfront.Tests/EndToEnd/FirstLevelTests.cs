@@ -12,7 +12,7 @@ public sealed class FirstLevelTests
     // 20 s: the sun plant's card is chosen and the start button of the card dialog pressed at 1 s, the
     // start tips take 4 s, then the first zombies walk in.
     const int FRAMES = 1200;
-    const string START = "0.5 click 442 222\n1.0 click 640 527\n";
+    const string START = "0.5 click 325 210\n1.0 click 640 600\n";
     const float PIXELS_PER_UNIT = 120;
     const float CAMERA_X = 1.1f;
 
@@ -45,7 +45,8 @@ public sealed class FirstLevelTests
     [DisplayFact]
     public void The_lawn_is_checkered_cell_by_cell_where_the_grid_puts_its_cells()
     {
-        var (image, log) = DesktopRun.Scene("Level1", FRAMES, START);
+        // The second day, whose five lanes are all grass (the first digs its outer two over).
+        var (image, log) = DesktopRun.Scene("Level2", FRAMES, START);
         // A falling sun or a zombie may cover a cell, but no cell may show the other cell's green.
         int right = 0;
         var wrong = new List<string>();

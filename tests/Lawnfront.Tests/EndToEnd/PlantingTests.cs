@@ -16,9 +16,9 @@ public sealed class PlantingTests
     const int FRAMES = 1032;
 
     const string TO_THE_LAWN = """
-        0.5 click 442 222   # the sun plant's card in the dialog
-        1.0 click 574 222   # the shooter's card
-        1.5 click 640 528   # start
+        0.5 click 325 210   # the sun plant's card in the dialog
+        1.0 click 451 210   # the shooter's card
+        1.5 click 640 600   # start
         2.5 click 88 118    # the sun plant's card in the bar ...
         2.8 click 328 384   # ... planted on lane 2, column 0
         3.1 click 88 190    # the shooter's card ...

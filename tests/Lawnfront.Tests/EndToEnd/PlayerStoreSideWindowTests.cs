@@ -4,11 +4,11 @@ namespace Lawnfront.Tests.EndToEnd;
 public sealed class PlayerStoreSideWindowTests
 {
     // The first card picked and the start pressed (interface pixels).
-    const string PICK_AND_START = "0.5 click 442 222\n1.2 click 640 528\n";
+    const string PICK_AND_START = "0.5 click 325 210\n1.2 click 640 600\n";
 
     // The second level's bonus card, locked behind a reward; the game's own dialog's yes button, where the
     // panel's "take it" then stands.
-    const string BONUS_CARD = "838 438";
+    const string BONUS_CARD = "985 138";
     const string YES = "780 430";
 
     static int Count(string log, string line) => log.Split('\n').Count(l => l.Trim() == line);

@@ -16,7 +16,7 @@ public sealed class ReleaseTests : IClassFixture<ReleaseBuild.Cleanup>
     /// <summary>Half a second of the splash: its logo is fading in over the backdrop.</summary>
     const int SPLASH_FRAMES = 30;
     // The sun plant's card, then the start button, which waits for a card.
-    const string START = "0.5 click 442 222\n1.0 click 640 527\n";
+    const string START = "0.5 click 325 210\n1.0 click 640 600\n";
     const string EXECUTABLE = "Lawnfront";
     const int WINDOWS_GUI_SUBSYSTEM = 2;
 

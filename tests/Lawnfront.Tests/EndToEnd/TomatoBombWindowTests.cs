@@ -12,9 +12,9 @@ public sealed class TomatoBombWindowTests
     // 39.7 s: the burst at its fullest.
     const int DURING = 2384;
 
-    const string TO_THE_LAWN = """
-        0.5 click 838 366   # the tomato bomb's card in the dialog
-        0.8 click 640 528   # start
+    static readonly string TO_THE_LAWN = $"""
+        0.5 click {DesktopRun.DialogCard(3)}   # the tomato bomb's card in the dialog
+        0.8 click {DesktopRun.START_BUTTON}   # start
         1.0 key M           # 200 more sun
         1.1 key M
         1.2 key M
@@ -33,9 +33,9 @@ public sealed class TomatoBombWindowTests
     [DisplayFact]
     public void A_tomato_bomb_planted_by_clicking_bursts_and_chars_the_zombies_around_it_only()
     {
-        var (burst, log) = DesktopRun.Scene("Night1", DURING, TO_THE_LAWN + THE_BOMB);
-        var (after, _) = DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN + THE_BOMB);
-        var (control, _) = DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN);
+        var (burst, log) = DesktopRun.Scene("Night1", DURING, TO_THE_LAWN + THE_BOMB, DesktopRun.EVERY_PLANT);
+        var (after, _) = DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN + THE_BOMB, DesktopRun.EVERY_PLANT);
+        var (control, _) = DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN, DesktopRun.EVERY_PLANT);
 
         var fire = burst.Count(840, 100, 1140, 400, Fire);
         Assert.True(fire > 20000, $"no burst round the bomb: {fire} fiery pixels\n{log}");
