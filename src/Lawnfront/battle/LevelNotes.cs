@@ -42,6 +42,7 @@ public sealed class LevelNotes : Component
     string? cloneName;
     bool lessonsStarted;
     bool showing;
+    bool ended;
 
     protected override void OnCreate()
     {
@@ -56,6 +57,8 @@ public sealed class LevelNotes : Component
             return;
         if (controller!.HasLostGame || controller.HasWon)
         {
+            // The routines stop with the flag: no later note comes up over the closing line.
+            ended = true;
             board?.SetActive(false);
             Enabled = false;
             return;
@@ -93,6 +96,8 @@ public sealed class LevelNotes : Component
             if (line.at > since)
                 yield return Wait.Seconds(line.at - since);
             since = Math.Max(since, line.at);
+            if (ended)
+                yield break;
             Post(line.text);
         }
     }
@@ -109,13 +114,14 @@ public sealed class LevelNotes : Component
     IEnumerator<Wait> ShowWaiting()
     {
         showing = true;
-        while (waiting.Count > 0)
+        while (waiting.Count > 0 && !ended)
         {
             label!.text = waiting.Dequeue();
             board?.SetActive(true);
             yield return Wait.Seconds(noteTime);
         }
         board?.SetActive(false);
+        waiting.Clear();
         showing = false;
     }
 }

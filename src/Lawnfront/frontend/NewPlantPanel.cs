@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Cards;
@@ -26,6 +27,9 @@ public sealed class NewPlantPanel : Component
     [RequiredField] public UiImage? cardImage;
     [RequiredField] public UiImage? plantImage;
     [RequiredField] public UiText? description;
+
+    /// <summary>The price written on the card's plate, as the bar shows it.</summary>
+    public UiText? price;
     public float cardScale = 1.4f;
     public float plantScale = 1.6f;
 
@@ -46,6 +50,8 @@ public sealed class NewPlantPanel : Component
         if (card is null)
             return false;
         Show(cardImage, card.enableSprite, cardScale);
+        if (price is not null)
+            price.text = card.price.ToString(CultureInfo.InvariantCulture);
         Show(plantImage, card.plant?.Root.Find(PLANT_CHILD)?.GetComponent<Sprite>()?.art, plantScale);
         // Wrapped as shown, in the player's language, as the card's own hover box is.
         var shown = Engine.Texts.Show(Card!.GetComponent<CardDescription>()?.description ?? "");

@@ -38,7 +38,7 @@ public class LevelNotesTests
     }
 
     [Fact]
-    public void A_level_that_meets_no_new_kind_notes_none_and_a_lost_level_takes_its_note_down()
+    public void A_level_that_meets_no_new_kind_notes_none_and_a_lost_or_won_level_takes_its_notes_down()
     {
         using var f = new BattleFixture(scene: "Level3");
         f.Controller.readyTime = 0;
@@ -54,5 +54,17 @@ public class LevelNotesTests
         lost.Host.Step(2);
         Assert.True(lost.Controller.HasLostGame);
         Assert.Null(Note(lost));
+
+        // Won before its lessons are over: none of them comes up later over the closing line.
+        using var won = new BattleFixture();
+        won.Controller.waves = [];
+        won.Controller.readyTime = 1;
+        won.StartBattle();
+        won.Host.StepUntil(() => won.Controller.HasWon, 10);
+        for (var t = 0; t < 30; t++)
+        {
+            won.Host.StepSeconds(1);
+            Assert.Null(Note(won));
+        }
     }
 }

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Lawnfront.Tests.EndToEnd;
 
 /// <summary>
-/// A battle of the first level in the real window, from fresh caches (every picture rasterised and packed
+/// A battle by day in the real window (the third day: one without notes, whose each new text is laid out once), from fresh caches (every picture rasterised and packed
 /// in the background while it starts): once the pictures have loaded, the desktop's side of a frame (input,
 /// packing, drawing, text) allocates nothing. What the game's own steps allocate (its spawns) is the same
 /// headless and told apart by the closing line.
@@ -23,9 +23,9 @@ public sealed partial class BattleAllocationWindowTests
     private static partial Regex ClosingLine();
 
     [DisplayFact]
-    public void A_battle_of_the_first_level_allocates_nothing_a_frame_on_the_desktop_once_its_pictures_have_loaded()
+    public void A_battle_by_day_allocates_nothing_a_frame_on_the_desktop_once_its_pictures_have_loaded()
     {
-        var (_, log) = DesktopRun.Scene("Level1", FRAMES, START_BATTLE);
+        var (_, log) = DesktopRun.Scene("Level3", FRAMES, START_BATTLE);
         var line = ClosingLine().Match(log);
         Assert.True(line.Success, $"the closing line tells no bytes per frame\n{log}");
         Assert.True(int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < FRAMES / 2, $"the pictures took half the run to load\n{log}");

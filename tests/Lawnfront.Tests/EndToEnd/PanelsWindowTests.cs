@@ -73,8 +73,6 @@ public sealed class PanelsWindowTests
     /// <summary>The lettuce's greens, which only the new plant's picture shows where the panel covers the lawn.</summary>
     static bool Leafy((byte r, byte g, byte b, byte a) p) => p.g > p.r + 25 && p.g > p.b + 25;
 
-    /// <summary>The panel's wood.</summary>
-    static bool PanelWood((byte r, byte g, byte b, byte a) p) => Math.Abs(p.r - 0x9a) <= 14 && Math.Abs(p.g - 0x66) <= 14 && Math.Abs(p.b - 0x34) <= 14;
 
     [DisplayFact]
     public void Winning_the_first_level_shows_the_salad_wall_it_earns_on_the_new_plants_panel()
@@ -91,8 +89,8 @@ public sealed class PanelsWindowTests
             Assert.True(exitCode == 0, log);
             var image = PngImage.Read(shot);
             // The panel (640 × 400 round (640, 492)) stands over the lawn, its picture and card on its left.
-            var wood = image.Count(330, 300, 950, 680, PanelWood);
-            Assert.True(wood > 20000, $"{wood} pixels of the panel's wood\n{log}");
+            var paper = image.Count(330, 300, 950, 680, Cream);
+            Assert.True(paper > 80000, $"{paper} pixels of the panel's paper\n{log}");
             var picture = image.Count(415, 372, 535, 512, Leafy);
             var card = image.Count(403, 522, 547, 602, Leafy);
             var text = image.Count(600, 380, 900, 560, Leafy);

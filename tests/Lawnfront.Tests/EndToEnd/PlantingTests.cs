@@ -55,8 +55,8 @@ public sealed class PlantingTests
 
         // The sky sun left its place when pressed; without the press it still lies there.
         var (control, _) = DesktopRun.Scene("Level1", FRAMES, TO_THE_LAWN);
-        // The sun, even half faded, is redder than any grass.
-        static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r >= 165 && p.b < 120;
+        // The sun, even half faded, is redder than any grass and yellower than the bare earth it lies on.
+        static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r >= 165 && p.g >= 140 && p.b < 120;
         Assert.True(control.Count(1052, 582, 1112, 642, Yellow) > 800, $"the sky sun is not where seed 1 puts it\n{log}");
         Assert.True(image.Count(1052, 582, 1112, 642, Yellow) < 200, $"the sky sun was not collected\n{log}");
 

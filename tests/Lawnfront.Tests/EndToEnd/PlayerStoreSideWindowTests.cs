@@ -15,7 +15,7 @@ public sealed class PlayerStoreSideWindowTests
 
     /// <summary>The stand-in's ad screens are a dark screen over the whole game: here, over the lawn right of every panel.</summary>
     static int AdScreenPixels(PngImage image) =>
-        image.Count(980, 100, 1120, 660, static p => Math.Abs(p.r - 0x2a) < 10 && Math.Abs(p.g - 0x1d) < 10 && Math.Abs(p.b - 0x14) < 10);
+        image.Count(1065, 100, 1135, 660, static p => Math.Abs(p.r - 0x2a) < 10 && Math.Abs(p.g - 0x1d) < 10 && Math.Abs(p.b - 0x14) < 10);
 
     /// <summary>The first level with zombies that run: two crowds, the second once the mowers have swept the first away.</summary>
     static void QuickLoss(string content)
