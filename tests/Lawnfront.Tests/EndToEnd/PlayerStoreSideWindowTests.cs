@@ -95,7 +95,8 @@ public sealed class PlayerStoreSideWindowTests
         Assert.True(dark < 60 * 530 / 20, $"{dark} pixels of an ad screen\n{asked.Log}");
 
         // The press on the card behind the panel reaches nothing; the one on "take it" pays.
-        var taken = DesktopRun.Windowed("Level2", 300, $"2.5 click {BONUS_CARD}\n3.0 click {YES}\n3.5 click {BONUS_CARD}\n4.0 click {YES}\n", null);
+        // Unlocked, a press on the card chooses it into the bar.
+        var taken = DesktopRun.Windowed("Level2", 330, $"2.5 click {BONUS_CARD}\n3.0 click {YES}\n3.5 click {BONUS_CARD}\n4.0 click {YES}\n4.8 click {BONUS_CARD}\n", null);
         Assert.True(Count(taken.Log, "store side: reward panel answered \"Reward\"") == 1, taken.Log);
         Assert.True(ShooterInFirstBarPlace(taken.Game), $"the bonus card is not in the bar\n{taken.Log}");
         Assert.DoesNotContain("store stand-in", taken.Log, StringComparison.Ordinal);
