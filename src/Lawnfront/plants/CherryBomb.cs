@@ -23,8 +23,8 @@ public sealed class CherryBomb : FusedBlast
 
     protected override void OnCreate()
     {
-        search = GetComponent<SearchZombie>()!;
         base.OnCreate();
+        search = GetComponent<SearchZombie>()!;
     }
 
     protected override void Explode()

@@ -21,13 +21,11 @@ public sealed class DoomShroom : FusedBlast
     public Vector3 effectOffset;
 
     GameModel model = null!;
-    PlantGrow? grow;
 
     protected override void OnCreate()
     {
-        model = GameModel.GetInstance();
-        grow = GetComponent<PlantGrow>();
         base.OnCreate();
+        model = GameModel.GetInstance();
     }
 
     protected override void Explode()
@@ -37,9 +35,7 @@ public sealed class DoomShroom : FusedBlast
             Blast.BurnLane(lane);
         Blast.Die(this);
         AudioManager.GetInstance().PlaySound(explodeSound);
-        if (crater is null || grow is null)
-            return;
-        var pit = Spawn(crater, Entity.Position, Quaternion.Identity);
+        var pit = Spawn(crater!, Entity.Position, Quaternion.Identity);
         pit.GetComponent<PlantGrow>()?.grow(grow.row, grow.col);
     }
 }

@@ -1,4 +1,3 @@
-using Lawnfront.Platform.Entities;
 using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Plants;
@@ -7,13 +6,11 @@ namespace Lawnfront.Plants;
 /// What the one-shot bombs share: asleep until planted ("AfterGrow"), then the fuse plays from its start and
 /// <see cref="delayTime"/> seconds later the plant goes off. Dug up or eaten first, it never does.
 /// </summary>
-public abstract class FusedBlast : Component
+public abstract class FusedBlast : PlantBehaviour
 {
     public float delayTime;
 
-    protected override void OnCreate() => Enabled = false;
-
-    public void AfterGrow()
+    public override void AfterGrow()
     {
         Blast.RestartFuse(this);
         StartRoutine(Fuse());

@@ -28,8 +28,8 @@ public sealed class IceShroom : FusedBlast
 
     protected override void OnCreate()
     {
-        model = GameModel.GetInstance();
         base.OnCreate();
+        model = GameModel.GetInstance();
     }
 
     protected override void Explode()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lawnfront.Battle;
-using Lawnfront.Cards;
 using Lawnfront.Platform.Audio;
 using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Entities;
@@ -25,20 +24,17 @@ public sealed class Jalapeno : FusedBlast
     public Template? effect;
 
     GameModel model = null!;
-    PlantGrow? grow;
 
     protected override void OnCreate()
     {
-        model = GameModel.GetInstance();
-        grow = GetComponent<PlantGrow>();
         base.OnCreate();
+        model = GameModel.GetInstance();
     }
 
     protected override void Explode()
     {
         Blast.ShowPicture(this, effect, new Vector3(FIRE_X, Entity.Position.Y + FIRE_RISE, 0), Blast.FIRE_TIME);
-        if (grow is not null)
-            Blast.BurnLane(model.zombieList[grow.row]);
+        Blast.BurnLane(model.zombieList[grow.row]);
         AudioManager.GetInstance().PlaySound(explodeSound);
         Blast.Die(this);
     }
