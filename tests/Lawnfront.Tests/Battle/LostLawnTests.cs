@@ -35,7 +35,7 @@ public class LostLawnTests
             lane.Clear();
         f.Host.StepSeconds(10);
         Assert.NotSame(f.Controller.winMusic, AudioManager.GetInstance().mainMusic.clip);
-        Assert.False(f.Controller.IsCallPending("GoToNextStage"));
+        Assert.False(f.Controller.IsCallPending(nameof(GameController.GoToNextStage)));
         Assert.False(f.Engine.Settings.HasKey(GameController.LEVEL_KEY));
     }
 
