@@ -266,7 +266,7 @@ public sealed class GameController : Component
         };
         var zombie = Spawn(template!);
         var lane = Random.Range(from, to);
-        zombie.Position = StageMap.GetZombiePos(lane);
+        zombie.Position = StageMap.GetZombiePos(lane, Random);
         zombie.GetComponent<ZombieMove>()!.row = lane;
         zombie.GetComponent<SpriteDisplay>()?.SetOrderByRow(lane);
         model.zombieList[lane].Add(zombie);

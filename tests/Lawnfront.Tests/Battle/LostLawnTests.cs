@@ -51,7 +51,7 @@ public class LostLawnTests
         f.Engine.Scenes.Load("Level1");
         f.Host.Step(3);
         var zombie = f.Engine.Spawn(f.Controller.Zombie1!);
-        zombie.Position = StageMap.GetZombiePos(2);
+        zombie.Position = StageMap.GetZombiePos(2, f.Engine.Random);
         f.Model.zombieList[2].Add(zombie);
         var x = zombie.Position.X;
         f.Host.StepSeconds(1);
