@@ -8,7 +8,7 @@ public sealed class Crater : PlantBehaviour
 {
     public float leftTime;
 
-    /// <summary>Dug: the pit starts to fill; it never needs a frame step.</summary>
+    /// <summary>Placed by the blast: the pit starts to fill in; it needs no frame step.</summary>
     public override void AfterGrow() => StartRoutine(nameof(Fill));
 
     public IEnumerator<Wait> Fill()
