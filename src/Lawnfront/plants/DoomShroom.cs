@@ -32,7 +32,7 @@ public sealed class DoomShroom : FusedBlast
     {
         Blast.ShowPicture(this, effect, Entity.Position + effectOffset, Blast.PICTURE_TIME);
         foreach (var lane in model.zombieList)
-            Blast.BurnLane(lane);
+            Blast.BurnLane(lane, search);
         Blast.Die(this);
         AudioManager.GetInstance().PlaySound(explodeSound);
         var pit = Spawn(crater!, Entity.Position, Quaternion.Identity);

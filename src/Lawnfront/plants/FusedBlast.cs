@@ -4,9 +4,10 @@ namespace Lawnfront.Plants;
 
 /// <summary>
 /// What the one-shot bombs share: asleep until planted ("AfterGrow"), then the fuse plays from its start and
-/// <see cref="delayTime"/> seconds later the plant goes off. Dug up or eaten first, it never does.
+/// <see cref="delayTime"/> seconds later the plant goes off, on the zombies its search reaches. Dug up or
+/// eaten first, it never does.
 /// </summary>
-public abstract class FusedBlast : PlantBehaviour
+public abstract class FusedBlast : SearchingPlantBehaviour
 {
     public float delayTime;
 

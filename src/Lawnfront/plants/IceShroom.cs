@@ -39,7 +39,7 @@ public sealed class IceShroom : FusedBlast
         {
             foreach (var zombie in lane.ToArray())
             {
-                if (!zombie.IsPresent())
+                if (!search.Reaches(zombie))
                     continue;
                 // A zombie the hit kills is frozen and slowed all the same: it shows its ice as it falls.
                 zombie.GetComponent<ZombieHealthy>()?.Damage(atk);

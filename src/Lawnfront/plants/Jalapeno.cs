@@ -34,7 +34,7 @@ public sealed class Jalapeno : FusedBlast
     protected override void Explode()
     {
         Blast.ShowPicture(this, effect, new Vector3(FIRE_X, Entity.Position.Y + FIRE_RISE, 0), Blast.FIRE_TIME);
-        Blast.BurnLane(model.zombieList[grow.row]);
+        Blast.BurnLane(model.zombieList[grow.row], search);
         AudioManager.GetInstance().PlaySound(explodeSound);
         Blast.Die(this);
     }
