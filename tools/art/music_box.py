@@ -14,7 +14,7 @@ from zombies import WALK_GAIT, Look
 PAL.update({
     "inkgown": "#5d6fb8", "inkgown_back": "#48579a",
     "velvet": "#8e3d64", "velvet_back": "#702c4e",
-    "mask": "#f0b8c8", "mask_shade": "#d291a6", "mask_lace": "#fff4f6",
+    "widow_mask": "#f0b8c8", "widow_mask_shade": "#d291a6", "widow_mask_lace": "#fff4f6",
     "box": "#b0703e", "box_shade": "#8a522a", "box_hi": "#d69a62", "box_inside": "#5a2f3c",
     "tin": "#dfe3ea", "tin_shade": "#aab1bd", "brass": "#e3b64a", "brass_shade": "#b88a2a",
     "lullaby": "#d9e4ff", "lullaby_rim": "#f4f7ff",
@@ -35,11 +35,11 @@ def bun_and_mask():
     s += ('<path d="M11,-36 Q20,-30 29,-35 M10,-28 Q20,-22 30,-27 M14,-40 Q17,-30 14,-20 M22,-41 Q25,-30 24,-19" '
           f'fill="none" stroke="{PAL["hair_grey"]}" stroke-width="1.2"/>')
     # the mask: a padded band of pink satin across the brow with two embroidered lashes, its strap round the head
-    s += path("M-26,-19 C-25,-28 -8,-31 4,-30 C14,-30 20,-26 21,-20 C12,-17 -10,-13 -26,-19 Z", PAL["mask"])
-    s += flat("M-24,-17 C-10,-13 12,-16 20,-19 L21,-20 C12,-17 -10,-13 -24,-19 Z", PAL["mask_shade"])
+    s += path("M-26,-19 C-25,-28 -8,-31 4,-30 C14,-30 20,-26 21,-20 C12,-17 -10,-13 -26,-19 Z", PAL["widow_mask"])
+    s += flat("M-24,-17 C-10,-13 12,-16 20,-19 L21,-20 C12,-17 -10,-13 -24,-19 Z", PAL["widow_mask_shade"])
     s += ('<path d="M-20,-23 Q-15,-20 -10,-23 M-18,-22 l-1,3 M-15,-21 l0,3 M-12,-22 l1,3 '
           'M-3,-24 Q1,-21 6,-24 M-1,-23 l-1,3 M2,-22 l0,3 M5,-23 l1,3" fill="none" stroke-width="1.5"/>')
-    s += path("M20,-24 Q27,-22 29,-16 L27,-14 Q24,-19 19,-20 Z", PAL["mask_lace"], ' stroke-width="2"')
+    s += path("M20,-24 Q27,-22 29,-16 L27,-14 Q24,-19 19,-20 Z", PAL["widow_mask_lace"], ' stroke-width="2"')
     return s
 
 
