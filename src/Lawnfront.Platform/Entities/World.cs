@@ -264,10 +264,33 @@ internal sealed class World
 
     internal void StepFrames()
     {
+        // The guard stands outside the walk, so the walk itself runs as fast as one with no guard at all: a
+        // step that throws is switched off and the walk goes on from the component after it.
+        var from = 0;
+        while (true)
+        {
+            try
+            {
+                StepFramesFrom(from);
+                return;
+            }
+            catch (Exception ex)
+            {
+                SwitchOff(frameList[frameCursor]!, EngineHook.OnFrame, ex);
+                from = frameCursor + 1;
+            }
+        }
+    }
+
+    /// <summary>Where the frame step is: the component whose step runs now, in the frame list.</summary>
+    int frameCursor;
+
+    void StepFramesFrom(int from)
+    {
         // Nothing joins or leaves the frame list during this step (newcomers wait for their first frame,
         // removals wait for the end of the frame), so it is walked as a span.
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frameList);
-        var i = 0;
+        var i = from;
         // A full lawn's components do not fit in the processor's caches: asking for one a few places ahead
         // starts its trip from memory while the steps before it run, so its own step does not wait for it.
         for (; i < span.Length - FETCH_AHEAD; i++)
@@ -275,28 +298,16 @@ internal sealed class World
             MemoryFetch.Ask(span[i + FETCH_AHEAD]);
             if (span[i] is { runsFrame: true } c)
             {
-                try
-                {
-                    c.RunFrame();
-                }
-                catch (Exception ex)
-                {
-                    SwitchOff(c, EngineHook.OnFrame, ex);
-                }
+                frameCursor = i;
+                c.RunFrame();
             }
         }
         for (; i < span.Length; i++)
         {
             if (span[i] is { runsFrame: true } c)
             {
-                try
-                {
-                    c.RunFrame();
-                }
-                catch (Exception ex)
-                {
-                    SwitchOff(c, EngineHook.OnFrame, ex);
-                }
+                frameCursor = i;
+                c.RunFrame();
             }
         }
     }
