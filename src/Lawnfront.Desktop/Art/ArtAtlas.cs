@@ -66,10 +66,19 @@ public sealed class ArtAtlas : IDisposable
     /// <summary>Where a picture asked for in the background will go: its padded rectangle's corner on a page.</summary>
     readonly record struct Place(AtlasPage Page, int X, int Y, int Width, int Height);
 
-    public ArtAtlas(ArtRasterizer rasterizer, float density, Action<string> log)
+    /// <summary>
+    /// Set (<c>LAWNFRONT_WHOLE_PICTURES=1</c>) to pack every picture whole, clear margins included, as the atlas
+    /// did before it cut them: a frame drawn either way is the same to the pixel, which the window tests check.
+    /// </summary>
+    public const string WHOLE_PICTURES_VARIABLE = "LAWNFRONT_WHOLE_PICTURES";
+
+    readonly bool whole;
+
+    public ArtAtlas(ArtRasterizer rasterizer, float density, Action<string> log, bool wholePictures = false)
     {
         this.rasterizer = rasterizer;
         this.log = log;
+        whole = wholePictures;
         Density = density;
         Reset();
     }
@@ -168,7 +177,7 @@ public sealed class ArtAtlas : IDisposable
     {
         try
         {
-            var (w, h) = rasterizer.KeptSize(art, density);
+            var (w, h) = whole ? ArtRasterizer.PixelSize(art, density) : rasterizer.KeptSize(art, density);
             return (art, w, h, null);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
@@ -425,7 +434,15 @@ public sealed class ArtAtlas : IDisposable
     void Pack(SpriteArt art, RasterImage image)
     {
         using (image)
-            PackOwned(art, image);
+        {
+            if (!whole)
+            {
+                PackOwned(art, image);
+                return;
+            }
+            using var wholeImage = image.Whole();
+            PackOwned(art, wholeImage);
+        }
     }
 
     void PackOwned(SpriteArt art, RasterImage image)
