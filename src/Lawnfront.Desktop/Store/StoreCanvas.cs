@@ -2,7 +2,8 @@ using Lawnfront.Desktop.Art;
 using Lawnfront.Desktop.Hosting;
 using Lawnfront.Desktop.Rendering;
 using Lawnfront.Desktop.Text;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
 
 namespace Lawnfront.Desktop.Store;
 
@@ -27,17 +28,17 @@ public sealed class StoreCanvas(ArtAtlas atlas, TextPainter text, QuadBatch batc
         float x0 = r.x, x1 = r.xMax, y0 = -r.yMax, y1 = -r.y;
         float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
         if (region.Cut(r.x, -r.yMax, r.xMax, -r.y, ref x0, ref y0, ref x1, ref y1, ref u0, ref v0, ref u1, ref v1))
-            batch.Rect(region.TextureId, x0, -y1, x1 - x0, y1 - y0, u0, v0, u1, v1, QuadBatch.Premultiply(Platform.Color.White));
+            batch.Rect(region.TextureId, x0, -y1, x1 - x0, y1 - y0, u0, v0, u1, v1, QuadBatch.Premultiply(Platform.Drawing.Color.White));
     }
 
-    public void Solid(RectF rect, Platform.Color color, Letterbox box)
+    public void Solid(RectF rect, Platform.Drawing.Color color, Letterbox box)
     {
         var r = ToRender(rect, box);
         var w = atlas.White;
         batch.Rect(w.TextureId, r.x, r.y, r.width, r.height, w.U0, w.V0, w.U1, w.V1, QuadBatch.Premultiply(color));
     }
 
-    public void Label(string s, RectF rect, float size, Platform.Color color, TextAlignment alignment, Letterbox box, bool bold = true) =>
+    public void Label(string s, RectF rect, float size, Platform.Drawing.Color color, TextAlignment alignment, Letterbox box, bool bold = true) =>
         text.Draw(s, null, bold, false, size * box.Scale, ToRender(rect, box), alignment, color);
 
     static RectF ToRender(RectF r, Letterbox box)

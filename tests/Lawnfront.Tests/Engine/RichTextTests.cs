@@ -1,5 +1,5 @@
 using System.Text;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
 
 namespace Lawnfront.Tests.Engine;
 
