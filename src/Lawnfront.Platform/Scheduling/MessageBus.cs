@@ -31,7 +31,7 @@ public sealed class MessageBus
             {
                 if (c.destroyed)
                     continue;
-                var invoke = c.Type.Message(method);
+                var invoke = c.Type.FindMessage(method);
                 if (invoke is null)
                     continue;
                 invoke(c, argument);
