@@ -95,6 +95,22 @@ internal static class ContentBase
         return result;
     }
 
+    /// <summary>
+    /// A scene over another: its camera replaces the base's, and its top entities merge with the base's by
+    /// name as children do, so a level holds only what makes it that level.
+    /// </summary>
+    internal static JsonObject MergeScene(string file, JsonObject basis, JsonObject own)
+    {
+        var result = (JsonObject)basis.DeepClone();
+        foreach (var (key, value) in own)
+        {
+            result[key] = key == "entities" && value is JsonArray ownEntities && result[key] is JsonArray baseEntities
+                ? MergeList(file, "", baseEntities, ownEntities, "name", (b, o) => MergeEntity(file, b, o, o["name"]!.ToString()))
+                : value?.DeepClone();
+        }
+        return result;
+    }
+
     static JsonObject MergeFields(JsonObject basis, JsonObject own)
     {
         var result = (JsonObject)basis.DeepClone();
@@ -129,7 +145,7 @@ internal static class ContentBase
             if (remove)
             {
                 if (at < 0)
-                    throw new ContentException(file, path, keyName == "type" ? key : null, REMOVE, $"the base has no {(keyName == "type" ? "component" : "child")} '{key}' to remove");
+                    throw new ContentException(file, path, keyName == "type" ? key : null, REMOVE, $"the base has no {(keyName == "type" ? "component" : path.Length == 0 ? "entity" : "child")} '{key}' to remove");
                 matched[at] = true;
                 items[at] = null;
                 continue;

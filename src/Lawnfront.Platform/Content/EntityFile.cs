@@ -62,6 +62,7 @@ internal sealed class EntityFile
 
     internal static SceneAsset LoadScene(ContentLibrary library, string file, string name, string text)
     {
+        text = ContentBase.Fold(library, "scenes", ".scene.json", file, text, ContentBase.MergeScene) ?? text;
         using var doc = ContentJson.Parse(file, text);
         var reader = new EntityFile(library, file, isTemplate: false);
         var cameraPosition = new Vector3(0, 0, -10);
@@ -71,6 +72,8 @@ internal sealed class EntityFile
             switch (p.Name)
             {
                 case "entities":
+                    if (p.Value.ValueKind != JsonValueKind.Array)
+                        throw new ContentException(file, null, null, "entities", "expected an array of entities");
                     foreach (var e in p.Value.EnumerateArray())
                         reader.tops.Add(reader.ReadEntity(e, null, ""));
                     break;

@@ -37,6 +37,20 @@ public class GameContentTests
     }
 
     [Fact]
+    public void Every_level_is_a_short_file_on_a_lawn_base()
+    {
+        var levels = library.BuildOrder.Where(n => library.GetScene(n).Roots.Any(e => e.GetComponent<Lawnfront.Battle.GameController>() is not null)).ToList();
+        Assert.True(levels.Count >= 4, $"only {levels.Count} levels in the build order");
+        foreach (var name in levels)
+        {
+            var text = File.ReadAllText(Path.Combine(library.Root, "scenes", name + ".scene.json"));
+            var lines = File.ReadAllLines(Path.Combine(library.Root, "scenes", name + ".scene.json")).Length;
+            Assert.True(lines < 100, $"{name} is {lines} lines long");
+            Assert.Matches("\"base\": \"(Day|Night|Dawn)Lawn\"", text);
+        }
+    }
+
+    [Fact]
     public void The_build_order_names_existing_scenes_and_the_first_opens_headless()
     {
         Assert.NotEmpty(library.BuildOrder);
