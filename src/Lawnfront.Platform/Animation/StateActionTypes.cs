@@ -11,4 +11,8 @@ public static class StateActionTypes
     public static void Register(StateActionType type) => types.Register(type.Name, type, type.ClrType.FullName);
 
     public static StateActionType? Find(string name) => types.Find(name);
+
+    /// <summary>Gone: an assembly's classes are registered by its generated table when it loads.</summary>
+    [Obsolete("An assembly's state action classes register themselves when it loads (its generated ComponentGlue, docs/engine.md): drop this call.", error: true)]
+    public static void Register(System.Reflection.Assembly assembly) => throw new NotSupportedException();
 }

@@ -24,4 +24,8 @@ public static class ComponentTypes
     internal static Component Create(Type type) => Of(type).Create();
 
     public static Type? Find(string name) => byName.Find(name);
+
+    /// <summary>Gone: an assembly's classes are registered by its generated table when it loads.</summary>
+    [Obsolete("An assembly's component classes register themselves when it loads (its generated ComponentGlue, docs/engine.md): drop this call.", error: true)]
+    public static void Register(System.Reflection.Assembly assembly) => throw new NotSupportedException();
 }
