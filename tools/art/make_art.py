@@ -15,6 +15,7 @@ import effects
 import night
 import dawn
 import close
+import neighbours
 import icon
 import wave_meter
 from svgkit import OUT_ROOT, WRITTEN
@@ -46,6 +47,7 @@ if __name__ == "__main__":
     night.build()
     dawn.build()
     close.build()
+    neighbours.build()
     icon.build()
     wave_meter.build()
     remove_stale()

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 using Lawnfront.Zombies;
 
@@ -37,12 +40,15 @@ static class Blast
         plant.Destroy(picture, lifetime);
     }
 
-    /// <summary>Burns every zombie of a lane list (a copy is walked: the burnt leave the list as they fall).</summary>
-    public static void BurnLane(List<Entity> lane)
+    /// <summary>
+    /// Burns every zombie of a lane list that <paramref name="search"/> reaches (a copy is walked: the burnt
+    /// leave the list as they fall).
+    /// </summary>
+    public static void BurnLane(List<Entity> lane, SearchZombie search)
     {
         foreach (var zombie in lane.ToArray())
         {
-            if (zombie.IsPresent())
+            if (search.Reaches(zombie))
                 zombie.GetComponent<ZombieHealthy>()?.BoomDie();
         }
     }

@@ -1,6 +1,9 @@
 using Lawnfront.Battle;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 using Lawnfront.Zombies;
 
@@ -78,7 +81,7 @@ public sealed class Chomper : Component
         var eaten = false;
         foreach (var zombie in model.zombieList[grow.row].ToArray())
         {
-            if (!zombie.IsPresent())
+            if (!search.Reaches(zombie))
                 continue;
             var d = zombie.Position.X - x;
             if (d < 0 || d > eatRange)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Zombies;
@@ -23,6 +25,9 @@ public class ZombieMove : Component
     /// <summary>The zombie's lane, 0 to 4; set when it is spawned and changed only by <see cref="ChangeRow"/>.</summary>
     [ContentHidden]
     public int row;
+
+    /// <summary>On the lawn, drifting over it or under it: what the search queries may reach.</summary>
+    public ZombieLayer Layer { get; protected set; } = ZombieLayer.Ground;
 
     protected GameModel model = null!;
     protected ZombieSpriteDisplay display = null!;
