@@ -56,11 +56,7 @@ public static class DesktopRun
     static string RunFolder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "lawnfront-e2e-run-" + Guid.NewGuid().ToString("N"));
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            if (Directory.Exists(folder))
-                Directory.Delete(folder, recursive: true);
-        };
+        AfterTheRun.Remove(folder);
         return folder;
     }
 

@@ -43,7 +43,7 @@ public static class ReleaseBuild
     }
 
     static readonly TimeSpan timeout = TimeSpan.FromMinutes(15);
-    static readonly string work = Path.Combine(Path.GetTempPath(), "lawnfront-release-" + Guid.NewGuid().ToString("N"));
+    static readonly string work = WorkFolder();
     static readonly Lock gate = new();
     static Task<string>? making;
     static int users;
@@ -88,6 +88,14 @@ public static class ReleaseBuild
     {
         if (Directory.Exists(work))
             Directory.Delete(work, recursive: true);
+    }
+
+    /// <summary>The run's folder for the archives; removed by the last fixture, or else once the test host has ended.</summary>
+    static string WorkFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lawnfront-release-" + Guid.NewGuid().ToString("N"));
+        AfterTheRun.Remove(folder);
+        return folder;
     }
 
     static string Make()
