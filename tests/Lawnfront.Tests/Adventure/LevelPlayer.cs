@@ -1,0 +1,364 @@
+using Lawnfront.Battle;
+using Lawnfront.Zombies;
+
+namespace Lawnfront.Tests.Adventure;
+
+/// <summary>
+/// A plain, honest player, the whole strategy in this one file. It sees only what <see cref="LawnView"/>
+/// shows and acts only through <see cref="Hands"/>.
+///
+/// In the dialog it takes, as room allows: a sun maker, a shooter, a close fighter, a wall, a burst, a
+/// plant for the air, then a second of the kinds that win most. Night bloomers only by night: on a day
+/// lawn they sleep. In the battle, at every look, it picks up every sun, then does the first of these it
+/// can:
+/// 1. a burst (or a crusher, or the frost) where a lane is overrun: a zombie deep in the back rows, or a
+///    crowd coming;
+/// 2. a plant for the air in a lane something drifts over;
+/// 3. a wall in front of a lane's plants when a zombie is close to them;
+/// 4. a sun maker in the back column of every lane;
+/// 5. fighters where the zombies walk, as many as they look tough;
+/// 6. one fighter in every open lane, then more sun makers, then more fighters everywhere.
+/// What it cannot pay for yet it saves up for; what is counting down it passes over. A night bloomer that
+/// droops asleep on a day lawn is dug up with the shovel.
+/// </summary>
+public sealed class LevelPlayer : IPlayer
+{
+    /// <summary>What it looks for in the dialog, in order; it takes the best card of each role offered.</summary>
+    static readonly PlantRole[] PICKS =
+    [
+        PlantRole.SunMaker, PlantRole.Shooter, PlantRole.Close, PlantRole.Wall, PlantRole.Burst, PlantRole.Air,
+        PlantRole.LaneBurst, PlantRole.Shooter, PlantRole.Crusher, PlantRole.Freeze, PlantRole.Close, PlantRole.SunMaker,
+        PlantRole.Shooter, PlantRole.Wall,
+    ];
+
+    /// <summary>The lanes in the order it builds them: the middle first, where the first zombies usually walk.</summary>
+    static readonly int[] LANE_ORDER = [2, 1, 3, 0, 4];
+
+    const int SUN_FIRST_COL = 0;
+    const int SUN_LAST_COL = 1;
+    const int SHOOTER_FIRST_COL = 1;
+    const int SHOOTER_LAST_COL = 4;
+    const int CLOSE_FIRST_COL = 3;
+    const int CLOSE_LAST_COL = 5;
+    const int WALL_LAST_COL = 7;
+
+    /// <summary>Sun makers per open lane: one by day, when the sky gives too; two by night, when they make it all.</summary>
+    const int DAY_SUN_MAKERS = 1;
+    const int NIGHT_SUN_MAKERS = 2;
+
+    /// <summary>Sun makers beyond one a lane by day, once every lane has a fighter.</summary>
+    const int DAY_EXTRA_SUN_MAKERS = 2;
+
+    /// <summary>How much toughness one fighter holds.</summary>
+    const float TOUGHNESS_PER_FIGHTER = 2.5f;
+
+    const int MOST_FIGHTERS = 5;
+
+    /// <summary>A zombie on the ground further left than this is in the back rows: the lane is overrun.</summary>
+    static readonly float OVERRUN_X = StageMap.GetPlantPos(0, 2).X + (StageMap.GRID_WIDTH / 2);
+
+    /// <summary>This many zombies on the ground this close together are a crowd a burst should meet.</summary>
+    const int CROWD = 4;
+
+    const float CROWD_SPREAD = 1.6f;
+
+    /// <summary>A crowd counts once it is this far in (x).</summary>
+    const float CROWD_X = 3.5f;
+
+    /// <summary>A zombie this close ahead of a lane's front plant presses the lane.</summary>
+    const float PRESS_RANGE = 2.4f;
+
+    /// <summary>A wall goes where the zombie is still at least this far ahead of it.</summary>
+    const float WALL_ROOM = 0.5f;
+
+    /// <summary>A zombie that has not come further than this leaves time to plant sun makers first.</summary>
+    const float EARLY_X = 3.6f;
+
+    /// <summary>Reach of a burst round its cell, in cells.</summary>
+    const int BURST_REACH = 1;
+
+    /// <summary>How tough a kind looks: the headgear, the pail, the music box, the bell.</summary>
+    static float Toughness(string kind) => kind switch
+    {
+        "NormalZombie" => 1f,
+        "LampshadeZombie" => 2f,
+        "BucketZombie" => 4f,
+        "PaperZombie" => 1.5f,
+        "PoleZombie" => 1.5f,
+        "AirbedZombie" => 1.2f,
+        "BurrowZombie" => 1.5f,
+        "MusicBoxZombie" => 3f,
+        "HandbellZombie" => 2.5f,
+        _ => 2f,
+    };
+
+    /// <summary>An act: a card of a role onto a cell.</summary>
+    readonly record struct Act(PlantRole Role, int Row, int Col);
+
+    readonly HashSet<int> closedLanes = [];
+    HashSet<int>? mowerLanes;
+
+    public void ChooseCards(LawnView view, Hands hands)
+    {
+        var day = GameModel.GetInstance().inDay;
+        var offer = view.Offer().Where(c => !c.Locked && (!day || !PlantBook.Page(c.Name).SleepsByDay)).ToList();
+        var taken = new List<SeenCard>();
+        var limit = view.CardLimit;
+        foreach (var role in PICKS)
+        {
+            if (taken.Count >= limit)
+                break;
+            var card = offer.Where(c => PlantBook.Page(c.Name).Role == role && !taken.Contains(c)).OrderBy(static c => PlantBook.Rank(c.Name)).FirstOrDefault();
+            if (card is null)
+                continue;
+            taken.Add(card);
+            hands.PressWorld(card.Entity.Position);
+        }
+    }
+
+    public void Look(LawnView view, Hands hands)
+    {
+        foreach (var sun in view.Suns())
+            hands.PressSun(sun);
+        var lawn = new Sight(view, Lanes(view));
+        if (DigSleeper(lawn, hands))
+            return;
+        var bar = view.Bar();
+        foreach (var act in Wanted(lawn))
+        {
+            var choice = Card(bar, act.Role, lawn.Sun);
+            if (choice is null)
+                continue;
+            var (card, place) = choice.Value;
+            // Saved up for: nothing cheaper is planted meanwhile.
+            if (card.Price > lawn.Sun)
+                return;
+            if (!hands.Plant(card, place, act.Row, act.Col) && lawn.Plant(act.Row, act.Col) is null && act.Role != PlantRole.Waker)
+                closedLanes.Add(act.Row);
+            return;
+        }
+    }
+
+    /// <summary>The lanes it plays: those with a mower at the edge or a zombie walking in, less any where nothing would grow.</summary>
+    HashSet<int> Lanes(LawnView view)
+    {
+        mowerLanes ??= view.MowerLanes();
+        var lanes = new HashSet<int>(mowerLanes);
+        foreach (var z in view.Zombies())
+            lanes.Add(z.Lane);
+        lanes.ExceptWith(closedLanes);
+        return lanes;
+    }
+
+    /// <summary>A bar card of the role, lit or waiting only for sun: the dearest it can pay for, or else the cheapest to save for.</summary>
+    static (SeenCard card, int place)? Card(List<SeenCard> bar, PlantRole role, int sun)
+    {
+        var ready = bar.Select(static (c, i) => (card: c, place: i)).Where(c => PlantBook.Page(c.card.Name).Role == role && !c.card.CoolingDown).ToList();
+        if (ready.Count == 0)
+            return null;
+        var affordable = ready.Where(c => c.card.Price <= sun).OrderByDescending(static c => c.card.Price).ToList();
+        return affordable.Count > 0 ? affordable[0] : ready.OrderBy(static c => c.card.Price).First();
+    }
+
+    bool DigSleeper(Sight lawn, Hands hands)
+    {
+        if (!lawn.Day)
+            return false;
+        for (var row = 0; row < StageMap.ROW_MAX; row++)
+        {
+            for (var col = 0; col < StageMap.COL_MAX; col++)
+            {
+                if (lawn.View.AsleepAt(row, col) && !lawn.View.MothAt(row, col))
+                {
+                    hands.Dig(row, col);
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Everything it would like to plant now, the most pressing first.</summary>
+    IEnumerable<Act> Wanted(Sight lawn)
+    {
+        foreach (var act in Overrun(lawn))
+            yield return act;
+        foreach (var lane in lawn.LanesInOrder)
+        {
+            if (lawn.Zombies.Any(z => z.Lane == lane && z.Layer == ZombieLayer.Air) && !lawn.Has(lane, PlantRole.Air)
+                && lawn.FreeCol(lane, SHOOTER_FIRST_COL, CLOSE_LAST_COL) is { } col)
+                yield return new Act(PlantRole.Air, lane, col);
+        }
+        foreach (var lane in lawn.LanesInOrder)
+        {
+            if (Pressed(lawn, lane) is { } wall)
+                yield return new Act(PlantRole.Wall, lane, wall);
+        }
+        var perLane = lawn.Day ? DAY_SUN_MAKERS : NIGHT_SUN_MAKERS;
+        // A lane with a zombie already well in and nothing to meet it gets its fighter before the sun makers.
+        foreach (var lane in lawn.LanesInOrder)
+        {
+            if (lawn.Fighters(lane) == 0 && lawn.Zombies.Any(z => z.Lane == lane && z.X < EARLY_X))
+            {
+                foreach (var act in Fighter(lawn, lane))
+                    yield return act;
+            }
+        }
+        foreach (var lane in lawn.LanesInOrder)
+        {
+            if (lawn.Count(lane, PlantRole.SunMaker) < 1 && lawn.FreeCol(lane, SUN_FIRST_COL, SUN_LAST_COL) is { } col)
+                yield return new Act(PlantRole.SunMaker, lane, col);
+        }
+        foreach (var lane in lawn.LanesInOrder.OrderByDescending(l => lawn.Toughness(l) / (lawn.Fighters(l) + 1)))
+        {
+            var need = Math.Max(1, (int)MathF.Ceiling(lawn.Toughness(lane) / TOUGHNESS_PER_FIGHTER));
+            if (lawn.Toughness(lane) > 0 && lawn.Fighters(lane) < Math.Min(need, MOST_FIGHTERS))
+            {
+                foreach (var act in Fighter(lawn, lane))
+                    yield return act;
+            }
+        }
+        foreach (var lane in lawn.LanesInOrder)
+        {
+            if (lawn.Fighters(lane) == 0)
+            {
+                foreach (var act in Fighter(lawn, lane))
+                    yield return act;
+            }
+        }
+        var sunMakers = lawn.LanesInOrder.Sum(l => lawn.Count(l, PlantRole.SunMaker));
+        var sunTarget = lawn.Day ? (lawn.Lanes.Count * perLane) + DAY_EXTRA_SUN_MAKERS : lawn.Lanes.Count * perLane;
+        if (sunMakers < sunTarget)
+        {
+            foreach (var lane in lawn.LanesInOrder)
+            {
+                if (lawn.FreeCol(lane, SUN_FIRST_COL, SUN_LAST_COL) is { } col)
+                {
+                    yield return new Act(PlantRole.SunMaker, lane, col);
+                    break;
+                }
+            }
+        }
+        for (var fighters = 1; fighters < MOST_FIGHTERS; fighters++)
+        {
+            foreach (var lane in lawn.LanesInOrder)
+            {
+                if (lawn.Fighters(lane) == fighters)
+                {
+                    foreach (var act in Fighter(lawn, lane))
+                        yield return act;
+                }
+            }
+        }
+    }
+
+    /// <summary>A shooter at the back of the lane, or a close fighter towards the front.</summary>
+    static IEnumerable<Act> Fighter(Sight lawn, int lane)
+    {
+        if (lawn.FreeCol(lane, SHOOTER_FIRST_COL, SHOOTER_LAST_COL) is { } back)
+            yield return new Act(PlantRole.Shooter, lane, back);
+        if (lawn.FreeCol(lane, CLOSE_FIRST_COL, CLOSE_LAST_COL) is { } front)
+            yield return new Act(PlantRole.Close, lane, front);
+    }
+
+    /// <summary>The cell for a wall in front of the lane's plants, when a zombie on the ground is close to them and none stands there yet.</summary>
+    static int? Pressed(Sight lawn, int lane)
+    {
+        var front = lawn.FrontCol(lane);
+        if (front is null || lawn.Has(lane, PlantRole.Wall))
+            return null;
+        var cell = front.Value + 1;
+        if (cell > WALL_LAST_COL)
+            return null;
+        var frontX = StageMap.GetPlantPos(lane, front.Value).X;
+        var cellX = StageMap.GetPlantPos(lane, cell).X;
+        var near = lawn.Zombies.Where(z => z.Lane == lane && z.OnGround && z.X > frontX).Select(static z => z.X).DefaultIfEmpty(float.MaxValue).Min();
+        return near - frontX < PRESS_RANGE && near > cellX + WALL_ROOM ? cell : null;
+    }
+
+    /// <summary>Bursts for the lanes overrun or the crowds coming, the worst first.</summary>
+    static IEnumerable<Act> Overrun(Sight lawn)
+    {
+        foreach (var lane in lawn.LanesInOrder)
+        {
+            var ground = lawn.Zombies.Where(z => z.Lane == lane && z.OnGround).OrderBy(static z => z.X).ToList();
+            if (ground.Count == 0)
+                continue;
+            var first = ground[0];
+            var crowd = ground.Count(z => z.X - first.X < CROWD_SPREAD);
+            if (first.X >= OVERRUN_X && (crowd < CROWD || first.X > CROWD_X))
+                continue;
+            var at = Sight.ColOf(first.X);
+            // A burst in the middle of a crowd, one cell behind its first.
+            var centre = crowd >= CROWD ? Math.Min(at + 1, StageMap.COL_MAX - 1) : at;
+            foreach (var col in new[] { centre, centre - 1, centre + 1 }.Where(c => Math.Abs(c - at) <= BURST_REACH + 1))
+            {
+                if (col >= 0 && col < StageMap.COL_MAX && lawn.Plant(lane, col) is null)
+                {
+                    yield return new Act(PlantRole.Burst, lane, col);
+                    yield return new Act(PlantRole.Crusher, lane, col);
+                    break;
+                }
+            }
+            if (lawn.FreeCol(lane, 0, StageMap.COL_MAX - 1) is { } any)
+            {
+                yield return new Act(PlantRole.LaneBurst, lane, any);
+                yield return new Act(PlantRole.Freeze, lane, any);
+            }
+        }
+    }
+
+    /// <summary>One look's reading of the lawn, with the sums the strategy asks for.</summary>
+    sealed class Sight(LawnView view, HashSet<int> lanes)
+    {
+        public LawnView View { get; } = view;
+        public HashSet<int> Lanes { get; } = lanes;
+        public int Sun { get; } = view.Sun;
+        public bool Day { get; } = GameModel.GetInstance().inDay;
+        public List<SeenZombie> Zombies { get; } = view.Zombies();
+        public IEnumerable<int> LanesInOrder => LANE_ORDER.Where(Lanes.Contains);
+
+        public static int ColOf(float x) => Math.Clamp((int)MathF.Floor((x - StageMap.GRID_LEFT) / StageMap.GRID_WIDTH), 0, StageMap.COL_MAX - 1);
+
+        public string? Plant(int lane, int col) => View.PlantAt(lane, col);
+
+        public int? FreeCol(int lane, int from, int to)
+        {
+            for (var col = from; col <= to; col++)
+            {
+                if (Plant(lane, col) is null)
+                    return col;
+            }
+            return null;
+        }
+
+        /// <summary>The column of the lane's rightmost plant.</summary>
+        public int? FrontCol(int lane)
+        {
+            for (var col = StageMap.COL_MAX - 1; col >= 0; col--)
+            {
+                if (Plant(lane, col) is not null)
+                    return col;
+            }
+            return null;
+        }
+
+        public int Count(int lane, PlantRole role)
+        {
+            var n = 0;
+            for (var col = 0; col < StageMap.COL_MAX; col++)
+            {
+                if (Plant(lane, col) is { } plant && PlantBook.PageOfPlant(plant).Role == role)
+                    n++;
+            }
+            return n;
+        }
+
+        public bool Has(int lane, PlantRole role) => Count(lane, role) > 0;
+
+        public int Fighters(int lane) => Count(lane, PlantRole.Shooter) + Count(lane, PlantRole.Close);
+
+        /// <summary>How tough the lane's zombies look together, those it can fight: on the ground or drifting in.</summary>
+        public float Toughness(int lane) => Zombies.Where(z => z.Lane == lane && z.Layer != ZombieLayer.Underground).Sum(z => LevelPlayer.Toughness(z.Kind));
+    }
+}
