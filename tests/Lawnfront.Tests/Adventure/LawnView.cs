@@ -146,13 +146,13 @@ public sealed class LawnView(HeadlessHost host)
     /// <summary>Mowers still waiting at the lawn's left edge.</summary>
     public int MowersWaiting => host.Engine.Roots.Count(static r => r.IsPresent() && r.GetComponent<LawnMower>() is { StartUp: false });
 
-    /// <summary>The lanes with a mower at their left edge, still waiting or gone.</summary>
-    public HashSet<int> MowerLanes()
+    /// <summary>The lanes with a mower at their left edge (or, if asked, one still waiting there).</summary>
+    public HashSet<int> MowerLanes(bool waitingOnly)
     {
         var lanes = new HashSet<int>();
         foreach (var root in host.Engine.Roots)
         {
-            if (root.IsPresent() && root.GetComponent<LawnMower>() is not null)
+            if (root.IsPresent() && root.GetComponent<LawnMower>() is { } mower && !(waitingOnly && mower.StartUp))
             {
                 StageMap.GetRowAndCol(root.Position, out var lane, out _);
                 lanes.Add(lane);

@@ -27,7 +27,7 @@ public sealed class LevelPlayer : IPlayer
     static readonly PlantRole[] PICKS =
     [
         PlantRole.SunMaker, PlantRole.Shooter, PlantRole.Close, PlantRole.Wall, PlantRole.Burst, PlantRole.Air,
-        PlantRole.LaneBurst, PlantRole.Shooter, PlantRole.Crusher, PlantRole.Freeze, PlantRole.Close, PlantRole.SunMaker,
+        PlantRole.Close, PlantRole.LaneBurst, PlantRole.Shooter, PlantRole.Crusher, PlantRole.Freeze, PlantRole.SunMaker,
         PlantRole.Shooter, PlantRole.Wall,
     ];
 
@@ -95,6 +95,9 @@ public sealed class LevelPlayer : IPlayer
     /// <summary>An act: a card of a role onto a cell.</summary>
     readonly record struct Act(PlantRole Role, int Row, int Col);
 
+    /// <summary>A need, with the ways to meet it, and whether it is worth saving up for when none can be paid yet.</summary>
+    readonly record struct Need(Act[] Ways, bool WorthSaving = true);
+
     readonly HashSet<int> closedLanes = [];
     HashSet<int>? mowerLanes;
 
@@ -124,25 +127,33 @@ public sealed class LevelPlayer : IPlayer
         if (DigSleeper(lawn, hands))
             return;
         var bar = view.Bar();
-        foreach (var act in Wanted(lawn))
+        // The sun not yet promised: a need it cannot meet now (too dear, or its card counting down) keeps
+        // its price back from the needs after it.
+        var budget = lawn.Sun;
+        foreach (var need in Wanted(lawn))
         {
-            var choice = Card(bar, act.Role, lawn.Sun);
-            if (choice is null)
+            var ways = need.Ways.SelectMany(act => Cards(bar, act.Role).Select(c => (act, c.card, c.place))).ToList();
+            if (ways.Count == 0)
                 continue;
-            var (card, place) = choice.Value;
-            // Saved up for: nothing cheaper is planted meanwhile.
-            if (card.Price > lawn.Sun)
+            var ready = ways.Where(w => !w.card.CoolingDown && w.card.Price <= budget).OrderByDescending(static w => w.card.Price).ToList();
+            if (ready.Count > 0)
+            {
+                var (act, card, place) = ready[0];
+                if (!hands.Plant(card, place, act.Row, act.Col) && lawn.Plant(act.Row, act.Col) is null)
+                    closedLanes.Add(act.Row);
                 return;
-            if (!hands.Plant(card, place, act.Row, act.Col) && lawn.Plant(act.Row, act.Col) is null && act.Role != PlantRole.Waker)
-                closedLanes.Add(act.Row);
-            return;
+            }
+            if (need.WorthSaving)
+                budget -= ways.Min(static w => w.card.Price);
+            if (budget <= 0)
+                return;
         }
     }
 
     /// <summary>The lanes it plays: those with a mower at the edge or a zombie walking in, less any where nothing would grow.</summary>
     HashSet<int> Lanes(LawnView view)
     {
-        mowerLanes ??= view.MowerLanes();
+        mowerLanes ??= view.MowerLanes(waitingOnly: false);
         var lanes = new HashSet<int>(mowerLanes);
         foreach (var z in view.Zombies())
             lanes.Add(z.Lane);
@@ -150,15 +161,9 @@ public sealed class LevelPlayer : IPlayer
         return lanes;
     }
 
-    /// <summary>A bar card of the role, lit or waiting only for sun: the dearest it can pay for, or else the cheapest to save for.</summary>
-    static (SeenCard card, int place)? Card(List<SeenCard> bar, PlantRole role, int sun)
-    {
-        var ready = bar.Select(static (c, i) => (card: c, place: i)).Where(c => PlantBook.Page(c.card.Name).Role == role && !c.card.CoolingDown).ToList();
-        if (ready.Count == 0)
-            return null;
-        var affordable = ready.Where(c => c.card.Price <= sun).OrderByDescending(static c => c.card.Price).ToList();
-        return affordable.Count > 0 ? affordable[0] : ready.OrderBy(static c => c.card.Price).First();
-    }
+    /// <summary>The bar's cards of the role, with their places in the bar.</summary>
+    static IEnumerable<(SeenCard card, int place)> Cards(List<SeenCard> bar, PlantRole role) =>
+        bar.Select(static (c, i) => (card: c, place: i)).Where(c => PlantBook.Page(c.card.Name).Role == role);
 
     bool DigSleeper(Sight lawn, Hands hands)
     {
@@ -179,86 +184,68 @@ public sealed class LevelPlayer : IPlayer
     }
 
     /// <summary>Everything it would like to plant now, the most pressing first.</summary>
-    IEnumerable<Act> Wanted(Sight lawn)
+    static IEnumerable<Need> Wanted(Sight lawn)
     {
-        foreach (var act in Overrun(lawn))
-            yield return act;
+        // A burst it cannot pay for yet is waited for only where the lane's mower has gone.
+        foreach (var lane in lawn.LanesInOrder)
+        {
+            if (Overrun(lawn, lane) is { Length: > 0 } bursts)
+                yield return new Need(bursts, WorthSaving: !lawn.Mowers.Contains(lane));
+        }
         foreach (var lane in lawn.LanesInOrder)
         {
             if (lawn.Zombies.Any(z => z.Lane == lane && z.Layer == ZombieLayer.Air) && !lawn.Has(lane, PlantRole.Air)
                 && lawn.FreeCol(lane, SHOOTER_FIRST_COL, CLOSE_LAST_COL) is { } col)
-                yield return new Act(PlantRole.Air, lane, col);
+                yield return new Need([new Act(PlantRole.Air, lane, col)]);
         }
         foreach (var lane in lawn.LanesInOrder)
         {
             if (Pressed(lawn, lane) is { } wall)
-                yield return new Act(PlantRole.Wall, lane, wall);
+                yield return new Need([new Act(PlantRole.Wall, lane, wall)]);
         }
-        var perLane = lawn.Day ? DAY_SUN_MAKERS : NIGHT_SUN_MAKERS;
         // A lane with a zombie already well in and nothing to meet it gets its fighter before the sun makers.
         foreach (var lane in lawn.LanesInOrder)
         {
             if (lawn.Fighters(lane) == 0 && lawn.Zombies.Any(z => z.Lane == lane && z.X < EARLY_X))
-            {
-                foreach (var act in Fighter(lawn, lane))
-                    yield return act;
-            }
+                yield return Fighter(lawn, lane);
         }
         foreach (var lane in lawn.LanesInOrder)
         {
             if (lawn.Count(lane, PlantRole.SunMaker) < 1 && lawn.FreeCol(lane, SUN_FIRST_COL, SUN_LAST_COL) is { } col)
-                yield return new Act(PlantRole.SunMaker, lane, col);
+                yield return new Need([new Act(PlantRole.SunMaker, lane, col)]);
+        }
+        var sunMakers = lawn.LanesInOrder.Sum(l => lawn.Count(l, PlantRole.SunMaker));
+        var sunTarget = lawn.Day ? (lawn.Lanes.Count * DAY_SUN_MAKERS) + DAY_EXTRA_SUN_MAKERS : lawn.Lanes.Count * NIGHT_SUN_MAKERS;
+        foreach (var lane in lawn.LanesInOrder)
+        {
+            if (sunMakers < sunTarget && lawn.FreeCol(lane, SUN_FIRST_COL, SUN_LAST_COL) is { } col)
+                yield return new Need([new Act(PlantRole.SunMaker, lane, col)]);
         }
         foreach (var lane in lawn.LanesInOrder.OrderByDescending(l => lawn.Toughness(l) / (lawn.Fighters(l) + 1)))
         {
             var need = Math.Max(1, (int)MathF.Ceiling(lawn.Toughness(lane) / TOUGHNESS_PER_FIGHTER));
             if (lawn.Toughness(lane) > 0 && lawn.Fighters(lane) < Math.Min(need, MOST_FIGHTERS))
-            {
-                foreach (var act in Fighter(lawn, lane))
-                    yield return act;
-            }
+                yield return Fighter(lawn, lane);
         }
-        foreach (var lane in lawn.LanesInOrder)
-        {
-            if (lawn.Fighters(lane) == 0)
-            {
-                foreach (var act in Fighter(lawn, lane))
-                    yield return act;
-            }
-        }
-        var sunMakers = lawn.LanesInOrder.Sum(l => lawn.Count(l, PlantRole.SunMaker));
-        var sunTarget = lawn.Day ? (lawn.Lanes.Count * perLane) + DAY_EXTRA_SUN_MAKERS : lawn.Lanes.Count * perLane;
-        if (sunMakers < sunTarget)
-        {
-            foreach (var lane in lawn.LanesInOrder)
-            {
-                if (lawn.FreeCol(lane, SUN_FIRST_COL, SUN_LAST_COL) is { } col)
-                {
-                    yield return new Act(PlantRole.SunMaker, lane, col);
-                    break;
-                }
-            }
-        }
-        for (var fighters = 1; fighters < MOST_FIGHTERS; fighters++)
+        for (var fighters = 0; fighters < MOST_FIGHTERS; fighters++)
         {
             foreach (var lane in lawn.LanesInOrder)
             {
                 if (lawn.Fighters(lane) == fighters)
-                {
-                    foreach (var act in Fighter(lawn, lane))
-                        yield return act;
-                }
+                    yield return Fighter(lawn, lane);
             }
         }
     }
 
     /// <summary>A shooter at the back of the lane, or a close fighter towards the front.</summary>
-    static IEnumerable<Act> Fighter(Sight lawn, int lane)
+    static Need Fighter(Sight lawn, int lane)
     {
+        var ways = new List<Act>();
         if (lawn.FreeCol(lane, SHOOTER_FIRST_COL, SHOOTER_LAST_COL) is { } back)
-            yield return new Act(PlantRole.Shooter, lane, back);
+            ways.Add(new Act(PlantRole.Shooter, lane, back));
         if (lawn.FreeCol(lane, CLOSE_FIRST_COL, CLOSE_LAST_COL) is { } front)
-            yield return new Act(PlantRole.Close, lane, front);
+            ways.Add(new Act(PlantRole.Close, lane, front));
+        return new Need([.. ways]);
     }
 
     /// <summary>The cell for a wall in front of the lane's plants, when a zombie on the ground is close to them and none stands there yet.</summary>
@@ -276,36 +263,35 @@ public sealed class LevelPlayer : IPlayer
         return near - frontX < PRESS_RANGE && near > cellX + WALL_ROOM ? cell : null;
     }
 
-    /// <summary>Bursts for the lanes overrun or the crowds coming, the worst first.</summary>
-    static IEnumerable<Act> Overrun(Sight lawn)
+    /// <summary>Bursts for a lane overrun, or a crowd coming in it; none when it is neither.</summary>
+    static Act[] Overrun(Sight lawn, int lane)
     {
-        foreach (var lane in lawn.LanesInOrder)
+        var ground = lawn.Zombies.Where(z => z.Lane == lane && z.OnGround).OrderBy(static z => z.X).ToList();
+        if (ground.Count == 0)
+            return [];
+        var first = ground[0];
+        var crowd = ground.Count(z => z.X - first.X < CROWD_SPREAD);
+        if (first.X >= OVERRUN_X && (crowd < CROWD || first.X > CROWD_X))
+            return [];
+        var ways = new List<Act>();
+        var at = Sight.ColOf(first.X);
+        // A burst in the middle of a crowd, one cell behind its first.
+        var centre = crowd >= CROWD ? Math.Min(at + 1, StageMap.COL_MAX - 1) : at;
+        foreach (var col in new[] { centre, centre - 1, centre + 1 })
         {
-            var ground = lawn.Zombies.Where(z => z.Lane == lane && z.OnGround).OrderBy(static z => z.X).ToList();
-            if (ground.Count == 0)
-                continue;
-            var first = ground[0];
-            var crowd = ground.Count(z => z.X - first.X < CROWD_SPREAD);
-            if (first.X >= OVERRUN_X && (crowd < CROWD || first.X > CROWD_X))
-                continue;
-            var at = Sight.ColOf(first.X);
-            // A burst in the middle of a crowd, one cell behind its first.
-            var centre = crowd >= CROWD ? Math.Min(at + 1, StageMap.COL_MAX - 1) : at;
-            foreach (var col in new[] { centre, centre - 1, centre + 1 }.Where(c => Math.Abs(c - at) <= BURST_REACH + 1))
+            if (col >= 0 && col < StageMap.COL_MAX && Math.Abs(col - at) <= BURST_REACH && lawn.Plant(lane, col) is null)
             {
-                if (col >= 0 && col < StageMap.COL_MAX && lawn.Plant(lane, col) is null)
-                {
-                    yield return new Act(PlantRole.Burst, lane, col);
-                    yield return new Act(PlantRole.Crusher, lane, col);
-                    break;
-                }
-            }
-            if (lawn.FreeCol(lane, 0, StageMap.COL_MAX - 1) is { } any)
-            {
-                yield return new Act(PlantRole.LaneBurst, lane, any);
-                yield return new Act(PlantRole.Freeze, lane, any);
+                ways.Add(new Act(PlantRole.Burst, lane, col));
+                ways.Add(new Act(PlantRole.Crusher, lane, col));
+                break;
             }
         }
+        if (lawn.FreeCol(lane, 0, StageMap.COL_MAX - 1) is { } any)
+        {
+            ways.Add(new Act(PlantRole.LaneBurst, lane, any));
+            ways.Add(new Act(PlantRole.Freeze, lane, any));
+        }
+        return [.. ways];
     }
 
     /// <summary>One look's reading of the lawn, with the sums the strategy asks for.</summary>
@@ -316,6 +302,7 @@ public sealed class LevelPlayer : IPlayer
         public int Sun { get; } = view.Sun;
         public bool Day { get; } = GameModel.GetInstance().inDay;
         public List<SeenZombie> Zombies { get; } = view.Zombies();
+        public HashSet<int> Mowers { get; } = view.MowerLanes(waitingOnly: true);
         public IEnumerable<int> LanesInOrder => LANE_ORDER.Where(Lanes.Contains);
 
         public static int ColOf(float x) => Math.Clamp((int)MathF.Floor((x - StageMap.GRID_LEFT) / StageMap.GRID_WIDTH), 0, StageMap.COL_MAX - 1);

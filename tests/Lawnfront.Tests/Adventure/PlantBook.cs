@@ -48,8 +48,8 @@ public static class PlantBook
 {
     static readonly (string card, string plant, PlantPage page)[] PAGES =
     [
-        ("SunCard", "SunPlant", new(PlantRole.SunMaker, false, false)),
         ("SunCapCard", "SunCap", new(PlantRole.SunMaker, true, false)),
+        ("SunCard", "SunPlant", new(PlantRole.SunMaker, false, false)),
         ("ShooterCard", "Shooter", new(PlantRole.Shooter, false, false)),
         ("SnowShooterCard", "SnowShooter", new(PlantRole.Shooter, false, false)),
         ("ThreeShooterCard", "ThreeShooter", new(PlantRole.Shooter, false, false)),
@@ -81,6 +81,9 @@ public static class PlantBook
     ];
 
     public static IEnumerable<string> Cards => PAGES.Select(static p => p.card);
+
+    /// <summary>The plant the book says the card grows, or null for a card it does not know.</summary>
+    public static string? PlantOf(string card) => PAGES.Where(p => p.card == card).Select(static p => p.plant).FirstOrDefault();
 
     public static PlantPage Page(string card)
     {
