@@ -57,6 +57,9 @@ public sealed class LawnView(HeadlessHost host)
 
     GameModel Model => GameModel.GetInstance();
 
+    /// <summary>The lawn lies in daylight (by night, the moon and the lit street lamp).</summary>
+    public bool Day => Model.inDay;
+
     /// <summary>The number on the sun counter.</summary>
     public int Sun => int.Parse(host.FindPath("SunLabel/Text")!.GetComponent<SceneText>()!.text, CultureInfo.InvariantCulture);
 

@@ -19,30 +19,3 @@ public abstract class LevelBalanceTests(ITestOutputHelper output)
         Assert.True(play.Idle.End == Banner.Lost, $"{level} is not lost by a player who plants nothing: {play.Report()}");
     }
 }
-
-public sealed class DayLevelBalanceTests(ITestOutputHelper output) : LevelBalanceTests(output)
-{
-    public static TheoryData<string> Levels => LevelPlays.LevelsOf("day");
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void A_day_is_won_by_play_and_lost_by_planting_nothing(string level) => Check(level);
-}
-
-public sealed class NightLevelBalanceTests(ITestOutputHelper output) : LevelBalanceTests(output)
-{
-    public static TheoryData<string> Levels => LevelPlays.LevelsOf("night");
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void A_night_is_won_by_play_and_lost_by_planting_nothing(string level) => Check(level);
-}
-
-public sealed class DawnLevelBalanceTests(ITestOutputHelper output) : LevelBalanceTests(output)
-{
-    public static TheoryData<string> Levels => LevelPlays.LevelsOf("morning");
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void A_morning_is_won_by_play_and_lost_by_planting_nothing(string level) => Check(level);
-}

@@ -9,6 +9,8 @@ public sealed record LevelPlay(string Level, IReadOnlyList<PlayRecord> Plays, Pl
     public double Hardship => Plays.Average(static p => p.PlantsLost + (LevelPlays.PLANTS_PER_MOWER * p.MowersUsed));
 
     /// <summary>What went wrong, for a failure message.</summary>
-    public string Report() => string.Join("; ", Plays.Append(Idle).Select(static p =>
-        $"seed {p.Seed}: {p.End} after {p.Seconds} s, sun {p.SunCollected} in / {p.SunSpent} out, {p.PlantsLost} plants lost, {p.MowersUsed} mowers"));
+    public string Report() => string.Join("; ", Plays.Select(static p => Line("seed " + p.Seed, p)).Append(Line("planting nothing", Idle)));
+
+    static string Line(string who, PlayRecord p) =>
+        $"{who}: {p.End} after {p.Seconds} s, sun {p.SunCollected} in / {p.SunSpent} out, {p.PlantsLost} plants lost, {p.MowersUsed} mowers";
 }

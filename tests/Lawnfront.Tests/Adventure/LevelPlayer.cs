@@ -9,17 +9,20 @@ namespace Lawnfront.Tests.Adventure;
 ///
 /// In the dialog it takes, as room allows: a sun maker, a shooter, a close fighter, a wall, a burst, a
 /// plant for the air, then a second of the kinds that win most. Night bloomers only by night: on a day
-/// lawn they sleep. In the battle, at every look, it picks up every sun, then does the first of these it
-/// can:
+/// lawn they sleep. In the battle, at every look, it picks up every sun, then goes down its needs, the
+/// most pressing first:
 /// 1. a burst (or a crusher, or the frost) where a lane is overrun: a zombie deep in the back rows, or a
 ///    crowd coming;
 /// 2. a plant for the air in a lane something drifts over;
 /// 3. a wall in front of a lane's plants when a zombie is close to them;
-/// 4. a sun maker in the back column of every lane;
-/// 5. fighters where the zombies walk, as many as they look tough;
-/// 6. one fighter in every open lane, then more sun makers, then more fighters everywhere.
-/// What it cannot pay for yet it saves up for; what is counting down it passes over. A night bloomer that
-/// droops asleep on a day lawn is dug up with the shovel.
+/// 4. a fighter for a lane a zombie is well into with nothing to meet it;
+/// 5. a sun maker at the back of every lane, then more (by night twice as many: no sun falls);
+/// 6. fighters where the zombies walk, as many as they look tough;
+/// 7. a fighter in every open lane, then more fighters everywhere.
+/// It plants for the first need it can pay for; a need it cannot meet yet (too dear, or its card counting
+/// down) keeps its price back from the needs after it, so the sun is saved for what matters most. A burst
+/// is saved for only where the lane's mower has gone. A night bloomer that droops asleep on a day lawn is
+/// dug up with the shovel.
 /// </summary>
 public sealed class LevelPlayer : IPlayer
 {
@@ -46,7 +49,7 @@ public sealed class LevelPlayer : IPlayer
     const int DAY_SUN_MAKERS = 1;
     const int NIGHT_SUN_MAKERS = 2;
 
-    /// <summary>Sun makers beyond one a lane by day, once every lane has a fighter.</summary>
+    /// <summary>Sun makers beyond one a lane by day.</summary>
     const int DAY_EXTRA_SUN_MAKERS = 2;
 
     /// <summary>How much toughness one fighter holds.</summary>
@@ -103,7 +106,7 @@ public sealed class LevelPlayer : IPlayer
 
     public void ChooseCards(LawnView view, Hands hands)
     {
-        var day = GameModel.GetInstance().inDay;
+        var day = view.Day;
         var offer = view.Offer().Where(c => !c.Locked && (!day || !PlantBook.Page(c.Name).SleepsByDay)).ToList();
         var taken = new List<SeenCard>();
         var limit = view.CardLimit;
@@ -300,7 +303,7 @@ public sealed class LevelPlayer : IPlayer
         public LawnView View { get; } = view;
         public HashSet<int> Lanes { get; } = lanes;
         public int Sun { get; } = view.Sun;
-        public bool Day { get; } = GameModel.GetInstance().inDay;
+        public bool Day { get; } = view.Day;
         public List<SeenZombie> Zombies { get; } = view.Zombies();
         public HashSet<int> Mowers { get; } = view.MowerLanes(waitingOnly: true);
         public IEnumerable<int> LanesInOrder => LANE_ORDER.Where(Lanes.Contains);

@@ -24,4 +24,8 @@ public sealed class LevelsTableTests(ITestOutputHelper output)
         Assert.True(committed == page,
             $"{LevelsTable.DOC} is not what the levels give; remake it with {LevelsTable.WRITE_VARIABLE}=1 (see the page). It should read:\n{page}");
     }
+
+    [Fact]
+    public void Every_level_of_the_build_order_is_a_day_a_night_or_a_morning() =>
+        Assert.All(LevelPlays.Levels, l => Assert.True(LevelPlays.SettingOf(l) is not null, $"{l} is named after no setting, so no balance test plays it"));
 }
