@@ -6,6 +6,8 @@ import frontend
 import scenery
 import lettering
 import zombies
+import music_box
+import handbell
 import plants
 import cards
 import planting_ui
@@ -37,6 +39,8 @@ def remove_stale():
 if __name__ == "__main__":
     scenery.build()
     zombies.build()
+    music_box.build()
+    handbell.build()
     lettering.build()
     dialogs.build()
     frontend.build()
