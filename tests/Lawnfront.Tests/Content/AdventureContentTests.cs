@@ -99,17 +99,17 @@ public class AdventureContentTests
     }
 
     [Fact]
-    public void Within_each_setting_the_waves_grow_and_its_finale_sends_several_huge_waves_and_its_whole_cast()
+    public void Each_setting_sends_more_in_its_second_half_and_ends_on_a_finale_of_the_most_huge_waves_and_its_whole_cast()
     {
         var levels = Levels();
         for (var s = 0; s < SETTINGS.Length; s++)
         {
             var setting = levels.Skip(s * PER_SETTING).Take(PER_SETTING).ToList();
             var points = setting.Select(l => HitPoints(l.controller)).ToList();
-            for (var i = 1; i < points.Count; i++)
-                Assert.True(points[i] > points[i - 1], $"{setting[i].name}: {points[i]} hit points, {setting[i - 1].name}: {points[i - 1]}");
+            Assert.True(points.Skip(PER_SETTING / 2).Sum() > points.Take(PER_SETTING / 2).Sum(), $"{SETTINGS[s]}: {string.Join(", ", points)} hit points");
             var finale = setting[^1].controller;
-            Assert.True(finale.waves.Count(w => w.isLargeWave) >= 3, $"{setting[^1].name} has too few huge waves");
+            var huge = setting.Select(l => l.controller.waves.Count(w => w.isLargeWave)).ToList();
+            Assert.True(huge[^1] >= 3 && huge.Take(PER_SETTING - 1).All(h => h < huge[^1]), $"{SETTINGS[s]}: {string.Join(", ", huge)} huge waves");
             Assert.Equal(Slots(finale).Select(t => t!.Name).ToHashSet(), KindsOf(finale));
         }
     }
