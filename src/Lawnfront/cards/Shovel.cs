@@ -21,7 +21,7 @@ public sealed class Shovel : Component
         oriRot = shovel.Rotation;
     }
 
-    void OnSelect() => shovel!.RotateZ(HELD_TILT);
+    public void OnSelect() => shovel!.RotateZ(HELD_TILT);
 
     public void CancelSelected()
     {
