@@ -21,6 +21,7 @@ public sealed class Shovel : Component
         oriRot = shovel.Rotation;
     }
 
+    /// <summary>Taken: the shovel tilts in hand.</summary>
     public void OnSelect() => shovel!.RotateZ(HELD_TILT);
 
     public void CancelSelected()
