@@ -15,22 +15,26 @@ public sealed class AdventureContent : IDisposable
 
     readonly ContentCopy copy = new(ContentRoot.Find());
 
-    public AdventureContent()
+    public AdventureContent() => Extend(copy.Folder);
+
+    /// <summary>Gives a content folder the build order of a whole adventure.</summary>
+    public static void Extend(string folder)
     {
+        string PathOf(string relative) => Path.Combine(folder, relative);
         var levels = new List<string>();
         foreach (var (prefix, model) in settings)
         {
             for (var i = 1; i <= PER_SETTING; i++)
             {
                 var name = prefix + i;
-                var file = copy.PathOf($"scenes/{name}.scene.json");
+                var file = PathOf($"scenes/{name}.scene.json");
                 if (!File.Exists(file))
-                    File.Copy(copy.PathOf($"scenes/{model}.scene.json"), file);
+                    File.Copy(PathOf($"scenes/{model}.scene.json"), file);
                 levels.Add(name);
             }
         }
         string[] others = ["Splash", "MainScene", "Map", .. levels, "Ending", "ToMap"];
-        File.WriteAllText(copy.PathOf("scenes/build.json"), $"{{ \"scenes\": [{string.Join(", ", others.Select(n => $"\"{n}\""))}] }}");
+        File.WriteAllText(PathOf("scenes/build.json"), $"{{ \"scenes\": [{string.Join(", ", others.Select(n => $"\"{n}\""))}] }}");
     }
 
     public static int LevelCount => PER_SETTING * settings.Length;
