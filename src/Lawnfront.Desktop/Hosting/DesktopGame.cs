@@ -272,7 +272,8 @@ public sealed class DesktopGame
         var cache = new ArtDiskCache(artCacheFolder);
         var rasterizer = new ArtRasterizer(cache, engine.Content.Relative);
         GameIcon.SetOnWindow(engine.Content, rasterizer, log);
-        using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera), log);
+        using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera), log,
+            Environment.GetEnvironmentVariable(ArtAtlas.WHOLE_PICTURES_VARIABLE) == "1");
         using var fonts = fontsLoad?.GetAwaiter().GetResult() ?? new FontLibrary(engine.Content);
         var batch = new QuadBatch();
         var text = new TextPainter(fonts, batch);
