@@ -39,7 +39,7 @@ public sealed class LevelMap : Component
     readonly List<Page> pages = [];
     readonly List<LevelManagerUnlocked> levels = [];
 
-    sealed class Page(MapSetting setting)
+    internal sealed class Page(MapSetting setting)
     {
         public readonly MapSetting setting = setting;
         public readonly List<Entity> stones = [];
