@@ -3,6 +3,8 @@ import os
 
 import dialogs
 import frontend
+import map_pages
+import ending
 import scenery
 import lettering
 import zombies
@@ -42,6 +44,8 @@ if __name__ == "__main__":
     lettering.build()
     dialogs.build()
     frontend.build()
+    map_pages.build()
+    ending.build()
     plants.build()
     cards.build()
     planting_ui.build()
