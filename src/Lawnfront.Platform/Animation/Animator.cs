@@ -339,7 +339,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>One animator's place in its controller; a template copy starts its own.</summary>
-    sealed class Playback : ICopiedOnSpawn
+    internal sealed class Playback : ICopiedOnSpawn
     {
         internal AnimatorController? controller;
         internal double[] values = [];

@@ -26,12 +26,6 @@ internal sealed class World
     long nextCreationIndex;
     bool guiListDirty;
 
-    /// <summary>How far ahead in the frame list the frame step reaches for the next components.</summary>
-    const int FETCH_AHEAD = 8;
-
-    /// <summary>How far ahead in the removals the end of a frame asks for the next trees to tear down.</summary>
-    const int TEAR_DOWN_AHEAD = 2;
-
     internal World(Engine engine) => this.engine = engine;
 
     internal int LiveRemovalCount => removals.Count;
@@ -290,19 +284,7 @@ internal sealed class World
         // Nothing joins or leaves the frame list during this step (newcomers wait for their first frame,
         // removals wait for the end of the frame), so it is walked as a span.
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frameList);
-        var i = from;
-        // A full lawn's components do not fit in the processor's caches: asking for one a few places ahead
-        // starts its trip from memory while the steps before it run, so its own step does not wait for it.
-        for (; i < span.Length - FETCH_AHEAD; i++)
-        {
-            MemoryFetch.Ask(span[i + FETCH_AHEAD]);
-            if (span[i] is { runsFrame: true } c)
-            {
-                frameCursor = i;
-                c.RunFrame();
-            }
-        }
-        for (; i < span.Length; i++)
+        for (var i = from; i < span.Length; i++)
         {
             if (span[i] is { runsFrame: true } c)
             {
@@ -395,9 +377,6 @@ internal sealed class World
         }
         if (obj is Entity e)
         {
-            // The tree's objects are read one by one below, each found through the one before: asked for all at
-            // once, they travel from memory together instead of one after another.
-            MemoryFetch.AskTree(e);
             // Marked absent as a whole first, so a routine that wakes as another ends finds the tree gone.
             if (MarkDestroyed(e))
                 StopRoutines(e);
@@ -457,9 +436,6 @@ internal sealed class World
     {
         for (var i = 0; i < removals.Count; i++)
         {
-            // A wave's removal tears down hundreds of trees that no longer sit in the processor's caches.
-            if (i + TEAR_DOWN_AHEAD < removals.Count)
-                MemoryFetch.AskTree(removals[i + TEAR_DOWN_AHEAD]);
             switch (removals[i])
             {
                 case Entity e:

@@ -32,7 +32,7 @@ public sealed class MessageBus
             {
                 if (c.destroyed)
                     continue;
-                var invoke = c.Type.Message(method);
+                var invoke = c.Type.FindMessage(method);
                 if (invoke is null)
                     continue;
                 try
