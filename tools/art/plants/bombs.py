@@ -1,25 +1,23 @@
-"""The rest of the roster: the bombs, the snowdrop bell, the sun goblet and the rhubarb collar.
+"""The bombs: the squirt gourd, the fuse reed, the dandelion clock and the snowdrop bell, with the fuse,
+blow and sleep poses the night bloomers share.
 
-Canvas 100 x 100, y down, the base at (50, 100), pivot 0.6 0 as every plant (plants.PIVOT). Each
-drawing function takes a Shader, a Pose and the defs list, like those of plants.py, so the cards can
+Canvas 100 x 100, y down, the base at (50, 100), pivot 0.6 0 as every plant (kitchen.PIVOT). Each
+drawing function takes a Shader, a Pose and the defs list, like those of plants/kitchen.py, so the cards can
 draw the same plants smaller.
 """
 import math
 
-import plants
-from plantkit import (C, Ink, blush, breath, eyes, geometric, grouped, leaf, line, o_mouth, rosette,
-                      rotate_about, smile, smooth_stalk, stroke, thick)
-from cards import card
-from effects import merged
-from plants import Pose, frame, idle_pose, upper
-from rosterkit import creases, face, folded_bud, glow, night_rosette, shaken, spark, zzz
-from wildkit import bristles, juice_drop, oblong_point, whiff
-from svgkit import ellipse_d, flat, n, path
+from effects.blasts import merged
+from kit.plantkit import C, Ink, blush, eyes, geometric, grouped, line, rosette, rotate_about, smooth_stalk, stroke, thick
+from kit.rosterkit import creases, face, folded_bud, glow, night_rosette, shaken
+from kit.svgkit import ellipse_d, flat, n, path
+from kit.wildkit import bristles, juice_drop, oblong_point, whiff
+from plants import kitchen
+from plants.kitchen import Pose, frame, idle_pose, upper
 
-IDLE = plants.IDLE
+IDLE = kitchen.IDLE
 FUSE = 6          # frames of a fuse burning down
 SLEEP = 4         # frames of a sleeping plant (2 fps: the z's drift up in 2 s)
-SHELL_IDLE = 4    # frames of the rhubarb collar's slow breath
 
 
 def fuse_pose(i, frames=FUSE):
@@ -91,7 +89,7 @@ def fire_boom(sh, pose, defs=None):
     x, top, bottom = REED_HEAD
     w = 9 + 1.5 * k
     # two long strap leaves, one arching back, one standing up ahead
-    body = sh.shape(plants.leaf_d((48, 96), (22, 30), 5.5, bend=-0.12), C["reed_leaf"], C["reed_leaf_shade"],
+    body = sh.shape(kitchen.leaf_d((48, 96), (22, 30), 5.5, bend=-0.12), C["reed_leaf"], C["reed_leaf_shade"],
                     None, None, shift=2.5)
     body += thick([(50, 98), (50, bottom)], 4, C["reed_leaf_shade"])
     body += thick([(50, top), (51, top - 14)], 2.4, C["reed_leaf_shade"])
@@ -114,7 +112,7 @@ def fire_boom(sh, pose, defs=None):
         body += merged(flame_tongue_d(x + 1, top + 1, 7 + 4 * k, fl, 2 if pose.sway > 0 else -2), C["flame"], 5)
         body += flat(flame_tongue_d(x + 1, top + 1, 3.5 + 2 * k, fl * 0.6, 1), C["flame_core"])
     body += face(x + 3, top + 17, mood(pose), gap=8, h=4.2)
-    front = sh.shape(plants.leaf_d((52, 97), (78, 40), 5, bend=0.1), C["reed_leaf"], C["reed_leaf_shade"],
+    front = sh.shape(kitchen.leaf_d((52, 97), (78, 40), 5, bend=0.1), C["reed_leaf"], C["reed_leaf_shade"],
                      None, None, shift=2.5)
     return rosette(sh, spread=0.85) + grouped(body + front, upper(pose))
 
@@ -157,7 +155,7 @@ def all_boom(sh, pose, defs=None):
     R = 25 + 4 * k
     body = smooth_stalk((50, 97), (47, 76), (cx, cy + 10), 4, C["night_stem"])
     body += glow(defs, "moonglow", C["moon_glow"], cx, cy, R * 1.35)
-    ball_d = plants.wavy_blob(cx, cy, R, R, 16, 0.035, 0.2 * k)
+    ball_d = kitchen.wavy_blob(cx, cy, R, R, 16, 0.035, 0.2 * k)
     body += (flat(ball_d, C["silver_shade"], ' fill-opacity="0.55" transform="translate(2 2)"')
              + flat(ball_d, C["silver"], ' fill-opacity="0.7"')
              + f'<path d="{ball_d}" fill="none" stroke-width="{Ink.w(2)}"/>')
@@ -202,7 +200,7 @@ def ice_plant(sh, pose, defs=None):
     # two narrow grey-green leaves, drooping while it sleeps
     droop = 10 if asleep else 0
     for base, tip, bend in (((47, 96), (30 - droop, 50 + droop * 2), -0.06), ((53, 96), (70 + droop, 58 + droop * 1.5), 0.06)):
-        body += sh.shape(plants.leaf_d(base, tip, 4.5, bend), C["drop_leaf"], C["drop_leaf_shade"], None, None, shift=2)
+        body += sh.shape(kitchen.leaf_d(base, tip, 4.5, bend), C["drop_leaf"], C["drop_leaf_shade"], None, None, shift=2)
     # the arch: up from the rosette, over, and down to the bell
     body += geometric(f"M50,98 C48,70 44,40 48,{n(hy - 6)} Q52,{n(hy - 14)} {n(hx)},{n(hy - 3)} L{n(hx)},{n(hy)}",
                       3.4, C["stem"])
@@ -255,138 +253,6 @@ def star4_d(c, r):
             f"L{n(x)},{n(y + r)} L{n(x - q)},{n(y + q)} L{n(x - r)},{n(y)} L{n(x - q)},{n(y - q)} Z")
 
 
-# ---- the sun goblet ---------------------------------------------------------------------------
-
-def super_sun(sh, pose, defs=None):
-    """The flower cup grown into a tall goblet lily on one stalk, two suns nesting in it side by
-    side; the face on the goblet. Glowing, its petals flare and both suns swell."""
-    g = pose.k
-    flare = 5 * g
-    lower = smooth_stalk((50, 99), (49, 84), (50, 58), 6, C["stem"])
-    body = leaf(sh, (50, 84), (24, 72), 6.5, bend=-0.1)
-    body += leaf(sh, (50, 78), (76, 66), 6.5, bend=0.1)
-    # the goblet's foot where it sits on the stalk
-    body += sh.shape("M44,60 Q50,52 56,60 Q50,64 44,60 Z", C["leaf"], C["leaf_shade"], None, None, shift=2)
-    rim = 20
-    # the inside of the goblet, then the two suns nesting in it, then its front over their feet
-    body += path(ellipse_d(50, rim + 2, 20 + flare, 5), C["goblet_in"])
-    body += plants.baby_sun(sh, (41, rim - 3 - 4 * g - 0.8 * pose.rise), 8.5 + 2 * g, g + 0.2 * pose.rise, 4 * g)
-    body += plants.baby_sun(sh, (59, rim - 6 - 5 * g - 1.2 * pose.rise), 9.5 + 2.5 * g, g + 0.25 * pose.rise, 4.5 * g)
-    lt, rt = (25 - flare, rim - 8 - flare * 0.6), (75 + flare, rim - 8 - flare * 0.6)
-    # a wide round bowl on a narrow waist, its three petal tips curling out at the lip
-    front = (f"M{n(lt[0])},{n(lt[1])} Q{n(33)},{n(rim + 1)} {n(41)},{n(rim + 2)} Q{n(46)},{n(rim - 3 - 2 * g)} {n(50)},{n(rim - 5 - 2 * g)} "
-             f"Q{n(54)},{n(rim - 3 - 2 * g)} {n(59)},{n(rim + 2)} Q{n(67)},{n(rim + 1)} {n(rt[0])},{n(rt[1])} "
-             f"C{n(72 + flare * 0.3)},{n(rim + 6)} {n(72)},{n(rim + 26)} {n(56)},{n(rim + 31)} "
-             f"Q{n(53)},{n(rim + 33)} {n(53)},{n(rim + 40)} L{n(47)},{n(rim + 40)} Q{n(47)},{n(rim + 33)} {n(44)},{n(rim + 31)} "
-             f"C{n(28)},{n(rim + 26)} {n(28 - flare * 0.3)},{n(rim + 6)} {n(lt[0])},{n(lt[1])} Z")
-    hi = flat(f"M33,{rim + 4} Q33,{rim + 18} 40,{rim + 25} Q34,{rim + 20} 31,{rim + 8} Z", "FILL")
-    body += sh.shape(front, C["goblet"], C["goblet_shade"], C["goblet_hi"], hi, shift=4)
-    body += stroke(f"M41,{rim + 4} Q40,{rim + 18} 46,{rim + 29} M59,{rim + 4} Q61,{rim + 18} 54,{rim + 29}",
-                   C["goblet_shade"], 2.2)
-    fx, fy = 53, rim + 13
-    if g > 0.6:
-        body += line(f"M{n(fx - 8)},{n(fy)} Q{n(fx - 4.5)},{n(fy - 4)} {n(fx - 1)},{n(fy)} "
-                     f"M{n(fx + 2)},{n(fy)} Q{n(fx + 5.5)},{n(fy - 4)} {n(fx + 9)},{n(fy)}", 2.6)
-        body += o_mouth(fx + 0.5, fy + 7, 2.4, 2.8)
-    else:
-        body += eyes(fx, fy, gap=9, h=4.4)
-        body += smile(fx + 0.5, fy + 7, 5)
-    body += blush(fx, fy + 5, 9)
-    return grouped(lower, upper(pose)) + rosette(sh) + grouped(body, upper(pose))
-
-
-# ---- the rhubarb collar ----------------------------------------------------------------------
-
-# Bites out of the leaf's edge as it is eaten: (centre x, radius) on the rim, per damage stage
-COLLAR_BITES = {0: [], 1: [(76, 7)], 2: [(76, 8), (26, 7), (52, 5.5)]}
-# Rips running down from the rim
-COLLAR_RIPS = {
-    0: [],
-    1: ["M66,64 L62,71 L67,77 L63,84"],
-    2: ["M66,64 L62,71 L67,77 L63,84", "M34,66 L38,73 L33,79 L37,88", "M48,62 L46,68 L50,73"],
-}
-
-
-def rim_y(x, lift):
-    """The crinkled top edge of the leaf's near curl."""
-    return 61 - lift - 4 * math.cos((x - 50) / 44 * math.pi / 2) + 1.6 * math.sin(x * 0.55)
-
-
-def collar_cut(pose, defs, prefix, leaf_d, rim):
-    """Clips the bites out of a drawing of the leaf; returns (opening tag, closing tags with the bites'
-    torn rims)."""
-    bites = [((x, rim(x)), r) for x, r in COLLAR_BITES[pose.damage]]
-    if not bites or defs is None:
-        return "", ""
-    cut = "M-10,-10 H110 V110 H-10 Z " + " ".join(plants.scallop_d(c, r) for c, r in bites)
-    defs.append(f'<clipPath id="{prefix}cut"><path d="{cut}" clip-rule="evenodd"/></clipPath>')
-    defs.append(f'<clipPath id="{prefix}leaf"><path d="{leaf_d}"/></clipPath>')
-    rims = "".join(stroke(plants.scallop_d(c, r), C["rhubarb_in"], 7) for c, r in bites)
-    rims += "".join(stroke(plants.scallop_d(c, r), "#3b2414", 3) for c, r in bites)
-    return f'<g clip-path="url(#{prefix}cut)">', f'<g clip-path="url(#{prefix}leaf)">{rims}</g></g>'
-
-
-def orange_back(sh, pose, defs=None, prefix="rb"):
-    """The far side of the rhubarb leaf standing up behind the plant it guards like a high collar: a
-    broad crinkled fan, its paler inner face and pink veins towards us."""
-    lift = pose.rise
-    top = 30 - lift
-
-    def back_rim(x):
-        u = (x - 50) / 44
-        return top + 24 * u * u + 1.8 * math.sin(x * 0.7)
-    xs = [6 + 88 * j / 16 for j in range(17)]
-    edge = " ".join(f"Q{n(x - 2.75)},{n(back_rim(x - 2.75) - 4)} {n(x)},{n(back_rim(x))}" for x in xs[1:])
-    d = f"M6,{n(rim_y(6, lift))} L6,{n(back_rim(6))} {edge} L94,{n(rim_y(94, lift))} Z"
-    opening, closing = collar_cut(pose, defs, prefix, d, lambda x: back_rim(x) + 1)
-    s = opening + sh.shape(d, C["rhubarb_in"], C["rhubarb_shade"], C["rhubarb_hi"],
-                           flat(f"M16,{n(top + 26)} Q24,{n(top + 10)} 38,{n(top + 5)} Q26,{n(top + 14)} 20,{n(top + 28)} Z", "FILL"),
-                           shift=3)
-    foot = rim_y(50, lift)
-    veins = ""
-    for x in (14, 30, 50, 70, 86):
-        veins += f"M50,{n(foot)} Q{n(50 + (x - 50) * 0.4)},{n(top + 20)} {n(x)},{n(back_rim(x) + 5)} "
-    s += stroke(veins, C["rhubarb_vein"], 2.2)
-    s += closing
-    return s
-
-
-def orange_front(sh, pose, defs=None, prefix="rf"):
-    """The near curl of the rhubarb leaf round the front of the plant, its thick red stalk along the
-    bottom, pink veins branching up from it, a crinkled rolled edge and a face."""
-    lift = pose.rise
-    xs = [8 + 84 * j / 16 for j in range(17)]
-    top = " L".join(f"{n(x)},{n(rim_y(x, lift))}" for x in xs)
-    d = f"M{top} C93,80 80,99 50,99 C20,99 7,80 8,{n(rim_y(8, lift))} Z"
-    glint = flat("M16,72 Q18,84 28,91 Q21,83 20,72 Z", "FILL")
-    opening, closing = collar_cut(pose, defs, prefix, d, lambda x: rim_y(x, lift))
-    s = opening + sh.shape(d, C["rhubarb"], C["rhubarb_shade"], C["rhubarb_hi"], glint, shift=4)
-    # the rolled, crinkled edge of the leaf
-    rim = " L".join(f"{n(x)},{n(rim_y(x, lift) + 3.2)}" for x in xs)
-    s += stroke(f"M{rim}", C["rhubarb_hi"], 2.6, ' stroke-linecap="round"')
-    # pink veins branching up from the stalk
-    s += stroke("M30,93 Q26,80 18,70 M40,95 Q40,80 34,66 M60,95 Q62,80 68,66 M72,92 Q76,80 84,70",
-                C["rhubarb_vein"], 2)
-    s += closing
-    # the red stalk the leaf grows from, curled round the plant's foot and up at the left
-    s += geometric("M86,86 C74,97 30,99 18,90 C10,84 10,74 16,72 C21,70 23,76 19,78", 5, C["rhubarb_stalk"])
-    s += stroke("M80,91 C66,96 36,97 24,91", C["rhubarb_stalk_shade"], 1.8, ' stroke-linecap="round"')
-    for crack in COLLAR_RIPS[pose.damage]:
-        s += line(crack, 2.4)
-    state = {0: "rest", 1: "worried", 2: "worried"}[pose.damage]
-    s += face(52, 79 - lift * 0.5, state, gap=12, h=4.6)
-    if pose.damage == 2:
-        s += flat(ellipse_d(46, 73.5, 3.2, 1.2) + " " + ellipse_d(58, 73.5, 3.2, 1.2), C["rhubarb_shade"])
-    return s
-
-
-def orange_card(sh, pose, defs=None):
-    """The whole collar, back and front, with a little sprout inside for the card."""
-    return (orange_back(sh, pose, defs) + smooth_stalk((50, 72), (48, 60), (52, 50), 3, C["stem"])
-            + leaf(sh, (52, 52), (40, 42), 5, bend=-0.1) + leaf(sh, (52, 52), (64, 44), 5, bend=0.1)
-            + orange_front(sh, pose, defs))
-
-
 # ---- writing the frames ----------------------------------------------------------------------
 
 def bomb_frames(folder, draw, defs=(), sleeps=False):
@@ -406,22 +272,3 @@ def build():
     bomb_frames("fire_boom", fire_boom)
     bomb_frames("all_boom", all_boom, sleeps=True)
     bomb_frames("ice_plant", ice_plant, sleeps=True)
-    for i in range(IDLE):
-        frame(f"plants/super_sun/idle_{i}", super_sun, idle_pose(i), [plants.SUN_GLOW_DEF])
-    for i, g in enumerate((0.45, 1.0, 0.8, 0.3)):
-        frame(f"plants/super_sun/glow_{i}", super_sun, Pose(k=g, rise=1.6 * g), [plants.SUN_GLOW_DEF])
-    for damage, stem_name in enumerate(("", "cracked_", "wrecked_")):
-        for i in range(SHELL_IDLE):
-            p = Pose(rise=1.2 * breath(i, SHELL_IDLE), damage=damage)
-            frame(f"plants/orange/front_{stem_name}{i}", orange_front, p)
-            frame(f"plants/orange/back_{stem_name}{i}", orange_back, p)
-    cards_of_the_roster()
-
-
-def cards_of_the_roster():
-    card("tomato_boom", tomato_boom, idle_pose(0), scale=0.62, focus=(50, 62))
-    card("fire_boom", fire_boom, idle_pose(0), scale=0.56, focus=(52, 56))
-    card("all_boom", all_boom, idle_pose(0), scale=0.5, focus=(50, 42))
-    card("ice_plant", ice_plant, idle_pose(0), scale=0.58, focus=(50, 64))
-    card("super_sun", super_sun, idle_pose(0), [plants.SUN_GLOW_DEF], scale=0.56, focus=(50, 52))
-    card("orange", orange_card, Pose(), scale=0.5, focus=(50, 66))

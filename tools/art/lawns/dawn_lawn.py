@@ -8,8 +8,8 @@ lower window; dew glints in the grass.
 import random
 import re
 
-import scenery
-from svgkit import OUTLINE, document, ellipse_d, flat, n, outlined_group, write
+from lawns import scenery
+from kit.svgkit import OUTLINE, document, ellipse_d, flat, n, outlined_group, write
 
 # The lower window's lamp is still on; the upper one shows the pale morning.
 LAMP = {scenery.PAL["window"]: "#f6c9c0", scenery.PAL["window_hi"]: "#fdeee6"}

@@ -6,7 +6,7 @@ keeps the one outline as thick here as on the lawn.
 """
 import math
 
-from svgkit import (PAL, OUTLINE, Shader, circle, document, ellipse_d, flat, n, outlined_group,
+from kit.svgkit import (PAL, OUTLINE, Shader, circle, document, ellipse_d, flat, n, outlined_group,
                     path, polyline, round_rect_d, write)
 
 PX = 1 / 1.2  # viewBox units per virtual pixel

@@ -6,7 +6,7 @@ written through `Ink.w`, so a smaller drawing keeps the one outline width of the
 """
 import math
 
-from svgkit import OUTLINE, OW, PAL, Shader, ellipse_d, flat, n
+from kit.svgkit import OUTLINE, OW, PAL, Shader, ellipse_d, flat, n
 
 GREEN = {
     "leaf": "#5cae3f", "leaf_shade": "#3f8a2e", "leaf_hi": "#9fd86e",

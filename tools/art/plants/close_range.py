@@ -1,22 +1,20 @@
 """The close-range plants: the thud turnip, the gulper, the touch-me-not, the burr runner and the sneezeweed.
 
-Canvas 100 x 100 (see plants.py): base at (50, 100), pivot 0.6 0. The stomper's leap is a position
+Canvas 100 x 100 (see plants/kitchen.py): base at (50, 100), pivot 0.6 0. The stomper's leap is a position
 track of its controller; its frames only crouch, stretch and flatten.
 """
 import math
 import random
 
-import plants
-from cards import card
-from effects import fireball, merged, smoke
-from plantkit import (C, Ink, blush, breath, eyes, geometric, grouped, leaf, line, o_mouth, outlined, rosette,
-                      smile, smooth_stalk, stroke, wave)
-from plants import Pose, frame, idle_pose, upper
-from rosterkit import face, shaken, squeezed_eyes
-from wildkit import burr, coil, ruffle_d, striped_pod, whiff
-from svgkit import document, ellipse_d, flat, n, path, write
+from kit.plantkit import (C, Ink, blush, breath, eyes, geometric, grouped, leaf, line, o_mouth, rosette, smile,
+                          smooth_stalk, stroke, wave)
+from kit.rosterkit import shaken, squeezed_eyes
+from kit.svgkit import ellipse_d, flat, n, path
+from kit.wildkit import burr, coil, ruffle_d, striped_pod, whiff
+from plants import kitchen
+from plants.kitchen import Pose, frame, idle_pose, upper
 
-IDLE = plants.IDLE
+IDLE = kitchen.IDLE
 
 
 # ---- the thud turnip -------------------------------------------------------------------------
@@ -111,7 +109,7 @@ def gulper(sh, pose, defs=None):
     # the lid: a broad round leaf hinged at the back of the rim; shut it lies over the mouth, open it
     # is thrown up and back
     hinge = (mouth_c[0] - 16, mouth_c[1] - 3)
-    lid = plants.leaf_d(hinge, (mouth_c[0] + 20, mouth_c[1] - 1), 11, bend=-0.08)
+    lid = kitchen.leaf_d(hinge, (mouth_c[0] + 20, mouth_c[1] - 1), 11, bend=-0.08)
     body += grouped(sh.shape(lid, C["leaf"], C["leaf_shade"], C["leaf_hi"],
                              flat(ellipse_d(hinge[0] + 14, hinge[1] - 4, 6, 2), "FILL"), shift=3),
                     f"rotate({n(-2 - 95 * gape)} {n(hinge[0])} {n(hinge[1])})")
@@ -189,31 +187,6 @@ def mine_burst(sh, pose, defs=None):
         seeds += ellipse_d(20 + j * 12 + rnd.uniform(-2, 2), 95 - rnd.uniform(0, 3), 1.8, 1.4) + " "
     s += path(seeds, C["balsam_seed"], f' stroke-width="{Ink.w(1.6)}"')
     return s
-
-
-def boom_mine(i):
-    """The touch-me-not going off: a puff of dust and pollen, its pod valves springing out in curls
-    and its seeds shot every way; 2 x 2, its foot on the plant."""
-    rnd = random.Random(91 + i)
-    c = (100, 120)
-    r = (30, 60, 75, 70)[i]
-    s = ""
-    if i >= 1:
-        s += smoke((100, 140), 16 + 4 * i, 7, 36 + 10 * i, rnd, 1.0 if i < 3 else 0.6)
-    if i < 3:
-        s += fireball(c, r, (0, 0.25, 0.65)[i], rnd, ("balsam", "balsam_hi", "juice", "white"))
-    dist = (26, 60, 84, 100)[i]
-    for k in range(7):
-        a = math.pi + math.pi * (k + 0.5) / 7
-        x, y = c[0] + dist * math.cos(a), c[1] + dist * 0.85 * math.sin(a) + 8 * i
-        s += geometric(coil((x, y), 7 + (k % 2) * 2, 1.2 - 0.25 * (i / 3), turn=k * 50 + 30 * i), 3.2, C["balsam"])
-    seeds = ""
-    for k in range(10):
-        a = math.pi * 2 * (k + 0.3) / 10
-        d = dist * 1.1
-        seeds += ellipse_d(c[0] + d * math.cos(a), c[1] + d * 0.7 * math.sin(a) + 6 * i, 3.4, 2.6) + " "
-    s += merged(seeds, C["balsam_seed"], 4.4)
-    return document(200, 200, "0.5 0.3", outlined(s))
 
 
 # ---- the burr runner -------------------------------------------------------------------------
@@ -302,16 +275,7 @@ def build():
         frame(f"plants/root_mine/armed_{i}", root_mine, p)
     for i in range(3):
         frame(f"plants/root_mine/burst_{i}", mine_burst, Pose(k=1 - i / 2))
-    for i in range(4):
-        write(f"effects/boom_mine_{i}", boom_mine(i))
     for i in range(IDLE):
         frame(f"plants/spikes/idle_{i}", spikes, Pose(phase=i / IDLE))
     for i in range(IDLE):
         frame(f"plants/onion/idle_{i}", onion, idle_pose(i, sway=2.5, rise=1.5))
-    card("stomper", stomper, idle_pose(0), scale=0.62, focus=(50, 70))
-    card("gulper", gulper, idle_pose(0), scale=0.56, focus=(50, 60))
-    armed = idle_pose(0)
-    armed.k = 1.0
-    card("root_mine", root_mine, armed, scale=0.7, focus=(50, 72))
-    card("spikes", spikes, Pose(), scale=0.8, focus=(50, 86))
-    card("onion", onion, idle_pose(0), scale=0.56, focus=(50, 60))

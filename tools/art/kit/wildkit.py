@@ -1,11 +1,11 @@
 """What the wild corner behind the shed shares: its palette, bristles, burrs, ruffled blooms, striped pods.
 
-Same canvas as every plant (100 x 100, y down, base at (50, 100)); see plants.py.
+Same canvas as every plant (100 x 100, y down, base at (50, 100)); see plants/kitchen.py.
 """
 import math
 
-from plantkit import C, Ink, line, stroke
-from svgkit import ellipse_d, flat, n, path
+from kit.plantkit import C, Ink, line, stroke
+from kit.svgkit import ellipse_d, flat, n, path
 
 WILD = {
     # the squirt gourd: grey-green and bristly, paler and taut as it swells

@@ -1,24 +1,21 @@
-"""The night bloomers (the "…Cap" plants and the lantern moth that wakes them), their shots and the
-night lawn.
+"""The night bloomers: the "…Cap" plants and the lantern moth that wakes them (their shots are drawn in
+effects/night_shots.py, the night lawn in lawns/night_lawn.py).
 
-Plants on the common 100 x 100 canvas (see plants.py), grown from rosterkit's night-violet rosette.
+Plants on the common 100 x 100 canvas (see plants/kitchen.py), grown from rosterkit's night-violet rosette.
 Every night bloomer has sleep frames: the bloom folded shut into a twisted bud, the leaves drooping,
 the eyes two shut creases, one slow breath over the four frames.
 """
 import math
-import re
 
-import plants
-import scenery
-from cards import card
-from plantkit import (C, Ink, blush, breath, eyes, geometric, grouped, leaf_d, line, o_mouth, outlined, smile,
-                      smooth_stalk, stroke, thick, wave)
-from plants import Pose, frame, idle_pose, upper, wavy_blob
-from rosterkit import creases, folded_bud, glow, night_leaf, night_rosette, shaken, squeezed_eyes
-from roster import SLEEP, sleep_pose
-from svgkit import OUTLINE, Shader, document, ellipse_d, flat, n, outlined_group, path, pivot, write
+from kit.plantkit import (C, Ink, blush, breath, eyes, geometric, grouped, leaf_d, line, o_mouth, smile, smooth_stalk,
+                          stroke, thick, wave)
+from kit.rosterkit import creases, folded_bud, glow, night_leaf, night_rosette, shaken, squeezed_eyes
+from kit.svgkit import ellipse_d, flat, n, path
+from plants import kitchen
+from plants.bombs import SLEEP, sleep_pose
+from plants.kitchen import Pose, frame, idle_pose, upper, wavy_blob
 
-IDLE = plants.IDLE
+IDLE = kitchen.IDLE
 HIDE = 4          # frames of the fiddle fern hiding (8 fps: it trembles in its coil)
 MOONLIGHT = "moonglow"
 
@@ -515,131 +512,6 @@ def wake_bean(sh, pose, defs=None):
     return grouped(body, upper(pose))
 
 
-# ---- shots: the pollen puff and the mists ------------------------------------------------------
-
-def spore():
-    """A pollen puff: a fuzzy golden ball, two grains trailing."""
-    sh = Shader("p")
-    body = flat(ellipse_d(6, 12, 2.6, 2.6), C["pollen"], ' fill-opacity="0.6"')
-    body += flat(ellipse_d(10, 7, 2, 2), C["pollen"], ' fill-opacity="0.5"')
-    d = wavy_blob(17, 11, 6.5, 6.2, 7, 0.1, 0.1)
-    body += sh.shape(d, C["pollen"], C["pollen_shade"], C["pollen_hi"], flat(ellipse_d(15, 8.5, 2.4, 1.6), "FILL"), shift=1.8)
-    body += flat(ellipse_d(19, 12, 0.9, 0.9) + " " + ellipse_d(15.5, 13.5, 0.8, 0.8), C["pollen_shade"])
-    write("bullets/spore", document(26, 22, pivot(17 / 26, 0.5), outlined(body), "".join(sh.defs)))
-
-
-def cloud_blob_d(cx, cy, w, h, lumps, k, phase):
-    d = ""
-    for j in range(lumps):
-        t = (j + 0.5) / lumps
-        x = cx - w / 2 + w * t
-        rr = h * (0.45 + 0.15 * math.sin(j * 2.1 + phase * 6.3)) * (0.7 + 0.3 * math.sin(math.pi * t))
-        y = cy + h * 0.12 * math.sin(j * 1.7 + phase * 4)
-        d += ellipse_d(x, y, rr * 1.2 * k, rr * k) + " "
-    return d
-
-
-def wisps(cx, cy, w, count, phase, k):
-    """Curls of scent drifting in the mist."""
-    d = ""
-    for j in range(count):
-        x = cx - w / 2 + w * (j + 0.5) / count + 8 * math.sin(phase * 6 + j)
-        y = cy + 8 * math.sin(j * 2.3 + phase * 5)
-        r = 5 * k
-        d += f"M{n(x - 2 * r)},{n(y + r)} q{n(r)},{n(-2 * r)} {n(2 * r)},{n(-r * 0.6)} t{n(2 * r)},{n(-r * 0.4)} "
-    return stroke(d, C["mist_hi"], 2.2)
-
-
-def glints(pts, k):
-    d = " ".join(f"M{n(x)},{n(y - 3 * k)} L{n(x + 0.9)},{n(y - 0.9)} L{n(x + 3 * k)},{n(y)} L{n(x + 0.9)},{n(y + 0.9)} "
-                 f"L{n(x)},{n(y + 3 * k)} L{n(x - 0.9)},{n(y + 0.9)} L{n(x - 3 * k)},{n(y)} L{n(x - 0.9)},{n(y - 0.9)} Z"
-                 for x, y in pts)
-    return flat(d, C["white"])
-
-
-def lane_cloud(i):
-    """The scented mist breathed down a lane, 3.4 long: it rolls out in soft moonlit billows with curls
-    of scent and glints in it, then thins away."""
-    k = (0.7, 1.0, 1.0, 0.9)[i]
-    op = (0.95, 0.9, 0.75, 0.5)[i]
-    d = cloud_blob_d(170, 42, 318, 40, 12, k, i / 4)
-    body = (f'<g opacity="{n(op)}">'
-            + flat(cloud_blob_d(170, 42, 332, 48, 12, k, i / 4 + 0.5), C["mist_wisp"], ' fill-opacity="0.35"')
-            + flat(d, C["mist_wisp"], ' fill-opacity="0.6" transform="translate(2 3)"')
-            + flat(d, C["mist"], ' fill-opacity="0.92"')
-            + flat(cloud_blob_d(166, 38, 298, 20, 11, k, i / 4 + 0.3), C["mist_hi"], ' fill-opacity="0.8"')
-            + wisps(170, 40, 290, 6, i / 4, k)
-            + glints([(40 + 70 * j + 9 * i, 26 + 22 * ((j + i) % 2)) for j in range(5)], k) + "</g>")
-    write(f"bullets/cloud_{i}", document(340, 80, "0.5 0.5", body))
-
-
-def round_cloud(i):
-    """The scented mist breathed all round a plant, 2.8 across: a ring of billows round the middle."""
-    k = (0.6, 0.9, 1.0, 1.0)[i]
-    op = (0.95, 0.9, 0.75, 0.5)[i]
-    d = ""
-    for j in range(12):
-        a = 2 * math.pi * j / 12 + 0.2 * i
-        r = 100 * k
-        d += ellipse_d(140 + r * math.cos(a), 120 + r * 0.8 * math.sin(a), 36 * k, 30 * k) + " "
-    d += ellipse_d(140, 120, 76 * k, 62 * k)
-    hi = " ".join(ellipse_d(140 + 90 * k * math.cos(2 * math.pi * j / 12 + 0.2 * i) - 6,
-                            114 + 72 * k * math.sin(2 * math.pi * j / 12 + 0.2 * i), 18 * k, 12 * k)
-                  for j in range(12))
-    curls = ""
-    for j in range(6):
-        a = 2 * math.pi * j / 6 + 0.3 * i
-        curls += wisps(140 + 70 * k * math.cos(a), 120 + 56 * k * math.sin(a), 20, 1, i / 4 + j, k)
-    pts = [(140 + 105 * k * math.cos(2 * math.pi * j / 5 + 0.5 * i), 120 + 84 * k * math.sin(2 * math.pi * j / 5 + 0.5 * i))
-           for j in range(5)]
-    body = (f'<g opacity="{n(op)}">'
-            + flat(d, C["mist_wisp"], ' fill-opacity="0.6" transform="translate(2 3)"')
-            + flat(d, C["mist"], ' fill-opacity="0.92"')
-            + flat(hi, C["mist_hi"], ' fill-opacity="0.8"') + curls + glints(pts, k) + "</g>")
-    write(f"bullets/cloud_round_{i}", document(280, 240, "0.5 0.5", body))
-
-
-# ---- the night lawn --------------------------------------------------------------------------
-
-LAMPLIGHT = {scenery.PAL["window"]: "#ffd77a", scenery.PAL["window_hi"]: "#fff2c0"}
-
-
-def night_colour(m):
-    h = m.group(0).lower()
-    if h in LAMPLIGHT:
-        return LAMPLIGHT[h]
-    if h == OUTLINE:
-        return h
-    r, g, b = int(h[1:3], 16), int(h[3:5], 16), int(h[5:7], 16)
-    # moonlight: darker, bluer, a little less saturated
-    lum = 0.3 * r + 0.59 * g + 0.11 * b
-    r2 = 0.35 * r + 0.1 * lum
-    g2 = 0.42 * g + 0.1 * lum
-    b2 = 0.5 * b + 0.15 * lum + 38
-    return "#%02x%02x%02x" % tuple(int(max(0, min(255, v))) for v in (r2, g2, b2))
-
-
-def night_background():
-    """The same lawn, house and street by moonlight: the same grid, lamps lit in the windows,
-    fireflies over the hedge."""
-    body = scenery.hedge_and_fence() + scenery.house() + scenery.street() + scenery.bottom_edge() + scenery.lawn()
-    body = re.sub(r"#[0-9a-fA-F]{6}\b", night_colour, body)
-    glow = ""
-    for x, y in ((480, 22), (610, 38), (760, 18), (905, 34), (1050, 24), (1180, 40), (330, 30)):
-        glow += (flat(ellipse_d(x, y, 9, 9), "#f6f7a8", ' fill-opacity="0.3"')
-                 + flat(ellipse_d(x, y, 3, 3), "#fbffc8"))
-    # the street lamp's and the porch lamp's pools of light
-    gx, gy, gr = scenery.LAMP_GLOBE
-    px, py = scenery.PORCH_LAMP
-    pool = ('<radialGradient id="lamp_pool" cx="0.5" cy="0.5" r="0.5">'
-            '<stop offset="0" stop-color="#ffe6a0" stop-opacity="0.4"/>'
-            '<stop offset="0.35" stop-color="#ffe6a0" stop-opacity="0.16"/>'
-            '<stop offset="1" stop-color="#ffe6a0" stop-opacity="0"/></radialGradient>')
-    for x, y, r in ((gx, gy, gr * 5), (px, py + 20, 40)):
-        glow += flat(ellipse_d(x, y, r, r), "url(#lamp_pool)")
-    write("lawn/night_background", document(scenery.BG_W, scenery.BG_H, "0 0", outlined_group(body) + glow, pool))
-
-
 # ---- writing the frames ----------------------------------------------------------------------
 
 def bloomer_frames(folder, draw, act_poses=None):
@@ -684,19 +556,3 @@ def build():
               Pose(sway=2 * wave(i, IDLE), k=0.05 * breath(i, IDLE), phase=breath(i, IDLE)))
     for i, (hop, sway, fan) in enumerate(((0.0, -4, 1.0), (0.5, 3, 0.0), (1.0, -3, 1.0), (1.3, 0, 0.0))):
         frame(f"plants/wake_bean/leave_{i}", wake_bean, Pose(sway=sway, k=hop, phase=fan, act="leave"))
-    spore()
-    for i in range(4):
-        lane_cloud(i)
-        round_cloud(i)
-    night_background()
-    cards_of_the_night()
-
-
-def cards_of_the_night():
-    card("sun_cap", sun_cap, idle_pose(0), scale=0.8, focus=(50, 68))
-    card("puff_cap", puff_cap, idle_pose(0), scale=0.85, focus=(52, 76))
-    card("cloud_cap", cloud_cap, idle_pose(0), scale=0.66, focus=(60, 64))
-    card("storm_cap", storm_cap, idle_pose(0), scale=0.66, focus=(50, 48))
-    card("shy_cap", shy_cap, idle_pose(0), scale=0.66, focus=(54, 62))
-    card("spiral_cap", spiral_cap, idle_pose(0), scale=0.6, focus=(50, 52))
-    card("wake_bean", wake_bean, Pose(phase=0.5), scale=0.72, focus=(54, 68))

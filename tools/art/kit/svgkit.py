@@ -61,7 +61,7 @@ PAL = {
     "track": "#4a3322",
 }
 
-OUT_ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "art")
+OUT_ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "..", "content", "art")
 
 
 def n(v):

@@ -6,9 +6,9 @@ cards call the same functions to draw their portraits.
 """
 import math
 
-from plantkit import (C, Ink, ball, blush, breath, eyes, grouped, leaf, leaf_d, line, o_mouth, outlined,
+from kit.plantkit import (C, Ink, ball, blush, breath, eyes, grouped, leaf, leaf_d, line, o_mouth, outlined,
                       geometric, rosette, rotate_about, scaled, smile, smooth_stalk, stroke, thick, wave)
-from svgkit import OUTLINE, Shader, circle, document, ellipse_d, flat, n, path, write
+from kit.svgkit import OUTLINE, Shader, circle, document, ellipse_d, flat, n, path, write
 
 IDLE = 6          # idle frames of most plants (4 fps: one breath in 1.5 s)
 WALL_IDLE = 4     # idle frames of the walls (3 fps)

@@ -1,11 +1,11 @@
 """Helpers the rest of the roster shares: the night bloomers' leaves, buds and glow, faces, shaking poses.
 
-Same canvas as every plant (100 x 100, base at (50, 100), y down); see plants.py.
+Same canvas as every plant (100 x 100, base at (50, 100), y down); see plants/kitchen.py.
 """
 import math
 
-from plantkit import C, Ink, blush, eyes, leaf_d, line, o_mouth, smile, stroke
-from svgkit import OUTLINE, ellipse_d, flat, n, path
+from kit.plantkit import C, Ink, blush, eyes, leaf_d, line, o_mouth, smile, stroke
+from kit.svgkit import OUTLINE, ellipse_d, flat, n, path
 
 ROSTER = {
     # the tomato bomb

@@ -2,7 +2,7 @@
 morning sky. It has to read at 16 pixels in a task bar, so it is a few big shapes: the tile, the slipper
 with its pompom and the two leaves; the sun peeks in at the top left, where the light comes from.
 """
-from svgkit import OUTLINE, OW, PAL, Shader, circle, document, ellipse_d, flat, n, outlined_group, path, round_rect_d, write
+from kit.svgkit import OUTLINE, OW, PAL, Shader, circle, document, ellipse_d, flat, n, outlined_group, path, round_rect_d, write
 
 SIZE = 100
 SKY = "#bfe3f2"

@@ -7,7 +7,7 @@ nudge plus its half-width is less than the fill's half-width).
 """
 import re
 
-from svgkit import OUTLINE, OW, PAL, document, n, write
+from kit.svgkit import OUTLINE, OW, PAL, document, n, write
 
 CAP = 60
 STROKE = 19

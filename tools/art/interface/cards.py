@@ -5,10 +5,11 @@ plate at local (0.29, -0.11), the plate's middle; the top right is kept free for
 """
 import re
 
-import plants
-from plantkit import C, Ink, outlined
-from scenery import sun_icon
-from svgkit import Shader, circle, document, ellipse_d, flat, path, round_rect_d, write
+from plants import bombs, close_range, kitchen, night_bloomers, rhubarb_collar, sun_goblet
+from plants.kitchen import Pose, idle_pose
+from kit.plantkit import C, Ink, outlined
+from lawns.scenery import sun_icon
+from kit.svgkit import Shader, circle, document, ellipse_d, flat, path, round_rect_d, write
 
 W, H = 100, 56
 WINDOW = (27, 28, 21)      # the portrait's round window: centre and radius
@@ -69,14 +70,34 @@ def card(folder, draw, pose, extra_defs=(), **kw):
 
 
 def build():
-    card("sun_plant", plants.sun_plant, plants.idle_pose(0), [plants.SUN_GLOW_DEF], scale=0.62, focus=(50, 50))
-    card("shooter", plants.shooter, plants.idle_pose(0), scale=0.6, focus=(52, 54))
-    card("salad", plants.salad, plants.idle_pose(0, plants.WALL_IDLE), scale=0.6, focus=(50, 70))
-    card("double_shooter", plants.double_shooter, plants.idle_pose(0), scale=0.56, focus=(54, 58))
-    card("four_shooter", plants.four_shooter, plants.idle_pose(0), scale=0.54, focus=(50, 62))
-    card("snow_shooter", plants.snow_shooter, plants.idle_pose(0), scale=0.6, focus=(52, 54))
-    card("two_way_shooter", plants.two_way_shooter, plants.idle_pose(0), scale=0.6, focus=(51, 56))
-    card("three_shooter", plants.three_shooter, plants.idle_pose(0), scale=0.54, focus=(50, 66))
-    card("star_plant", plants.star_plant, plants.idle_pose(0), scale=0.68, focus=(50, 46))
-    card("lantern", plants.lantern, plants.idle_pose(0, sway=0), scale=0.54, focus=(50, 60))
-    card("tall_wall", plants.tall_wall, plants.idle_pose(0, plants.WALL_IDLE), scale=0.56, focus=(50, 56))
+    card("sun_plant", kitchen.sun_plant, idle_pose(0), [kitchen.SUN_GLOW_DEF], scale=0.62, focus=(50, 50))
+    card("shooter", kitchen.shooter, idle_pose(0), scale=0.6, focus=(52, 54))
+    card("salad", kitchen.salad, idle_pose(0, kitchen.WALL_IDLE), scale=0.6, focus=(50, 70))
+    card("double_shooter", kitchen.double_shooter, idle_pose(0), scale=0.56, focus=(54, 58))
+    card("four_shooter", kitchen.four_shooter, idle_pose(0), scale=0.54, focus=(50, 62))
+    card("snow_shooter", kitchen.snow_shooter, idle_pose(0), scale=0.6, focus=(52, 54))
+    card("two_way_shooter", kitchen.two_way_shooter, idle_pose(0), scale=0.6, focus=(51, 56))
+    card("three_shooter", kitchen.three_shooter, idle_pose(0), scale=0.54, focus=(50, 66))
+    card("star_plant", kitchen.star_plant, idle_pose(0), scale=0.68, focus=(50, 46))
+    card("lantern", kitchen.lantern, idle_pose(0, sway=0), scale=0.54, focus=(50, 60))
+    card("tall_wall", kitchen.tall_wall, idle_pose(0, kitchen.WALL_IDLE), scale=0.56, focus=(50, 56))
+    card("tomato_boom", bombs.tomato_boom, idle_pose(0), scale=0.62, focus=(50, 62))
+    card("fire_boom", bombs.fire_boom, idle_pose(0), scale=0.56, focus=(52, 56))
+    card("all_boom", bombs.all_boom, idle_pose(0), scale=0.5, focus=(50, 42))
+    card("ice_plant", bombs.ice_plant, idle_pose(0), scale=0.58, focus=(50, 64))
+    card("super_sun", sun_goblet.super_sun, idle_pose(0), [kitchen.SUN_GLOW_DEF], scale=0.56, focus=(50, 52))
+    card("orange", rhubarb_collar.orange_card, Pose(), scale=0.5, focus=(50, 66))
+    card("sun_cap", night_bloomers.sun_cap, idle_pose(0), scale=0.8, focus=(50, 68))
+    card("puff_cap", night_bloomers.puff_cap, idle_pose(0), scale=0.85, focus=(52, 76))
+    card("cloud_cap", night_bloomers.cloud_cap, idle_pose(0), scale=0.66, focus=(60, 64))
+    card("storm_cap", night_bloomers.storm_cap, idle_pose(0), scale=0.66, focus=(50, 48))
+    card("shy_cap", night_bloomers.shy_cap, idle_pose(0), scale=0.66, focus=(54, 62))
+    card("spiral_cap", night_bloomers.spiral_cap, idle_pose(0), scale=0.6, focus=(50, 52))
+    card("wake_bean", night_bloomers.wake_bean, Pose(phase=0.5), scale=0.72, focus=(54, 68))
+    card("stomper", close_range.stomper, idle_pose(0), scale=0.62, focus=(50, 70))
+    card("gulper", close_range.gulper, idle_pose(0), scale=0.56, focus=(50, 60))
+    armed = idle_pose(0)
+    armed.k = 1.0
+    card("root_mine", close_range.root_mine, armed, scale=0.7, focus=(50, 72))
+    card("spikes", close_range.spikes, Pose(), scale=0.8, focus=(50, 86))
+    card("onion", close_range.onion, idle_pose(0), scale=0.56, focus=(50, 60))

@@ -6,9 +6,9 @@ drawn in the shape of the rectangle it fills (the sizes in docs/art.md give the 
 """
 import math
 
-import lettering
-import zombies
-from svgkit import (OUTLINE, OW, PAL, Shader, circle, document, ellipse, ellipse_d, flat, n, outlined_group,
+from interface import lettering
+from zombies import sleepwalkers
+from kit.svgkit import (OUTLINE, OW, PAL, Shader, circle, document, ellipse, ellipse_d, flat, n, outlined_group,
                     path, pivot, round_rect_d, write)
 
 SKY = "#9fd6f0"
@@ -221,7 +221,7 @@ def mist(bands, opacity=0.35):
 def sleepwalker(x, ground, look, frame, prefix, scale=WALKER_SCALE):
     """One of the cast from the zombies' own rig, small, shuffling left along the street; its outline kept
     at the common width."""
-    body, lowest, defs, _ = zombies.figure(zombies.WALK_GAIT.pose(frame), look, prefix)
+    body, lowest, defs, _ = sleepwalkers.figure(sleepwalkers.WALK_GAIT.pose(frame), look, prefix)
     shadow = flat(ellipse_d(x, ground, 34 * scale, 7 * scale), OUTLINE, ' fill-opacity="0.25"')
     t = f"translate({n(x)} {n(ground - lowest * scale)}) scale({n(scale)})"
     return shadow + f'<g transform="{t}" stroke-width="{n(OW / scale)}">{body}</g>', "".join(defs)
@@ -291,8 +291,8 @@ def menu_background():
     # the mist rolling down the street from the orchard, thinning as it comes
     body += mist([(880, 430, 180, 18), (640, 440, 150, 12), (420, 446, 120, 9)], 0.32)
     # the sleepwalkers, coming from the orchard's end towards our house
-    for x, ground, look, frame, pre in ((735, 458, zombies.PYJAMAS, 2, "mw0"), (835, 448, zombies.GOWN, 7, "mw1"),
-                                        (945, 462, zombies.NIGHTSHIRT, 4, "mw2"), (1030, 446, zombies.QUILT, 10, "mw3")):
+    for x, ground, look, frame, pre in ((735, 458, sleepwalkers.PYJAMAS, 2, "mw0"), (835, 448, sleepwalkers.GOWN, 7, "mw1"),
+                                        (945, 462, sleepwalkers.NIGHTSHIRT, 4, "mw2"), (1030, 446, sleepwalkers.QUILT, 10, "mw3")):
         walker, wdefs = sleepwalker(x, ground, look, frame, pre)
         body += outlined_group(walker)
         defs += wdefs
@@ -331,8 +331,8 @@ def map_background():
     body += outlined_group(path(f"M-5,{street_top} H{w + 5} V{road_top} H-5 Z", DUSK_PAVEMENT)
                            + path(f"M-5,{road_top} H{w + 5} V{fence} H-5 Z", DUSK_ROAD))
     body += mist([(900, 96, 200, 14), (560, 102, 160, 10)], 0.3)
-    for x, look, frame, pre in ((150, zombies.PYJAMAS, 3, "pw0"), (250, zombies.GOWN, 8, "pw1"),
-                                (840, zombies.NIGHTSHIRT, 5, "pw2"), (960, zombies.QUILT, 0, "pw3")):
+    for x, look, frame, pre in ((150, sleepwalkers.PYJAMAS, 3, "pw0"), (250, sleepwalkers.GOWN, 8, "pw1"),
+                                (840, sleepwalkers.NIGHTSHIRT, 5, "pw2"), (960, sleepwalkers.QUILT, 0, "pw3")):
         walker, wdefs = sleepwalker(x, fence - 6, look, frame, pre, 0.34)
         body += outlined_group(walker)
         defs += wdefs

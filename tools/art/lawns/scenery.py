@@ -2,7 +2,7 @@
 import math
 import random
 
-from svgkit import (PAL, OUTLINE, Shader, circle, document, ellipse, ellipse_d, flat,
+from kit.svgkit import (PAL, OUTLINE, Shader, circle, document, ellipse, ellipse_d, flat,
                     n, outlined_group, path, polyline, round_rect_d, write)
 
 # Background placement: the sprite's bottom-left corner (pivot "0 0") sits at

@@ -1,4 +1,4 @@
-"""Blasts, the lane fire and the crater the roster's bombs leave.
+"""Blasts, the lane fire and the crater the roster's bombs leave, and the touch-me-not's burst.
 
 One world unit is 100 viewBox units, y down in the file. Every effect is a short run of frames its
 controller plays once (see docs/animation.md); their sizes and pivots are in docs/art.md.
@@ -6,10 +6,10 @@ controller plays once (see docs/animation.md); their sizes and pivots are in doc
 import math
 import random
 
-from plantkit import C, Ink, outlined
-from rosterkit import spark
-import wildkit  # noqa: F401  (the gourd's colours)
-from svgkit import OUTLINE, Shader, document, ellipse_d, flat, n, path, write
+from kit.plantkit import C, Ink, geometric, outlined
+from kit.rosterkit import spark
+from kit.wildkit import coil  # and the gourd's and the touch-me-not's colours
+from kit.svgkit import OUTLINE, Shader, document, ellipse_d, flat, n, path, write
 
 
 def merged(d, color, width=6.0):
@@ -241,6 +241,31 @@ def crater():
     write("effects/crater", document(100, 50, "0.6 0.4", outlined(s), "".join(sh.defs)))
 
 
+def boom_mine(i):
+    """The touch-me-not going off: a puff of dust and pollen, its pod valves springing out in curls
+    and its seeds shot every way; 2 x 2, its foot on the plant."""
+    rnd = random.Random(91 + i)
+    c = (100, 120)
+    r = (30, 60, 75, 70)[i]
+    s = ""
+    if i >= 1:
+        s += smoke((100, 140), 16 + 4 * i, 7, 36 + 10 * i, rnd, 1.0 if i < 3 else 0.6)
+    if i < 3:
+        s += fireball(c, r, (0, 0.25, 0.65)[i], rnd, ("balsam", "balsam_hi", "juice", "white"))
+    dist = (26, 60, 84, 100)[i]
+    for k in range(7):
+        a = math.pi + math.pi * (k + 0.5) / 7
+        x, y = c[0] + dist * math.cos(a), c[1] + dist * 0.85 * math.sin(a) + 8 * i
+        s += geometric(coil((x, y), 7 + (k % 2) * 2, 1.2 - 0.25 * (i / 3), turn=k * 50 + 30 * i), 3.2, C["balsam"])
+    seeds = ""
+    for k in range(10):
+        a = math.pi * 2 * (k + 0.3) / 10
+        d = dist * 1.1
+        seeds += ellipse_d(c[0] + d * math.cos(a), c[1] + d * 0.7 * math.sin(a) + 6 * i, 3.4, 2.6) + " "
+    s += merged(seeds, C["balsam_seed"], 4.4)
+    return document(200, 200, "0.5 0.3", outlined(s))
+
+
 def build():
     for i in range(5):
         write(f"effects/boom_{i}", boom(i))
@@ -249,3 +274,5 @@ def build():
         write(f"effects/boom_ice_{i}", boom_ice(i))
         write(f"effects/lane_fire_{i}", lane_fire(i))
     crater()
+    for i in range(4):
+        write(f"effects/boom_mine_{i}", boom_mine(i))

@@ -1,7 +1,7 @@
 """The planting interface: the card bar, the card choice panel, its start button, the shovel box and
 the shovel. Sizes and the places they keep free are in docs/art.md (Plants)."""
-from plantkit import C, leaf, line, outlined, stroke
-from svgkit import Shader, circle, document, ellipse_d, flat, n, path, round_rect_d, write
+from kit.plantkit import C, leaf, line, outlined, stroke
+from kit.svgkit import Shader, circle, document, ellipse_d, flat, n, path, round_rect_d, write
 
 BAR_SLOTS = 8
 SLOT = 60          # the cards stand 0.6 apart

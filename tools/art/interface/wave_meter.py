@@ -7,7 +7,7 @@ strip's opening, drawn over it and revealed from its right end, with the line dr
 cord runs on unbroken where the light has come. The slipper and the clocks hang from the line: their
 pivot is the point where their peg bites the cord.
 """
-from svgkit import OUTLINE, OW, PAL, Shader, circle, document, ellipse_d, flat, n, outlined_group, path, pivot, \
+from kit.svgkit import OUTLINE, OW, PAL, Shader, circle, document, ellipse_d, flat, n, outlined_group, path, pivot, \
     round_rect_d, write
 
 NIGHT = "#34437f"

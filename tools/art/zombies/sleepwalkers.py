@@ -7,8 +7,8 @@ positive swinging forward.
 import math
 import re
 
-import svgkit
-from svgkit import (PAL, OUTLINE, OW, Shader, add, circle, document, ellipse_d, flat, n,
+from kit import svgkit
+from kit.svgkit import (PAL, OUTLINE, OW, Shader, add, circle, document, ellipse_d, flat, n,
                     outlined_group, path, pivot, rot, write)
 
 # The rig is drawn at this size on the lawn: small enough that a sleepwalker of the top lane, its
