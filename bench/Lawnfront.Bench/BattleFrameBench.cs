@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Bench;
 
@@ -21,7 +22,7 @@ public class BattleFrameBench
     }
 
     [Benchmark]
-    public void Frame() => lawn.Host.Engine.Step(Platform.HeadlessHost.FRAME_TIME);
+    public void Frame() => lawn.Host.Engine.Step(Platform.Hosting.HeadlessHost.FRAME_TIME);
 
     [GlobalCleanup]
     public void Cleanup() => lawn.Dispose();

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Bench;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Bench;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Bench;
 

@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Bench;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Bench;
 

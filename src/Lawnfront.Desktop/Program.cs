@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Lawnfront.Desktop.Art;
 using Lawnfront.Desktop.Hosting;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
 
 namespace Lawnfront.Desktop;
 
@@ -15,6 +15,7 @@ public static class Program
     {
         var sinceMain = Stopwatch.StartNew();
         NativeHeap.LimitArenas();
+        GameTypes.Register();
         DesktopOptions options;
         try
         {

@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Desktop.Art;
 

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
 using SkiaSharp;
 using Svg.Skia;
 

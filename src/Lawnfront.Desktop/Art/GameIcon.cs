@@ -1,4 +1,4 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
 using Raylib_cs;
 using SkiaSharp;
 

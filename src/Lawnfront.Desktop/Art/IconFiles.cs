@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Desktop.Art;
 

@@ -1,3 +1,5 @@
+using Lawnfront.Platform.Scheduling;
+
 namespace Lawnfront.Desktop.Art;
 
 /// <summary>

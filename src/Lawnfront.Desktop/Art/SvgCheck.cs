@@ -1,5 +1,5 @@
 using System.Xml;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
 
 namespace Lawnfront.Desktop.Art;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
 using Raylib_cs;
 
 namespace Lawnfront.Desktop.Audio;

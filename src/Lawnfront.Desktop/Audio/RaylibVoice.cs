@@ -1,4 +1,4 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
 
 namespace Lawnfront.Desktop.Audio;
 

@@ -4,7 +4,17 @@ using Lawnfront.Desktop.Audio;
 using Lawnfront.Desktop.Rendering;
 using Lawnfront.Desktop.Store;
 using Lawnfront.Desktop.Text;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scenes;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Storage;
+using Lawnfront.Platform.Texts;
+using Lawnfront.Platform.Ui;
 using Raylib_cs;
 
 namespace Lawnfront.Desktop.Hosting;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lawnfront.Platform.Storage;
 
 namespace Lawnfront.Desktop.Hosting;
 

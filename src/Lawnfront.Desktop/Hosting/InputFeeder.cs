@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Ui;
 using Raylib_cs;
 
 namespace Lawnfront.Desktop.Hosting;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Input;
 
 namespace Lawnfront.Desktop.Hosting;
 

@@ -1,4 +1,4 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Display;
 using Raylib_cs;
 
 namespace Lawnfront.Desktop.Hosting;

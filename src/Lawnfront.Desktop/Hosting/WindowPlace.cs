@@ -1,5 +1,5 @@
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Storage;
 using Raylib_cs;
 
 namespace Lawnfront.Desktop.Hosting;

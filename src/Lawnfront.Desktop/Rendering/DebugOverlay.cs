@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Lawnfront.Desktop.Hosting;
 using Lawnfront.Desktop.Text;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Desktop.Rendering;
 
@@ -11,8 +12,8 @@ public sealed class DebugOverlay(TextPainter text, SceneRenderer renderer)
     const double REFRESH_SECONDS = 0.25;
     const float FONT_PIXELS = 18;
     const float MARGIN = 8;
-    static readonly Platform.Color PANEL = new(0, 0, 0, 0.6f);
-    static readonly Platform.Color INK = new(0.9f, 1f, 0.8f, 1);
+    static readonly Platform.Drawing.Color PANEL = new(0, 0, 0, 0.6f);
+    static readonly Platform.Drawing.Color INK = new(0.9f, 1f, 0.8f, 1);
 
     string line = "";
     long lastRefresh;

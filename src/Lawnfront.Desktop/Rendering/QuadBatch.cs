@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lawnfront.Platform.Drawing;
 using Raylib_cs;
 
 namespace Lawnfront.Desktop.Rendering;
@@ -83,7 +84,7 @@ public sealed class QuadBatch
             u0, v0, u1, v1, premultiplied);
 
     /// <summary>Premultiplies a game colour for the batch.</summary>
-    public static Raylib_cs.Color Premultiply(Platform.Color c)
+    public static Raylib_cs.Color Premultiply(Platform.Drawing.Color c)
     {
         var a = Math.Clamp(c.a, 0f, 1f);
         return new Raylib_cs.Color(

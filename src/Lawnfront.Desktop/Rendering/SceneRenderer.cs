@@ -2,7 +2,13 @@ using System.Numerics;
 using Lawnfront.Desktop.Art;
 using Lawnfront.Desktop.Hosting;
 using Lawnfront.Desktop.Text;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Texts;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Desktop.Rendering;
 
@@ -14,7 +20,7 @@ namespace Lawnfront.Desktop.Rendering;
 public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch batch)
 {
     /// <summary>The colour behind the world inside the virtual screen; the bars outside it are black.</summary>
-    static readonly Platform.Color SCREEN_BACKGROUND = new(0.16f, 0.2f, 0.26f, 1);
+    static readonly Platform.Drawing.Color SCREEN_BACKGROUND = new(0.16f, 0.2f, 0.26f, 1);
 
     DrawItem[] items = new DrawItem[256];
 
@@ -171,7 +177,7 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
         }
     }
 
-    void DrawUiImage(UiImage image, RectF r, Platform.Color tint)
+    void DrawUiImage(UiImage image, RectF r, Platform.Drawing.Color tint)
     {
         if (tint.a <= 0)
             return;
@@ -217,7 +223,7 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
     }
 
     /// <summary>A flat rectangle inset by <paramref name="inset"/> with rounded corners, drawn a pixel row at a time in the corners.</summary>
-    void Rounded(RectF r, float inset, float radius, Platform.Color color)
+    void Rounded(RectF r, float inset, float radius, Platform.Drawing.Color color)
     {
         float x = r.x + inset, y = r.y + inset, w = r.width - (2 * inset), h = r.height - (2 * inset);
         var rr = MathF.Min(MathF.Max(0, radius - inset), MathF.Min(w, h) / 2);
@@ -244,10 +250,10 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
         return new RectF(p.X, p.Y, virtualRect.width * box.Scale, virtualRect.height * box.Scale);
     }
 
-    static Platform.Color Multiply(Platform.Color a, Platform.Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
+    static Platform.Drawing.Color Multiply(Platform.Drawing.Color a, Platform.Drawing.Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 
     /// <summary>A flat rectangle from the atlas's white pixels: no texture switch.</summary>
-    public void Solid(float x, float y, float width, float height, Platform.Color color)
+    public void Solid(float x, float y, float width, float height, Platform.Drawing.Color color)
     {
         if (color.a <= 0 || width <= 0 || height <= 0)
             return;

@@ -1,6 +1,7 @@
 using Lawnfront.Desktop.Hosting;
 using Lawnfront.Desktop.Text;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Texts;
 
 namespace Lawnfront.Desktop.Store;
 
@@ -10,9 +11,9 @@ namespace Lawnfront.Desktop.Store;
 /// </summary>
 public sealed class PlayerStorePainter(PlayerStoreSide side, StoreCanvas canvas, Translations texts) : IStorePainter
 {
-    static readonly Platform.Color DIM = new(0, 0, 0, 0.45f);
-    static readonly Platform.Color INK = new(0x3b / 255f, 0x24 / 255f, 0x14 / 255f, 1);
-    static readonly Platform.Color HINT = new(0x7a / 255f, 0x5a / 255f, 0x3a / 255f, 1);
+    static readonly Platform.Drawing.Color DIM = new(0, 0, 0, 0.45f);
+    static readonly Platform.Drawing.Color INK = new(0x3b / 255f, 0x24 / 255f, 0x14 / 255f, 1);
+    static readonly Platform.Drawing.Color HINT = new(0x7a / 255f, 0x5a / 255f, 0x3a / 255f, 1);
 
     const float TITLE_SIZE = 32;
     const float BODY_SIZE = 22;
@@ -31,7 +32,7 @@ public sealed class PlayerStorePainter(PlayerStoreSide side, StoreCanvas canvas,
         foreach (var b in panel.Buttons)
         {
             canvas.Image(b.Action == StoreButtonAction.DeclineReward ? "dialogs/button_no" : "dialogs/button_yes", b.Rect, box);
-            canvas.Label(texts.Show(b.Label), b.Rect, BUTTON_TEXT_SIZE, Platform.Color.White, TextAlignment.MiddleCenter, box);
+            canvas.Label(texts.Show(b.Label), b.Rect, BUTTON_TEXT_SIZE, Platform.Drawing.Color.White, TextAlignment.MiddleCenter, box);
         }
         canvas.End();
     }

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Desktop.Store;
 

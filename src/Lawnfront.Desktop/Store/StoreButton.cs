@@ -1,4 +1,4 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
 
 namespace Lawnfront.Desktop.Store;
 

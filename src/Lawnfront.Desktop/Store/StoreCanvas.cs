@@ -2,7 +2,8 @@ using Lawnfront.Desktop.Art;
 using Lawnfront.Desktop.Hosting;
 using Lawnfront.Desktop.Rendering;
 using Lawnfront.Desktop.Text;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
 
 namespace Lawnfront.Desktop.Store;
 
@@ -23,17 +24,17 @@ public sealed class StoreCanvas(ArtAtlas atlas, TextPainter text, QuadBatch batc
         if (atlas.Region(content.GetArt(art)) is not { } region)
             return;
         var r = ToRender(rect, box);
-        batch.Rect(region.TextureId, r.x, r.y, r.width, r.height, region.U0, region.V0, region.U1, region.V1, QuadBatch.Premultiply(Platform.Color.White));
+        batch.Rect(region.TextureId, r.x, r.y, r.width, r.height, region.U0, region.V0, region.U1, region.V1, QuadBatch.Premultiply(Platform.Drawing.Color.White));
     }
 
-    public void Solid(RectF rect, Platform.Color color, Letterbox box)
+    public void Solid(RectF rect, Platform.Drawing.Color color, Letterbox box)
     {
         var r = ToRender(rect, box);
         var w = atlas.White;
         batch.Rect(w.TextureId, r.x, r.y, r.width, r.height, w.U0, w.V0, w.U1, w.V1, QuadBatch.Premultiply(color));
     }
 
-    public void Label(string s, RectF rect, float size, Platform.Color color, TextAlignment alignment, Letterbox box, bool bold = true) =>
+    public void Label(string s, RectF rect, float size, Platform.Drawing.Color color, TextAlignment alignment, Letterbox box, bool bold = true) =>
         text.Draw(s, null, bold, false, size * box.Scale, ToRender(rect, box), alignment, color);
 
     static RectF ToRender(RectF r, Letterbox box)

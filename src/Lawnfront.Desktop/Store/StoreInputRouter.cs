@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Input;
 
 namespace Lawnfront.Desktop.Store;
 

@@ -1,3 +1,5 @@
+using Lawnfront.Platform.Scheduling;
+
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>One ad or store panel on screen, or waiting for the one before it to close.</summary>

@@ -1,17 +1,18 @@
 using Lawnfront.Desktop.Hosting;
 using Lawnfront.Desktop.Text;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>Draws the store stand-in's banner and overlay over the game, inside the game area.</summary>
 public sealed class StoreOverlayPainter(StoreSide side, StoreCanvas canvas) : IStorePainter
 {
-    static readonly Platform.Color DIM = new(0, 0, 0, 0.6f);
-    static readonly Platform.Color LIGHT = new(1f, 0.96f, 0.84f, 1);
-    static readonly Platform.Color INK = new(0.23f, 0.14f, 0.08f, 1);
-    static readonly Platform.Color NOTE = new(0.85f, 0.78f, 0.62f, 1);
-    static readonly Platform.Color SUN = new(1f, 0.85f, 0.23f, 1);
+    static readonly Platform.Drawing.Color DIM = new(0, 0, 0, 0.6f);
+    static readonly Platform.Drawing.Color LIGHT = new(1f, 0.96f, 0.84f, 1);
+    static readonly Platform.Drawing.Color INK = new(0.23f, 0.14f, 0.08f, 1);
+    static readonly Platform.Drawing.Color NOTE = new(0.85f, 0.78f, 0.62f, 1);
+    static readonly Platform.Drawing.Color SUN = new(1f, 0.85f, 0.23f, 1);
 
     const string STAND_IN_NOTE = "Desktop stand-in for the phone store: no real ad is shown";
 
@@ -86,8 +87,8 @@ public sealed class StoreOverlayPainter(StoreSide side, StoreCanvas canvas) : IS
 
     void Image(string art, RectF rect, Letterbox box) => canvas.Image(art, rect, box);
 
-    void Solid(RectF rect, Platform.Color color, Letterbox box) => canvas.Solid(rect, color, box);
+    void Solid(RectF rect, Platform.Drawing.Color color, Letterbox box) => canvas.Solid(rect, color, box);
 
-    void Label(string s, RectF rect, float size, Platform.Color color, TextAlignment alignment, Letterbox box) =>
+    void Label(string s, RectF rect, float size, Platform.Drawing.Color color, TextAlignment alignment, Letterbox box) =>
         canvas.Label(s, rect, size, color, alignment, box);
 }

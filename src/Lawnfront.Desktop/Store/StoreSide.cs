@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Desktop.Store;
 

@@ -1,4 +1,4 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Bridge;
 
 namespace Lawnfront.Desktop.Store;
 

@@ -1,4 +1,4 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
 
 namespace Lawnfront.Desktop.Text;
 

@@ -1,5 +1,6 @@
 using System.Text;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
 
 namespace Lawnfront.Desktop.Text;
 

@@ -1,3 +1,5 @@
+using Lawnfront.Platform.Drawing;
+
 namespace Lawnfront.Desktop.Text;
 
 /// <summary>One glyph of a laid-out text: where it sits (pixels at the layout's size) and what it shows.</summary>
@@ -9,7 +11,7 @@ public struct PlacedGlyph
     public int Line;
 
     /// <summary>The run's own colour, or <see cref="TextLayout.BaseColor"/> for text outside colour tags.</summary>
-    public Platform.Color Color;
+    public Platform.Drawing.Color Color;
 
     public bool FakeBold;
 }
@@ -18,7 +20,7 @@ public struct PlacedGlyph
 public sealed class TextLayout
 {
     /// <summary>Marks glyphs drawn in the text's own colour, which may change (fading) without a new layout.</summary>
-    public static readonly Platform.Color BaseColor = new(-1, -1, -1, -1);
+    public static readonly Platform.Drawing.Color BaseColor = new(-1, -1, -1, -1);
 
     public PlacedGlyph[] Glyphs = new PlacedGlyph[16];
     public int Count;

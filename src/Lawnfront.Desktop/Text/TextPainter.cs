@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Text;
 using Lawnfront.Desktop.Rendering;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Input;
 
 namespace Lawnfront.Desktop.Text;
 
@@ -53,7 +54,7 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
     }
 
     /// <summary>Draws a text inside a rectangle of real pixels (a zero-size rectangle is an anchor point).</summary>
-    public void Draw(string text, FontAsset? font, bool bold, bool rich, float pixelSize, RectF rect, TextAlignment alignment, Platform.Color color)
+    public void Draw(string text, FontAsset? font, bool bold, bool rich, float pixelSize, RectF rect, TextAlignment alignment, Platform.Drawing.Color color)
     {
         if (text.Length == 0 || pixelSize < 1 || color.a <= 0)
             return;

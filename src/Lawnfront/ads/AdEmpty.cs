@@ -1,4 +1,8 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Ads;
 

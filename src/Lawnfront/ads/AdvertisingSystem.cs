@@ -1,4 +1,5 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Bridge;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Ads;
 

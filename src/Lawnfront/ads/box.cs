@@ -1,4 +1,6 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Collision;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Ads;
 

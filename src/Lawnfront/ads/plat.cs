@@ -1,4 +1,5 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Ads;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Ui;
 using Lawnfront.Presentation;
 using Lawnfront.Zombies;
 

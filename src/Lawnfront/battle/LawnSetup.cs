@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 using Lawnfront.Zombies;
 

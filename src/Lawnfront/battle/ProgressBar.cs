@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Battle;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Battle;
 

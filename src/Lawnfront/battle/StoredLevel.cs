@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Battle;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Battle;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Battle;
 

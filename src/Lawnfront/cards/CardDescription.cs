@@ -1,4 +1,9 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Cards;
 

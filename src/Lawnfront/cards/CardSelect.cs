@@ -2,7 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Lawnfront.Ads;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Cards;
 

@@ -1,5 +1,9 @@
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Scheduling;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Cards;

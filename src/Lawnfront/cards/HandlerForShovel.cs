@@ -1,6 +1,10 @@
 using System.Numerics;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Collision;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Input;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Cards;

@@ -1,6 +1,7 @@
 using Lawnfront.Battle;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Cards;

@@ -1,5 +1,6 @@
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Cards;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Cards;
 

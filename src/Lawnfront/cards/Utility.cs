@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
 
 namespace Lawnfront.Cards;
 

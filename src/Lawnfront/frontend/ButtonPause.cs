@@ -1,4 +1,6 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Ui;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Frontend;

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Frontend;
 

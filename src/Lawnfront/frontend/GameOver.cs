@@ -1,5 +1,5 @@
 using Lawnfront.Ads;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Frontend;
 

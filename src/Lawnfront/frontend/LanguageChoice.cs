@@ -1,4 +1,7 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Texts;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Frontend;
 

@@ -1,5 +1,6 @@
 using Lawnfront.Ads;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Frontend;
 

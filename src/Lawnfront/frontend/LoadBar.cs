@@ -1,5 +1,6 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Frontend;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Scenes;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Ui;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Frontend;

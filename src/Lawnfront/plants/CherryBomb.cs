@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 using Lawnfront.Zombies;
 

@@ -1,6 +1,9 @@
 using Lawnfront.Battle;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 using Lawnfront.Zombies;
 

@@ -1,6 +1,8 @@
 using Lawnfront.Battle;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Plants;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Scheduling;
 using Lawnfront.Presentation;
 using Lawnfront.Projectiles;
 

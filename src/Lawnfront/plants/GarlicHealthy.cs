@@ -1,5 +1,4 @@
 using Lawnfront.Battle;
-using Lawnfront.Platform;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Plants;

@@ -1,4 +1,3 @@
-using Lawnfront.Platform;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Plants;

@@ -1,5 +1,7 @@
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Plants;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 using Lawnfront.Projectiles;
 

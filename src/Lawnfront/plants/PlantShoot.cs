@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Plants;
 

@@ -1,5 +1,6 @@
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Plants;

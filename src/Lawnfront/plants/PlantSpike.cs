@@ -1,6 +1,7 @@
 using Lawnfront.Battle;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Plants;

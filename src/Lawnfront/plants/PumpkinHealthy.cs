@@ -1,6 +1,8 @@
 using Lawnfront.Battle;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Plants;

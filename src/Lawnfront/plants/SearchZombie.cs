@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Plants;
 

@@ -1,4 +1,5 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Audio;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Plants;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Plants;
 

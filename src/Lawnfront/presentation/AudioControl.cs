@@ -1,4 +1,5 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Presentation;
 

@@ -1,5 +1,3 @@
-using Lawnfront.Platform;
-
 namespace Lawnfront.Presentation;
 
 /// <summary>Raises the sprite's alpha from 0 to 1.</summary>

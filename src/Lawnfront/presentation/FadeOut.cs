@@ -1,5 +1,3 @@
-using Lawnfront.Platform;
-
 namespace Lawnfront.Presentation;
 
 /// <summary>Lowers the sprite's alpha from 1 to 0.</summary>

@@ -1,4 +1,5 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Presentation;
 

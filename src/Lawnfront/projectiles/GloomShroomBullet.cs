@@ -1,5 +1,6 @@
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Projectiles;

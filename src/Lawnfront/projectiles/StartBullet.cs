@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Projectiles;

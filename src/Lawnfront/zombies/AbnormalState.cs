@@ -1,4 +1,7 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Zombies;

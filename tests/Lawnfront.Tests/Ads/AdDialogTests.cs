@@ -1,6 +1,10 @@
 using System.Numerics;
 using Lawnfront.Ads;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Collision;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Tests.Ads;
 

@@ -1,5 +1,7 @@
 using Lawnfront.Ads;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Tests.Ads;
 
@@ -27,7 +29,7 @@ public sealed class AdFixture : IDisposable
 
     public HeadlessHost Host { get; }
     public RecordingJavaBridge Bridge { get; }
-    public Lawnfront.Platform.Engine Engine => Host.Engine;
+    public Lawnfront.Platform.Hosting.Engine Engine => Host.Engine;
     public AdEmpty Ad => AdEmpty.Instance ?? throw new InvalidOperationException("There is no AdEmpty.");
 
     /// <summary>Loads the scene as the game would, and steps into its first frame.</summary>

@@ -1,6 +1,9 @@
 using Lawnfront.Ads;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Collision;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Tests.Ads;
 

@@ -1,4 +1,5 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Bridge;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Tests.Ads;
 
@@ -33,7 +34,7 @@ public sealed class RecordingJavaBridge : IJavaBridge
     public string? AnswerRewards { get; set; }
 
     /// <summary>The game whose messages carry the reports; set once the host exists.</summary>
-    public Lawnfront.Platform.Engine? Engine { get; set; }
+    public Lawnfront.Platform.Hosting.Engine? Engine { get; set; }
 
     public IReadOnlyList<JavaCall> Calls => calls;
 

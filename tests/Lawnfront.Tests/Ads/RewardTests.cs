@@ -1,5 +1,6 @@
 using Lawnfront.Ads;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Tests.Ads;
 

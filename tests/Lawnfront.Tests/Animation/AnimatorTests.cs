@@ -1,5 +1,8 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Tests.Animation;
 

@@ -1,5 +1,9 @@
 using System.Globalization;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Tests.Animation;
 

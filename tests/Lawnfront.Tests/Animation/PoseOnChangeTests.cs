@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Tests.Animation;
 

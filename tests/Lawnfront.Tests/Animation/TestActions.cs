@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Tests.Animation;
 
@@ -11,7 +13,7 @@ public sealed class Note : StateAction
     public string label = "";
     public Vector3 offset;
 
-    public static Journal Of(Lawnfront.Platform.Engine engine) => engine.Shared(() => new Journal());
+    public static Journal Of(Lawnfront.Platform.Hosting.Engine engine) => engine.Shared(() => new Journal());
 
     public override void OnStateEntered(Animator animator)
     {

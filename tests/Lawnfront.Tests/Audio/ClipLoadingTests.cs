@@ -1,5 +1,6 @@
-using Lawnfront.Platform;
 using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Tests.Engine;
 
 namespace Lawnfront.Tests.Audio;

@@ -1,5 +1,5 @@
-using Lawnfront.Platform;
 using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
 
 namespace Lawnfront.Tests.Audio;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Ui;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Battle;
@@ -18,7 +21,7 @@ public sealed class BattleFixture : IDisposable
     public HeadlessHost Host { get; }
     public GameController Controller { get; }
     public GameModel Model => GameModel.GetInstance();
-    public Lawnfront.Platform.Engine Engine => Host.Engine;
+    public Lawnfront.Platform.Hosting.Engine Engine => Host.Engine;
 
     public static Wave WaveOf(float percentage, ZombieType type, uint count, bool large = false) =>
         new() { percentage = percentage, isLargeWave = large, zombieData = [new Wave.Data { zombieType = type, count = count }] };

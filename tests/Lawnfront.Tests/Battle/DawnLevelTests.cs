@@ -2,7 +2,10 @@ using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Cards;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Battle;

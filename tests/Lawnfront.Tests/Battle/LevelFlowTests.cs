@@ -1,6 +1,11 @@
 using System.Numerics;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Storage;
+using Lawnfront.Platform.Ui;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Tests.Battle;

@@ -1,4 +1,5 @@
 using Lawnfront.Battle;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Presentation;
 using Lawnfront.Zombies;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Cards;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Battle;

@@ -1,6 +1,7 @@
 using Lawnfront.Battle;
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Storage;
 using Lawnfront.Presentation;
 using Lawnfront.Tests.Frontend;
 

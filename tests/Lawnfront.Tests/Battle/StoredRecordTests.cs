@@ -1,7 +1,9 @@
 using System.Globalization;
 using Lawnfront.Battle;
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Storage;
+using Lawnfront.Platform.Ui;
 using Lawnfront.Presentation;
 using Lawnfront.Tests.Frontend;
 

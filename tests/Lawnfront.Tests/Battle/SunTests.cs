@@ -1,6 +1,9 @@
 using System.Numerics;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Tests.Battle;

@@ -1,5 +1,7 @@
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Tests.Battle;
 

@@ -1,7 +1,9 @@
 using Lawnfront.Battle;
 using Lawnfront.Cards;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Tests.Cards;
@@ -9,9 +11,9 @@ namespace Lawnfront.Tests.Cards;
 /// <summary>Plants put on the lawn the way the planting input puts them: a copy, moved to its cell, then grown.</summary>
 public static class Lawn
 {
-    public static Entity Copy(Lawnfront.Platform.Engine engine, string template) => engine.Spawn(engine.Content.GetTemplate(template));
+    public static Entity Copy(Lawnfront.Platform.Hosting.Engine engine, string template) => engine.Spawn(engine.Content.GetTemplate(template));
 
-    public static Entity Grow(Lawnfront.Platform.Engine engine, string template, int row, int col) => Grow(Copy(engine, template), row, col);
+    public static Entity Grow(Lawnfront.Platform.Hosting.Engine engine, string template, int row, int col) => Grow(Copy(engine, template), row, col);
 
     public static Entity Grow(Entity plant, int row, int col)
     {
@@ -26,7 +28,7 @@ public static class Lawn
     /// A pumpkin, built in code: the game's own roster has none yet, but its rules must hold for the
     /// day one arrives. Front and back halves, its growing rule, its health and its two-layer display.
     /// </summary>
-    public static Entity Pumpkin(Lawnfront.Platform.Engine engine, int hp = 4000)
+    public static Entity Pumpkin(Lawnfront.Platform.Hosting.Engine engine, int hp = 4000)
     {
         var root = engine.CreateEntity("Pumpkin");
         root.SetActive(false);

@@ -1,5 +1,8 @@
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 using Lawnfront.Tests.Ads;
 
 namespace Lawnfront.Tests.Cards;

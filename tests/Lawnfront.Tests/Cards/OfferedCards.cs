@@ -1,5 +1,6 @@
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Tests.Cards;
 

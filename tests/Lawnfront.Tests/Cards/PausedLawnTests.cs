@@ -1,7 +1,10 @@
 using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Tests.Cards;
 

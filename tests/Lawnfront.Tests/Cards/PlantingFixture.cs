@@ -1,7 +1,9 @@
 using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
 using Lawnfront.Tests.Battle;
 
 namespace Lawnfront.Tests.Cards;
@@ -23,7 +25,7 @@ public sealed class PlantingFixture : IDisposable
 
     public BattleFixture Battle { get; }
     public HeadlessHost Host => Battle.Host;
-    public Lawnfront.Platform.Engine Engine => Battle.Engine;
+    public Lawnfront.Platform.Hosting.Engine Engine => Battle.Engine;
     public GameModel Model => Battle.Model;
     public HandlerForPlant Planting => Host.Find("GameController")!.GetComponent<HandlerForPlant>()!;
     public HandlerForShovel Shoveling => Host.Find("GameController")!.GetComponent<HandlerForShovel>()!;

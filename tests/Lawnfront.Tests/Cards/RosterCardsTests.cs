@@ -1,5 +1,5 @@
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Tests.Cards;
 

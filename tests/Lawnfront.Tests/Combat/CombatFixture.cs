@@ -1,7 +1,10 @@
 using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Tests.Battle;
 using Lawnfront.Zombies;
 
@@ -24,7 +27,7 @@ public sealed class CombatFixture : IDisposable
 
     public HeadlessHost Host => battle.Host;
     public GameModel Model => battle.Model;
-    public Lawnfront.Platform.Engine Engine => battle.Engine;
+    public Lawnfront.Platform.Hosting.Engine Engine => battle.Engine;
 
     public Template TemplateNamed(string name) =>
         Engine.Content.GetTemplate(name);

@@ -1,4 +1,6 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Projectiles;
 
 namespace Lawnfront.Tests.Combat;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Projectiles;
 
 namespace Lawnfront.Tests.Combat;

@@ -1,6 +1,9 @@
 using Lawnfront.Battle;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Projectiles;
 
 namespace Lawnfront.Tests.Combat;

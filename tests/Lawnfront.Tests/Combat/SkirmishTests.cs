@@ -1,5 +1,7 @@
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Projectiles;
 using Lawnfront.Zombies;
 

@@ -1,7 +1,7 @@
 using Lawnfront.Battle;
 using Lawnfront.Cards;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Combat;

@@ -1,4 +1,5 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Combat;

@@ -1,6 +1,8 @@
 using Lawnfront.Cards;
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Tests.Content;
 

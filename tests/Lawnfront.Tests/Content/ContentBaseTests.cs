@@ -1,4 +1,9 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Collision;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Tests.Engine;
 
 namespace Lawnfront.Tests.Content;

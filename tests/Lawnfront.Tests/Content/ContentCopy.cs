@@ -1,3 +1,4 @@
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Tests.Engine;
 
 namespace Lawnfront.Tests.Content;

@@ -1,5 +1,8 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
 using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Tests.Engine;
 
 namespace Lawnfront.Tests.Content;

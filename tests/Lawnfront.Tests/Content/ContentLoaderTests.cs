@@ -1,4 +1,7 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Tests.Engine;
 
 namespace Lawnfront.Tests.Content;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Tests.Content;
 
@@ -32,6 +34,20 @@ public class GameContentTests
         Assert.True(art.Size.X > 0 && art.Size.Y > 0);
         Assert.InRange(art.Pivot.X, 0, 1);
         Assert.InRange(art.Pivot.Y, 0, 1);
+    }
+
+    [Fact]
+    public void Every_level_is_a_short_file_on_a_lawn_base()
+    {
+        var levels = library.BuildOrder.Where(n => library.GetScene(n).Roots.Any(e => e.GetComponent<Lawnfront.Battle.GameController>() is not null)).ToList();
+        Assert.True(levels.Count >= 4, $"only {levels.Count} levels in the build order");
+        foreach (var name in levels)
+        {
+            var text = File.ReadAllText(Path.Combine(library.Root, "scenes", name + ".scene.json"));
+            var lines = File.ReadAllLines(Path.Combine(library.Root, "scenes", name + ".scene.json")).Length;
+            Assert.True(lines < 100, $"{name} is {lines} lines long");
+            Assert.Matches("\"base\": \"(Day|Night|Dawn)Lawn\"", text);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Lawnfront.Platform.Texts;
 
 namespace Lawnfront.Tests.EndToEnd;
 
@@ -296,7 +297,7 @@ public static class DesktopRun
         // The game opens in the machine's language: the window tests see the texts as written, as on a
         // Chinese system, unless a test sets a language of its own.
         if ((start.Environment.TryGetValue("LC_ALL", out var language) ? language : null) == Environment.GetEnvironmentVariable("LC_ALL"))
-            start.Environment["LC_ALL"] = Lawnfront.Platform.SystemLanguage.CHINESE;
+            start.Environment["LC_ALL"] = Lawnfront.Platform.Texts.SystemLanguage.CHINESE;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;

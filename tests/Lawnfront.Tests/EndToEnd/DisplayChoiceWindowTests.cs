@@ -1,5 +1,5 @@
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Storage;
 
 namespace Lawnfront.Tests.EndToEnd;
 

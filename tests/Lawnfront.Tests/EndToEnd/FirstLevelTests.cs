@@ -1,5 +1,8 @@
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scenes;
 
 namespace Lawnfront.Tests.EndToEnd;
 

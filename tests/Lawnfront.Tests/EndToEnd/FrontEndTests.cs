@@ -1,3 +1,5 @@
+using Lawnfront.Platform.Hosting;
+
 
 namespace Lawnfront.Tests.EndToEnd;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Lawnfront.Platform.Texts;
 
 namespace Lawnfront.Tests.EndToEnd;
 
@@ -66,7 +67,7 @@ public sealed class LiveDesktop : IDisposable
         gameStart.Environment["DISPLAY"] = display;
         gameStart.Environment["XDG_CACHE_HOME"] = Path.Combine(work, "cache");
         // As the scripted runs: the texts as written, whatever the machine's language.
-        gameStart.Environment["LC_ALL"] = Lawnfront.Platform.SystemLanguage.CHINESE;
+        gameStart.Environment["LC_ALL"] = Lawnfront.Platform.Texts.SystemLanguage.CHINESE;
         game = Process.Start(gameStart) ?? throw new InvalidOperationException("dotnet could not be started");
         game.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
         game.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
 using Lawnfront.Tests.Frontend;
 
 namespace Lawnfront.Tests.EndToEnd;

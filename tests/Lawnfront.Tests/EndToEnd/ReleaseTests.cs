@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.IO.Compression;
 using System.Xml.Linq;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
 
 namespace Lawnfront.Tests.EndToEnd;
 

@@ -1,5 +1,5 @@
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Tests.Combat;
 using Lawnfront.Zombies;
 

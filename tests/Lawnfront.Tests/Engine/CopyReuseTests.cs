@@ -1,5 +1,7 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Tests.Engine;
 

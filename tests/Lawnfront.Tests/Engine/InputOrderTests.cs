@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
 
 namespace Lawnfront.Tests.Engine;
 

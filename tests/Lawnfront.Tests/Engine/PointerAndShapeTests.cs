@@ -1,5 +1,11 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Collision;
+using Lawnfront.Platform.Diagnostics;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Tests.Engine;
 

@@ -1,5 +1,9 @@
 using System.Reflection;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Tests.Engine;
 
@@ -62,7 +66,7 @@ public class ReflectionFallbackTests
     {
         // Every plain field of the source is set to its own pattern of bytes, so a value copied to the wrong
         // place, or only in part, shows; the game's component classes and one with every kind of plain field.
-        var types = typeof(Component).Assembly.GetTypes()
+        var types = typeof(Component).Assembly.GetTypes().Concat(typeof(GameTypes).Assembly.GetTypes())
             .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
             .Append(typeof(EveryPlainKind))
             .ToList();

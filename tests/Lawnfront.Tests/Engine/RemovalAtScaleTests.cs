@@ -1,4 +1,8 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Tests.Engine;
 

@@ -1,4 +1,7 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Tests.Engine;
 
@@ -8,7 +11,7 @@ public sealed class HookRecorder : Component
     public sealed class Journal : List<string>;
 
     /// <summary>The hooks received by every recorder of one game.</summary>
-    public static Journal Of(Lawnfront.Platform.Engine engine) => engine.Shared(() => new Journal());
+    public static Journal Of(Lawnfront.Platform.Hosting.Engine engine) => engine.Shared(() => new Journal());
 
     public string label = "";
     public int messages;

@@ -1,5 +1,9 @@
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Display;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Storage;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Tests.Frontend;
 

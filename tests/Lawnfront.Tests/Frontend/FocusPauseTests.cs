@@ -1,7 +1,10 @@
 using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Display;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Frontend;

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Cards;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Storage;
+using Lawnfront.Platform.Texts;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Tests.Frontend;
 
@@ -20,7 +25,7 @@ public sealed class FrontendRun : IDisposable
     bool OwnsFolder { get; }
     public string SettingsFolder { get; }
     public HeadlessHost Host { get; }
-    public Lawnfront.Platform.Engine Engine => Host.Engine;
+    public Lawnfront.Platform.Hosting.Engine Engine => Host.Engine;
     public string? Scene => Engine.Scenes.ActiveName;
 
     public T Get<T>(string path) where T : class =>

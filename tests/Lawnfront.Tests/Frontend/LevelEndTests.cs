@@ -1,7 +1,12 @@
 using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Ui;
 using Lawnfront.Presentation;
 using Lawnfront.Zombies;
 

@@ -1,6 +1,7 @@
 using Lawnfront.Ads;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Presentation;
 using Lawnfront.Tests.Store;
 using Xunit.Abstractions;

@@ -1,5 +1,7 @@
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Storage;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Tests.Frontend;
 

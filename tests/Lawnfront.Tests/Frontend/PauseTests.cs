@@ -1,7 +1,11 @@
 using Lawnfront.Battle;
 using Lawnfront.Cards;
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Ui;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Tests.Frontend;

@@ -1,5 +1,9 @@
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Storage;
+using Lawnfront.Platform.Texts;
+using Lawnfront.Platform.Ui;
 using Lawnfront.Presentation;
 
 namespace Lawnfront.Tests.Frontend;

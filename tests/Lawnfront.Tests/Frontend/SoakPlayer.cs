@@ -3,7 +3,11 @@ using Lawnfront.Battle;
 using Lawnfront.Cards;
 using Lawnfront.Frontend;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
 using Lawnfront.Tests.Store;
 
 namespace Lawnfront.Tests.Frontend;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lawnfront.Frontend;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Scenes;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Tests.Frontend;
 

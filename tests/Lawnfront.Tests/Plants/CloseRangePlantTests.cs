@@ -1,5 +1,7 @@
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Tests.Combat;
 using Lawnfront.Zombies;
 

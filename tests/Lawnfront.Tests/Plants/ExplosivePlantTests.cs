@@ -1,7 +1,9 @@
 using Lawnfront.Battle;
 using Lawnfront.Cards;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Tests.Cards;
 using Lawnfront.Tests.Combat;
 using Lawnfront.Zombies;

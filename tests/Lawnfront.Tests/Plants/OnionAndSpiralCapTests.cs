@@ -1,6 +1,8 @@
 using Lawnfront.Cards;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 using Lawnfront.Tests.Cards;
 using Lawnfront.Tests.Combat;
 using Lawnfront.Zombies;

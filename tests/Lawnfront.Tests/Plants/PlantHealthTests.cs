@@ -1,7 +1,8 @@
 using Lawnfront.Battle;
 using Lawnfront.Cards;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Tests.Battle;
 using Lawnfront.Tests.Cards;
 

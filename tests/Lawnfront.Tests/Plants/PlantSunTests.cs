@@ -1,6 +1,10 @@
 using Lawnfront.Battle;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 using Lawnfront.Presentation;
 using Lawnfront.Tests.Battle;
 using Lawnfront.Tests.Cards;

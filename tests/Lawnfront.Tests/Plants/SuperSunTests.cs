@@ -1,5 +1,6 @@
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Tests.Cards;
 using Lawnfront.Tests.Combat;
 

@@ -1,6 +1,10 @@
 using Lawnfront.Cards;
 using Lawnfront.Plants;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 using Lawnfront.Presentation;
 using Lawnfront.Tests.Cards;
 using Lawnfront.Tests.Combat;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Scheduling;
 using Lawnfront.Presentation;
 using Lawnfront.Tests.Engine;
 

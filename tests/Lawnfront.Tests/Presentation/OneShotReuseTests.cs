@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Presentation;
 using Lawnfront.Tests.Engine;
 using Lawnfront.Zombies;

@@ -1,4 +1,6 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Presentation;
 using Lawnfront.Tests.Engine;
 

@@ -1,4 +1,4 @@
-using Lawnfront.Platform;
+using Lawnfront.Platform.Storage;
 
 namespace Lawnfront.Tests.Storage;
 

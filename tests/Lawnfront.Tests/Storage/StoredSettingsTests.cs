@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Storage;
 
 namespace Lawnfront.Tests.Storage;
 

@@ -3,7 +3,9 @@ using Lawnfront.Ads;
 using Lawnfront.Battle;
 using Lawnfront.Cards;
 using Lawnfront.Desktop.Store;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Store;

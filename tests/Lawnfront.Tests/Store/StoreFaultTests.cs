@@ -1,7 +1,9 @@
 using Lawnfront.Ads;
 using Lawnfront.Battle;
 using Lawnfront.Desktop.Store;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
 using Lawnfront.Tests.Ads;
 
 namespace Lawnfront.Tests.Store;

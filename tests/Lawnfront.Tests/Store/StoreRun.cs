@@ -1,7 +1,12 @@
 using System.Numerics;
 using Lawnfront.Ads;
 using Lawnfront.Desktop.Store;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Drawing;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Ui;
 
 namespace Lawnfront.Tests.Store;
 
@@ -15,7 +20,7 @@ public sealed class StoreRun : IDisposable
     /// <param name="channel">The stand-in's channel, or null for the player's store side.</param>
     public StoreRun(string? channel, string? scene = null, int seed = 7)
     {
-        Lawnfront.Platform.Engine? engine = null;
+        Lawnfront.Platform.Hosting.Engine? engine = null;
         void Post(string text)
         {
             Reports.Add(text);
@@ -35,7 +40,7 @@ public sealed class StoreRun : IDisposable
     public HeadlessHost Host { get; }
     public IStoreSide Side { get; }
     public StoreInputRouter Router { get; } = new();
-    public Lawnfront.Platform.Engine Engine => Host.Engine;
+    public Lawnfront.Platform.Hosting.Engine Engine => Host.Engine;
     public AdEmpty Ad => AdEmpty.Instance ?? throw new InvalidOperationException("There is no AdEmpty.");
 
     /// <summary>Every report the store side sent the game, in order.</summary>

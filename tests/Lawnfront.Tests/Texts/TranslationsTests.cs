@@ -1,5 +1,6 @@
 using System.Globalization;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Texts;
 using Lawnfront.Tests.Battle;
 
 namespace Lawnfront.Tests.Texts;

@@ -1,5 +1,6 @@
 using Lawnfront.Battle;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Drawing;
 using Lawnfront.Tests.Battle;
 using Lawnfront.Zombies;
 

@@ -1,0 +1,9 @@
+namespace Lawnfront.Platform.Drawing;
+
+public enum FillOrigin
+{
+    Left,
+    Right,
+    Bottom,
+    Top,
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Bridge;
+using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scheduling;
+using Lawnfront.Platform.Storage;
+using Lawnfront.Platform.Texts;
+
+namespace Lawnfront.Platform.Hosting;
+
+/// <summary>
+/// Runs the game with no window, for tests and tools: real content, fixed frame steps, and pointer and
+/// key input injected at screen or world points. A given seed gives the same run every time.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    /// <summary>The desktop's fixed step.</summary>
+    public const float FRAME_TIME = 1f / 60f;
+
+    readonly string? ownedSettingsFolder;
+
+    public HeadlessHost(string? scene = null, int seed = 1, string? settingsFolder = null, string? contentRoot = null,
+        IJavaBridge? bridge = null, IAudioOutput? audio = null, string systemLanguage = SystemLanguage.CHINESE)
+    {
+        if (settingsFolder is null)
+        {
+            ownedSettingsFolder = Path.Combine(Path.GetTempPath(), "lawnfront-test-" + Guid.NewGuid().ToString("N"));
+            settingsFolder = ownedSettingsFolder;
+        }
+        Engine = new Engine(new EngineOptions
+        {
+            ContentRoot = contentRoot,
+            SettingsFolder = settingsFolder,
+            Seed = seed,
+            SystemLanguage = systemLanguage,
+            Bridge = bridge,
+            AudioOutput = audio,
+            LogSink = line =>
+            {
+                lock (LogLines)
+                    LogLines.Add(line);
+            },
+        });
+        // As the desktop does before its first frame: broken content stops the start, not the player half-way.
+        Engine.Content.CheckReachable();
+        var first = scene ?? (Engine.Content.BuildOrder.Count > 0 ? Engine.Content.BuildOrder[0] : null);
+        if (first is not null)
+            Engine.Scenes.Open(first);
+    }
+
+    public Engine Engine { get; }
+
+    public List<string> LogLines { get; } = [];
+
+    public Camera Camera => Engine.Camera;
+
+    public void Step(int frames = 1, float frameTime = FRAME_TIME)
+    {
+        for (var i = 0; i < frames; i++)
+            Engine.Step(frameTime);
+    }
+
+    /// <summary>Steps whole frames until at least that much real time has passed.</summary>
+    public void StepSeconds(float seconds, float frameTime = FRAME_TIME)
+    {
+        var frames = (int)MathF.Ceiling((seconds / frameTime) - 1e-4f);
+        Step(Math.Max(frames, 0), frameTime);
+    }
+
+    /// <summary>Steps until the condition holds; fails when it does not within the time given.</summary>
+    public void StepUntil(Func<bool> condition, float maxSeconds, float frameTime = FRAME_TIME)
+    {
+        var limit = Engine.Clock.RealTime + maxSeconds;
+        while (!condition())
+        {
+            if (Engine.Clock.RealTime > limit)
+                throw new TimeoutException($"The condition did not hold within {maxSeconds} s of game.");
+            Engine.Step(frameTime);
+        }
+    }
+
+    /// <summary>Steps frames until the condition holds, giving other threads (a background scene load) wall-clock time.</summary>
+    public void StepUntilReal(Func<bool> condition, TimeSpan limit, float frameTime = FRAME_TIME)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"The condition did not hold within {limit}.");
+            Engine.Step(frameTime);
+            Thread.Sleep(1);
+        }
+    }
+
+    public void MovePointerToScreen(Vector2 screenPoint) => Engine.Input.MovePointer(screenPoint);
+
+    public void MovePointerToWorld(Vector3 worldPoint) => Engine.Input.MovePointer(Engine.Camera.WorldToScreen(worldPoint));
+
+    /// <summary>Moves the pointer there and presses; the press is seen in the next frame.</summary>
+    public void PressAtWorld(Vector3 worldPoint, PointerButton button = PointerButton.Primary)
+    {
+        MovePointerToWorld(worldPoint);
+        Engine.Input.PressPointer(button);
+    }
+
+    public void PressAtScreen(Vector2 screenPoint, PointerButton button = PointerButton.Primary)
+    {
+        MovePointerToScreen(screenPoint);
+        Engine.Input.PressPointer(button);
+    }
+
+    /// <summary>Presses at an interface point (virtual pixels from the top-left, y down) and steps the frame that sees it.</summary>
+    public void ClickUi(Vector2 uiPoint)
+    {
+        PressAtScreen(new Vector2(uiPoint.X, Engine.Screen.Height - uiPoint.Y));
+        Step();
+        Engine.Input.ReleasePointer(PointerButton.Primary);
+    }
+
+    /// <summary>Presses at a world point and steps the frame that sees it.</summary>
+    public void ClickWorld(Vector3 worldPoint, PointerButton button = PointerButton.Primary)
+    {
+        PressAtWorld(worldPoint, button);
+        Step();
+        Engine.Input.ReleasePointer(button);
+    }
+
+    public void PressKey(Key key) => Engine.Input.PressKey(key);
+
+    /// <summary>The active entity of that name.</summary>
+    public Entity? Find(string name) => Engine.FindByName(name);
+
+    /// <summary>An entity by its path from a top-level entity, inactive ones included.</summary>
+    public Entity? FindPath(string path)
+    {
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        foreach (var root in Engine.Roots)
+        {
+            if (root.Name != first || root.IsDestroyed)
+                continue;
+            return slash < 0 ? root : root.Find(path[(slash + 1)..]);
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (ownedSettingsFolder is not null && Directory.Exists(ownedSettingsFolder))
+            Directory.Delete(ownedSettingsFolder, recursive: true);
+    }
+}

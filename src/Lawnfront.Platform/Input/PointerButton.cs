@@ -1,0 +1,7 @@
+namespace Lawnfront.Platform.Input;
+
+public enum PointerButton
+{
+    Primary,
+    Secondary,
+}

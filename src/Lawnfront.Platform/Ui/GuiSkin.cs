@@ -1,0 +1,6 @@
+namespace Lawnfront.Platform.Ui;
+
+public sealed class GuiSkin
+{
+    public GuiStyle box = new();
+}

@@ -1,5 +1,0 @@
-namespace Lawnfront.Platform;
-
-/// <summary>A public field that content files may not set: the game sets it at run time (a zombie's lane, say).</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class ContentHiddenAttribute : Attribute;

@@ -1,9 +1,0 @@
-namespace Lawnfront.Platform;
-
-public enum FillOrigin
-{
-    Left,
-    Right,
-    Bottom,
-    Top,
-}

@@ -1,7 +1,0 @@
-namespace Lawnfront.Platform;
-
-public enum PointerButton
-{
-    Primary,
-    Secondary,
-}

@@ -1,6 +1,0 @@
-namespace Lawnfront.Platform;
-
-public sealed class GuiSkin
-{
-    public GuiStyle box = new();
-}
