@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Lawnfront.Platform;
+using Lawnfront.Platform.Content;
 
 namespace Lawnfront.Tests.Content;
 
