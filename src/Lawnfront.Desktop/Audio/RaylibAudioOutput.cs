@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
 using Raylib_cs;
 
 namespace Lawnfront.Desktop.Audio;
@@ -63,7 +64,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             if (clip.WavFile is null)
                 _ = clip.Pcm;
         }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or InvalidOperationException)
+        catch (Exception ex) when (ex is IOException or ContentException or InvalidOperationException)
         {
             // Reported when the game first plays the clip.
         }

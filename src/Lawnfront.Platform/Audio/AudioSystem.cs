@@ -1,3 +1,4 @@
+using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Diagnostics;
 using Lawnfront.Platform.Entities;
 
@@ -34,7 +35,7 @@ public sealed class AudioSystem
         {
             return output.CreateVoice(clip);
         }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or InvalidOperationException)
+        catch (Exception ex) when (ex is IOException or ContentException or InvalidOperationException)
         {
             if (!reportedSilence)
             {

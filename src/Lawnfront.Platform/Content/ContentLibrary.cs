@@ -312,11 +312,6 @@ public sealed class ContentLibrary
                     // A sound and a piece of music of one name: the sound is the one a field names.
                     found.TryAdd(name, (file, music, hash, shape));
                 }
-                catch (InvalidDataException ex)
-                {
-                    var problem = ex.Message.StartsWith(relative + ": ", StringComparison.Ordinal) ? ex.Message[(relative.Length + 2)..] : ex.Message;
-                    throw new ContentException(relative, null, null, null, problem, ex);
-                }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
                 {
                     throw new ContentException(relative, null, null, null, "cannot be read", ex);

@@ -44,7 +44,7 @@ public sealed class ClipLoadingTests : IDisposable
     public void A_broken_sound_or_piece_of_music_is_refused_when_content_loads_naming_the_file_under_content(string file, string json, string mention)
     {
         var ex = Assert.Throws<ContentException>(() => Library(file, json));
-        Assert.StartsWith($"content/{file}: ", ex.Message, StringComparison.Ordinal);
+        Assert.StartsWith($"content/{file}", ex.Message, StringComparison.Ordinal);
         Assert.Contains(mention, ex.Message, StringComparison.Ordinal);
         Assert.DoesNotContain(top, ex.Message, StringComparison.Ordinal);
         Assert.Equal($"content/{file}", ex.File);

@@ -1,4 +1,5 @@
 using Lawnfront.Platform.Audio;
+using Lawnfront.Platform.Content;
 
 namespace Lawnfront.Tests.Audio;
 
@@ -45,22 +46,26 @@ public class MalformedFileTests
     {
         var isMusic = json.Contains("\"tracks\"", StringComparison.Ordinal);
         var file = isMusic ? "content/music/bad.music.json" : "content/sounds/bad.sound.json";
-        var e = Assert.Throws<InvalidDataException>(() =>
+        var e = Assert.Throws<ContentException>(() =>
         {
             if (isMusic)
                 SoundSynth.RenderMusic(json, file);
             else
                 SoundSynth.RenderEffect(json, file);
         });
-        Assert.StartsWith($"{file}: {field}: ", e.Message, StringComparison.Ordinal);
-        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+        // The same error every content file gives: the file, the field's path in it, what is wrong.
+        Assert.Equal(file, e.File);
+        Assert.Equal(field, e.Field);
+        Assert.Contains(reason, e.Problem, StringComparison.Ordinal);
+        Assert.StartsWith($"{file}, field '{field}': ", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
     public void Broken_json_names_the_file_and_line()
     {
-        var e = Assert.Throws<InvalidDataException>(() =>
-            SoundSynth.RenderEffect("// a comment is fine\n{ \"layers\": [\n  { \"wave\": \"sine\" \"freq\": 1 } ] }", "groan.sound.json"));
-        Assert.StartsWith("groan.sound.json: not valid JSON (line 3)", e.Message, StringComparison.Ordinal);
+        var e = Assert.Throws<ContentException>(() =>
+            SoundSynth.RenderEffect("// a comment is fine\n{ \"layers\": [\n  { \"wave\": \"sine\" \"freq\": 1 } ], }", "groan.sound.json"));
+        Assert.Equal("groan.sound.json", e.File);
+        Assert.StartsWith("not valid JSON (line 3)", e.Problem, StringComparison.Ordinal);
     }
 }

@@ -93,8 +93,10 @@ public sealed class ContentFaultTests
     public void A_key_written_twice_in_a_sound_file_is_refused_naming_the_file_and_the_key()
     {
         const string json = """{ "layers": [ { "wave": "sine", "freq": 440, "freq": 880 } ] }""";
-        var ex = Assert.Throws<InvalidDataException>(() => SoundSynth.RenderEffect(json, "content/sounds/twice.sound.json"));
-        Assert.StartsWith("content/sounds/twice.sound.json: layers[0].freq: written twice", ex.Message, StringComparison.Ordinal);
+        var ex = Assert.Throws<ContentException>(() => SoundSynth.RenderEffect(json, "content/sounds/twice.sound.json"));
+        Assert.Equal("content/sounds/twice.sound.json", ex.File);
+        Assert.Equal("freq", ex.Field);
+        Assert.Contains("written twice in layers[0]", ex.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -4,17 +4,11 @@ using Lawnfront.Platform.Content;
 namespace Lawnfront.Platform.Audio;
 
 /// <summary>
-/// Reads one JSON object of a sound file field by field, so every error names the file and the field path,
+/// Reads one JSON object of a sound file field by field, so every content error names the file and the field path,
 /// and any field the synth does not know about is reported instead of silently ignored.
 /// </summary>
 internal sealed class JsonFields
 {
-    private static readonly JsonDocumentOptions OPTIONS = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private readonly JsonElement obj;
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
 
@@ -28,38 +22,21 @@ internal sealed class JsonFields
         Path = path;
     }
 
-    /// <summary>Parses the whole file; its root must be an object.</summary>
+    /// <summary>Parses the whole file in the content files' dialect; its root must be an object.</summary>
     public static JsonFields Parse(string json, string file)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, OPTIONS);
-        }
-        catch (JsonException e)
-        {
-            // The parser's own message ends with a zero-based position; ours gives the line as an editor shows it.
-            var why = e.Message;
-            var at = why.IndexOf(" LineNumber:", StringComparison.Ordinal);
-            if (at >= 0)
-                why = why[..at];
-            throw new InvalidDataException($"{file}: not valid JSON (line {e.LineNumber + 1}): {why}", e);
-        }
+        JsonElement root;
         // The document is small and lives as long as the render; cloning frees us from disposing it.
-        var root = doc.RootElement.Clone();
-        doc.Dispose();
+        using (var doc = ContentJson.Parse(file, json))
+            root = doc.RootElement.Clone();
         if (root.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException($"{file}: expected an object at the top");
-        if (ContentJson.FindDuplicateKey(root) is { } twice)
-            throw new InvalidDataException($"{file}: {Join(twice.ObjectPath, twice.Key)}: written twice; one of the values would be lost unseen");
+            throw new ContentException(file, null, null, null, "expected an object at the top");
         return new JsonFields(root, file, "");
     }
 
-    public InvalidDataException Error(string field, string message) =>
-        new($"{File}: {Join(Path, field)}: {message}");
+    public ContentException Error(string field, string message) => new(File, null, null, Join(Path, field), message);
 
-    public InvalidDataException Error(string message) =>
-        new($"{File}: {(Path.Length == 0 ? "" : Path + ": ")}{message}");
+    public ContentException Error(string message) => new(File, null, null, Path.Length == 0 ? null : Path, message);
 
     public bool Has(string field) => obj.TryGetProperty(field, out _);
 
@@ -161,7 +138,7 @@ internal sealed class JsonFields
         {
             var path = $"{Join(Path, field)}[{i}]";
             if (item.ValueKind != JsonValueKind.Object)
-                throw new InvalidDataException($"{File}: {path}: expected an object");
+                throw new ContentException(File, null, null, path, "expected an object");
             list.Add(new JsonFields(item, File, path));
             i++;
         }
@@ -179,7 +156,7 @@ internal sealed class JsonFields
         foreach (var item in value.EnumerateArray())
         {
             if (item.ValueKind != JsonValueKind.String)
-                throw new InvalidDataException($"{File}: {Join(Path, field)}[{i}]: expected a string");
+                throw new ContentException(File, null, null, $"{Join(Path, field)}[{i}]", "expected a string");
             list.Add(item.GetString()!);
             i++;
         }

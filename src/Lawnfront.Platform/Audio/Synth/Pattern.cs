@@ -1,3 +1,5 @@
+using Lawnfront.Platform.Content;
+
 namespace Lawnfront.Platform.Audio;
 
 /// <summary>One note of a pattern, in steps from the pattern's start. A null <c>Midi</c> is a drum hit.</summary>
@@ -28,7 +30,7 @@ internal sealed class Pattern
 
     /// <param name="text">The pattern text.</param>
     /// <param name="error">Builds an error naming the file and the pattern's field.</param>
-    public static Pattern Parse(string text, Func<string, InvalidDataException> error)
+    public static Pattern Parse(string text, Func<string, ContentException> error)
     {
         var notes = new List<PatternNote>();
         var step = 0;
@@ -39,7 +41,7 @@ internal sealed class Pattern
             var token = tokens[k];
             if (token == "|")
                 continue;
-            InvalidDataException Bad(string why) => error($"token {k + 1} \"{token}\": {why}");
+            ContentException Bad(string why) => error($"token {k + 1} \"{token}\": {why}");
 
             if (token == "-")
             {

@@ -1,3 +1,5 @@
+using Lawnfront.Platform.Content;
+
 namespace Lawnfront.Platform.Audio;
 
 /// <summary>
@@ -16,7 +18,7 @@ public static class SoundSynth
             return RenderEffect(File.ReadAllText(path), path);
         if (path.EndsWith(MUSIC_EXTENSION, StringComparison.OrdinalIgnoreCase))
             return RenderMusic(File.ReadAllText(path), path);
-        throw new InvalidDataException($"{path}: not a {EFFECT_EXTENSION} or {MUSIC_EXTENSION} file");
+        throw new ContentException(path, null, null, null, $"not a {EFFECT_EXTENSION} or {MUSIC_EXTENSION} file");
     }
 
     /// <summary>Renders an effect to a mono clip.</summary>
@@ -31,7 +33,7 @@ public static class SoundSynth
 
     /// <summary>
     /// What a file's clip will be without rendering it: the file is read and checked as a render would, and
-    /// the length worked out the same way. Throws <see cref="InvalidDataException"/> as a render does.
+    /// the length worked out the same way. Throws a <see cref="ContentException"/> as a render does.
     /// </summary>
     /// <param name="fileForErrors">Named at the start of every error message.</param>
     public static ClipShape Measure(string json, string fileForErrors, bool isMusic) => isMusic
