@@ -22,6 +22,7 @@ EXTRA_LANE = 0.85      # each lane beyond the first counts this much (its own sh
 FULL_REACH = 7.0       # a shooter's reach that covers the whole lawn ahead
 ZOMBIE_HP = 450.0      # the hit points of an average zombie of a wave (the level's mix)
 SLOW_WORTH = 0.6       # a slowed zombie stays in range longer: this share of the shooter's damage again
+AIR_SHARE = 0.35       # the share of a wave that drifts over the lawn, all an air-only shooter ever meets
 BASE_HP = 300
 
 COOLDOWNS = {"quick": 6.5, "slow": 24.0, "long": 40.0}
@@ -156,6 +157,8 @@ def rows():
         ("AllBoomCard", "AllBoom", "five zombies on the lawn, less the cell its hole takes", kills(5) - FREE_CELL, "long"),
         ("IcePlantCard", "IcePlant", "%g s of every plant's damage won back, and its chill" % (ice["frozenTime"] + ice["speedDownTime"] / 2),
          (ice["frozenTime"] + ice["speedDownTime"] / 2) * 5 * pea * 0.85 * SUN_PER_DAMAGE + ice["atk"] * 5 * SUN_PER_DAMAGE, "long"),
+        ("TeaselCard", "Teasel", "a lane's damage on the share of a wave that drifts in the air",
+         shooter("Teasel", share=AIR_SHARE), "quick"),
         ("WakeBeanCard", "WakeBean", "half a night bloomer's worth for %g s" % bean["duration"],
          0.5 * shooter("ShyCap", share=0.7) * bean["duration"] / LIFE, "quick"),
     ]

@@ -40,12 +40,15 @@ static class Blast
         plant.Destroy(picture, lifetime);
     }
 
-    /// <summary>Burns every zombie of a lane list (a copy is walked: the burnt leave the list as they fall).</summary>
-    public static void BurnLane(List<Entity> lane)
+    /// <summary>
+    /// Burns every zombie of a lane list that <paramref name="search"/> reaches (a copy is walked: the burnt
+    /// leave the list as they fall).
+    /// </summary>
+    public static void BurnLane(List<Entity> lane, SearchZombie search)
     {
         foreach (var zombie in lane.ToArray())
         {
-            if (zombie.IsPresent())
+            if (search.Reaches(zombie))
                 zombie.GetComponent<ZombieHealthy>()?.BoomDie();
         }
     }

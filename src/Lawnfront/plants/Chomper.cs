@@ -81,7 +81,7 @@ public sealed class Chomper : Component
         var eaten = false;
         foreach (var zombie in model.zombieList[grow.row].ToArray())
         {
-            if (!zombie.IsPresent())
+            if (!search.Reaches(zombie))
                 continue;
             var d = zombie.Position.X - x;
             if (d < 0 || d > eatRange)

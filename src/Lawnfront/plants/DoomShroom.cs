@@ -13,6 +13,7 @@ namespace Lawnfront.Plants;
 /// The lawn-wide blast: <see cref="delayTime"/> seconds after planting it burns every zombie of every lane,
 /// those not yet in sight too, and leaves a crater on its cell that nothing can be planted in for a while.
 /// </summary>
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class DoomShroom : FusedBlast
 {
     public AudioClip? explodeSound;
@@ -22,10 +23,12 @@ public sealed class DoomShroom : FusedBlast
 
     GameModel model = null!;
     PlantGrow? grow;
+    SearchZombie search = null!;
 
     protected override void OnCreate()
     {
         model = GameModel.GetInstance();
+        search = GetComponent<SearchZombie>()!;
         grow = GetComponent<PlantGrow>();
         base.OnCreate();
     }
@@ -34,7 +37,7 @@ public sealed class DoomShroom : FusedBlast
     {
         Blast.ShowPicture(this, effect, Entity.Position + effectOffset, Blast.PICTURE_TIME);
         foreach (var lane in model.zombieList)
-            Blast.BurnLane(lane);
+            Blast.BurnLane(lane, search);
         Blast.Die(this);
         AudioManager.GetInstance().PlaySound(explodeSound);
         if (crater is null || grow is null)

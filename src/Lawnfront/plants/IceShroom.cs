@@ -12,6 +12,7 @@ namespace Lawnfront.Plants;
 /// The ice plant: <see cref="delayTime"/> seconds after planting it hits every zombie of every lane, freezes
 /// them for <see cref="frozenTime"/> seconds and leaves them slowed for <see cref="speedDownTime"/> more.
 /// </summary>
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class IceShroom : FusedBlast
 {
     /// <summary>The share of their pace the thawed zombies keep.</summary>
@@ -25,10 +26,12 @@ public sealed class IceShroom : FusedBlast
     public float speedDownTime;
 
     GameModel model = null!;
+    SearchZombie search = null!;
 
     protected override void OnCreate()
     {
         model = GameModel.GetInstance();
+        search = GetComponent<SearchZombie>()!;
         base.OnCreate();
     }
 
@@ -39,7 +42,7 @@ public sealed class IceShroom : FusedBlast
         {
             foreach (var zombie in lane.ToArray())
             {
-                if (!zombie.IsPresent())
+                if (!search.Reaches(zombie))
                     continue;
                 // A zombie the hit kills is frozen and slowed all the same: it shows its ice as it falls.
                 zombie.GetComponent<ZombieHealthy>()?.Damage(atk);

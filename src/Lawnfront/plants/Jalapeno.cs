@@ -13,6 +13,7 @@ namespace Lawnfront.Plants;
 /// The fire plant: <see cref="delayTime"/> seconds after planting it burns every zombie of its lane, those
 /// still beyond the right edge of the lawn too, and is gone. The fire is drawn over the whole lane.
 /// </summary>
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class Jalapeno : FusedBlast
 {
     /// <summary>Where the lane fire's middle stands, whatever the plant's column: over the whole lawn.</summary>
@@ -26,10 +27,12 @@ public sealed class Jalapeno : FusedBlast
 
     GameModel model = null!;
     PlantGrow? grow;
+    SearchZombie search = null!;
 
     protected override void OnCreate()
     {
         model = GameModel.GetInstance();
+        search = GetComponent<SearchZombie>()!;
         grow = GetComponent<PlantGrow>();
         base.OnCreate();
     }
@@ -38,7 +41,7 @@ public sealed class Jalapeno : FusedBlast
     {
         Blast.ShowPicture(this, effect, new Vector3(FIRE_X, Entity.Position.Y + FIRE_RISE, 0), Blast.FIRE_TIME);
         if (grow is not null)
-            Blast.BurnLane(model.zombieList[grow.row]);
+            Blast.BurnLane(model.zombieList[grow.row], search);
         AudioManager.GetInstance().PlaySound(explodeSound);
         Blast.Die(this);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lawnfront.Battle;
 using Lawnfront.Platform.Entities;
+using Lawnfront.Zombies;
 
 namespace Lawnfront.Plants;
 
@@ -8,17 +9,39 @@ namespace Lawnfront.Plants;
 /// How plants, bullets and mowers find zombies: by comparing positions over the live zombie lists of the
 /// lanes, never by collision. Along one lane a zombie's offset is its x minus the searcher's x (positive
 /// to the right); across all lanes it is the straight distance. The queries never change the lists.
+/// Every query sees only the zombies its searcher reaches (<see cref="Reaches"/>): on the ground, in the air,
+/// never under the lawn; whatever walks a lane list itself asks the same question.
 /// </summary>
 public sealed class SearchZombie : Component
 {
     /// <summary>Farther than any zombie on or near the lawn: the starting best distance of the closest-zombie queries.</summary>
     const float FAR_AWAY = 10000f;
 
+    /// <summary>Whether the searcher reaches zombies on the lawn.</summary>
+    public bool reachesGround = true;
+
+    /// <summary>Whether it reaches those drifting over the lawn.</summary>
+    public bool reachesAir;
+
     GameModel model = null!;
 
     protected override void OnCreate() => model = GameModel.GetInstance();
 
     Vector3 Here => Entity.Position;
+
+    /// <summary>Whether this searcher can reach that zombie where it is now; nothing on the lawn reaches one under it.</summary>
+    public bool Reaches(Entity zombie)
+    {
+        if (!zombie.IsPresent())
+            return false;
+        var layer = zombie.GetComponent<ZombieMove>()?.Layer ?? ZombieLayer.Ground;
+        return layer switch
+        {
+            ZombieLayer.Ground => reachesGround,
+            ZombieLayer.Air => reachesAir,
+            _ => false,
+        };
+    }
 
     /// <summary>Whether a zombie of lane <paramref name="row"/> stands from <paramref name="min"/> to <paramref name="max"/> (both included) right of the searcher.</summary>
     public bool IsZombieInRange(int row, float min, float max)
@@ -28,7 +51,7 @@ public sealed class SearchZombie : Component
         for (var i = 0; i < lane.Count; i++)
         {
             var zombie = lane[i];
-            if (!zombie.IsPresent())
+            if (!Reaches(zombie))
                 continue;
             var d = zombie.Position.X - x;
             if (min <= d && d <= max)
@@ -48,7 +71,7 @@ public sealed class SearchZombie : Component
             for (var i = 0; i < lane.Count; i++)
             {
                 var zombie = lane[i];
-                if (zombie.IsPresent() && Vector3.Distance(zombie.Position, here) <= range)
+                if (Reaches(zombie) && Vector3.Distance(zombie.Position, here) <= range)
                     return true;
             }
         }
@@ -68,7 +91,7 @@ public sealed class SearchZombie : Component
         for (var i = 0; i < lane.Count; i++)
         {
             var zombie = lane[i];
-            if (!zombie.IsPresent())
+            if (!Reaches(zombie))
                 continue;
             var d = zombie.Position.X - x;
             if (d < min || d > max)
@@ -100,7 +123,7 @@ public sealed class SearchZombie : Component
             for (var i = 0; i < lane.Count; i++)
             {
                 var zombie = lane[i];
-                if (!zombie.IsPresent())
+                if (!Reaches(zombie))
                     continue;
                 var distance = Vector3.Distance(zombie.Position, here);
                 if (distance < range && distance < best)
@@ -168,14 +191,14 @@ public sealed class SearchZombie : Component
         return found;
     }
 
-    static bool InLaneWindow(Entity zombie, float x, float min, float max)
+    bool InLaneWindow(Entity zombie, float x, float min, float max)
     {
-        if (!zombie.IsPresent())
+        if (!Reaches(zombie))
             return false;
         var d = zombie.Position.X - x;
         return min <= d && d <= max;
     }
 
-    static bool InCircle(Entity zombie, Vector3 here, float range) =>
-        zombie.IsPresent() && Vector3.Distance(zombie.Position, here) <= range;
+    bool InCircle(Entity zombie, Vector3 here, float range) =>
+        Reaches(zombie) && Vector3.Distance(zombie.Position, here) <= range;
 }

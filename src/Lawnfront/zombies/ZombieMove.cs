@@ -26,6 +26,9 @@ public class ZombieMove : Component
     [ContentHidden]
     public int row;
 
+    /// <summary>On the lawn, drifting over it or under it: what the search queries may reach.</summary>
+    public ZombieLayer Layer { get; protected set; } = ZombieLayer.Ground;
+
     protected GameModel model = null!;
     protected ZombieSpriteDisplay display = null!;
     protected AbnormalState state = null!;

@@ -7,8 +7,9 @@ on the point of the hit.
 import math
 import random
 
-from kit.plantkit import C, ball, outlined
-from kit.svgkit import Shader, circle, document, ellipse_d, flat, n, path, pivot, write
+from kit.plantkit import C, ball, outlined, stroke
+from kit.svgkit import Shader, circle, document, ellipse_d, flat, n, outlined_group, path, pivot, write
+from kit.wildkit import burr_d
 
 PEA_R = 10
 
@@ -130,6 +131,21 @@ def splats():
     write("bullets/star_splat", document(44, 44, "0.5 0.5", outlined(body), "".join(sh.defs)))
 
 
+SEED_WISP = "#f1ecfa"   # the orchard's mist, as under the airbed
+
+
+def teasel_seed():
+    """A teasel's seed head in flight: a small spiny egg trailing a wisp."""
+    sh = Shader("ts")
+    c = (13, 11)
+    s = f'<path d="M22,11 Q26,9 30,11" fill="none" stroke="{SEED_WISP}" stroke-width="3"/>'
+    s += sh.shape(burr_d(c, 8, spikes=10, depth=0.3), C["teasel"], C["teasel_shade"], C["teasel_hi"],
+                  flat(ellipse_d(10, 8, 2, 1.4), "FILL"), shift=2)
+    s += stroke("M9,11 l2,-2 l2,2 l2,-2 M9,14 l2,-2 l2,2 l2,-2", C["teasel_shade"], 1.2)
+    write("bullets/teasel_seed", document(32, 22, pivot(13 / 32, 11 / 22), outlined_group(s), "".join(sh.defs)))
+
+
 def build():
     bullets()
     splats()
+    teasel_seed()

@@ -5,7 +5,7 @@ plate at local (0.29, -0.11), the plate's middle; the top right is kept free for
 """
 import re
 
-from plants import bombs, close_range, kitchen, night_bloomers, rhubarb_collar, sun_goblet
+from plants import bombs, close_range, kitchen, night_bloomers, rhubarb_collar, sun_goblet, teasel
 from plants.kitchen import Pose, idle_pose
 from kit.plantkit import C, Ink, outlined
 from lawns.scenery import sun_icon
@@ -101,3 +101,4 @@ def build():
     card("root_mine", close_range.root_mine, armed, scale=0.7, focus=(50, 72))
     card("spikes", close_range.spikes, Pose(), scale=0.8, focus=(50, 86))
     card("onion", close_range.onion, idle_pose(0), scale=0.56, focus=(50, 60))
+    card("teasel", teasel.teasel, idle_pose(0), scale=0.56, focus=(50, 42))

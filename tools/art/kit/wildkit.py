@@ -33,6 +33,9 @@ WILD = {
     "rhubarb_stalk": "#d4435c", "rhubarb_stalk_shade": "#a22f46", "rhubarb_vein": "#e7a3ac",
     # the sun goblet
     "goblet": "#ffb23c", "goblet_shade": "#e57e1e", "goblet_hi": "#ffd98a", "goblet_in": "#d86a18",
+    # the teasel and its seed heads
+    "teasel": "#a3ad78", "teasel_shade": "#77844f", "teasel_hi": "#d3dbaa", "teasel_spine": "#5f6a3a",
+    "teasel_stalk": "#8e9c5c", "teasel_bloom": "#b89ad6",
 }
 C.update(WILD)
 

@@ -270,7 +270,13 @@ def head(pose, look, sh, asleep=False):
         s += laundry_basket(pose, asleep)
     elif look.hat == "nightcap":
         s += nightcap(pose.tilt)
+    s += "".join(draw(pose, look, asleep) for draw in HEAD_EXTRAS)
     return s
+
+
+# What other kinds wear on their heads, drawn by their own modules: each is called with
+# (pose, look, asleep) in the head's frame and draws nothing unless the look asks for it.
+HEAD_EXTRAS = []
 
 
 def bed_hair(color):
