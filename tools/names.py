@@ -286,7 +286,8 @@ def main():
         rows.append(row(f"{zh} / {en}", kind, [card["name"]] + kind.templates, card_art, [card["name"], kind.template["name"]]))
     print_table(["Card (中文 / English)", "Kind (template)", "Its classes (src/Lawnfront/)", "Templates", "Animations",
                  "Art (content/art/)", "Art script (tools/art/)", "Tests (tests/Lawnfront.Tests/)"], rows)
-    print(ZOMBIE_HEAD.format(zombie_common=code(zombie_common)))
+    shared = f"\nEvery kind also has the classes all of them share, {code(zombie_common)}." if zombie_common else ""
+    print(ZOMBIE_HEAD.format(shared=shared))
     names = cast_names()
     rows = []
     for kind in zombies:
@@ -324,8 +325,7 @@ ZOMBIE_HEAD = """
 ## Sleepwalkers
 
 A kind's template is in `content/templates/zombies/`, with the headgear it drops and the ice it can be
-caught in. The game shows no kind's name: the names here are the cast's, from the table in `docs/art.md`.
-Every kind also has the classes all of them share, {zombie_common}.
+caught in. The game shows no kind's name: the names here are the cast's, from the table in `docs/art.md`.{shared}
 """
 
 

@@ -41,11 +41,15 @@ public class ZombieHealthy : Component
         blink = body.GetComponent<Blink>() ?? throw new InvalidOperationException($"Zombie '{Entity.PathName}' has no Blink on its body.");
     }
 
-    /// <summary>A hit of <paramref name="val"/> points; a zombie already at 0 or below ignores it.</summary>
+    /// <summary>
+    /// A hit of <paramref name="val"/> points, softened by a lullaby playing near; a zombie already at 0 or
+    /// below ignores it.
+    /// </summary>
     public virtual void Damage(int val)
     {
         if (hp <= 0)
             return;
+        val = LullabyAura.Soften(Entity, val);
         AudioManager.GetInstance().PlayOneShot(damageSound);
         hp -= val;
         animator.SetInteger(HP_PARAMETER, hp);
