@@ -7,7 +7,14 @@ namespace Lawnfront.Bench;
 [MemoryDiagnoser]
 public class BattleFrameBench
 {
+    /// <summary>
+    /// Frames between two rewinds of the lawn: its zombies would reach the mowers after about 36,000 and a
+    /// measurement runs hundreds of thousands; one rewind costs about what a frame does.
+    /// </summary>
+    const int REWIND_EVERY = 10_000;
+
     ZombieLawn lawn = null!;
+    int frames;
 
     [Params(150, 300, 600, 1200)]
     public int Zombies { get; set; }
@@ -22,7 +29,15 @@ public class BattleFrameBench
     }
 
     [Benchmark]
-    public void Frame() => lawn.Host.Engine.Step(Platform.Hosting.HeadlessHost.FRAME_TIME);
+    public void Frame()
+    {
+        if (++frames == REWIND_EVERY)
+        {
+            frames = 0;
+            lawn.Rewind();
+        }
+        lawn.Host.Engine.Step(HeadlessHost.FRAME_TIME);
+    }
 
     [GlobalCleanup]
     public void Cleanup() => lawn.Dispose();

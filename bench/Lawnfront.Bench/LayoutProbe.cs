@@ -1,13 +1,11 @@
 using System.Diagnostics;
-using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Bench;
 
 /// <summary>
 /// The bare memory pattern of a lawn's frame, without the game: trees of small objects, each object read
-/// once a frame, at 150 to 1,200 trees. Laid out three ways: packed (the read objects one after another),
-/// as a spawn lays out a zombie (each read object followed by objects the frame does not read), and the
-/// latter with every read object of a tree asked for a few trees ahead. It tells what this machine charges
+/// once a frame, at 150 to 1,200 trees. Laid out two ways: packed (the read objects one after another) and
+/// as a spawn lays out a zombie (each read object followed by objects the frame does not read). It tells what this machine charges
 /// for a tree's memory as the lawn grows. Run with `dotnet run -c Release -- probe-layout`.
 /// </summary>
 public static class LayoutProbe
@@ -22,9 +20,6 @@ public static class LayoutProbe
 
     /// <summary>What lies after each read object in a spawned zombie (2.5 KB over about ten read objects, less the objects).</summary>
     const int COLD_BYTES = 160;
-
-    /// <summary>How many trees ahead the third layout asks for a tree's objects.</summary>
-    const int TREES_AHEAD = 4;
 
     const int PASSES = 100;
     const int ROUNDS = 40;
@@ -43,10 +38,9 @@ public static class LayoutProbe
         Console.WriteLine($"A bare frame's pattern: each of N trees of {PIECES} objects of {PieceBytes()} bytes read once a pass; ns per tree, best of {ROUNDS} rounds");
         Console.WriteLine("| layout | 150 | 300 | 600 | 1,200 | 150 → 600 | 300 → 1,200 |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
-        Report("packed", PIECES, cold: false, ask: false);
-        Report("as spawned", PIECES, cold: true, ask: false);
-        Report("as spawned, asked ahead", PIECES, cold: true, ask: true);
-        Report($"packed, {FEW_PIECES} objects a tree", FEW_PIECES, cold: false, ask: false);
+        Report("packed", PIECES, cold: false);
+        Report("as spawned", PIECES, cold: true);
+        Report($"packed, {FEW_PIECES} objects a tree", FEW_PIECES, cold: false);
     }
 
     /// <summary>A piece's size in memory, its header included, as the collector counts it.</summary>
@@ -62,16 +56,16 @@ public static class LayoutProbe
         return bytes;
     }
 
-    static void Report(string name, int pieceCount, bool cold, bool ask)
+    static void Report(string name, int pieceCount, bool cold)
     {
         // One throwaway pass so that the figures do not time the compiler.
-        Measure(LOADS[^1], pieceCount, cold, ask);
-        var ns = LOADS.Select(n => Measure(n, pieceCount, cold, ask) * 1000 / n).ToArray();
+        Measure(LOADS[^1], pieceCount, cold);
+        var ns = LOADS.Select(n => Measure(n, pieceCount, cold) * 1000 / n).ToArray();
         Console.WriteLine($"| {name} | {ns[0]:0.0} | {ns[1]:0.0} | {ns[2]:0.0} | {ns[3]:0.0} | {ns[2] * 4 / ns[0]:0.00}× | {ns[3] * 4 / ns[1]:0.00}× |");
     }
 
     /// <summary>The best time of a pass over <paramref name="trees"/> trees, in µs.</summary>
-    static double Measure(int trees, int pieceCount, bool cold, bool ask)
+    static double Measure(int trees, int pieceCount, bool cold)
     {
         var roots = new Piece[trees];
         var pieces = new Piece[trees][];
@@ -97,22 +91,17 @@ public static class LayoutProbe
         {
             var start = Stopwatch.GetTimestamp();
             for (var p = 0; p < PASSES; p++)
-                Pass(roots, pieces, ask);
+                Pass(roots);
             best = Math.Min(best, Stopwatch.GetElapsedTime(start).TotalMicroseconds / PASSES);
         }
         GC.KeepAlive(keep);
         return best;
     }
 
-    static void Pass(Piece[] roots, Piece[][] pieces, bool ask)
+    static void Pass(Piece[] roots)
     {
         for (var t = 0; t < roots.Length; t++)
         {
-            if (ask && t + TREES_AHEAD < roots.Length)
-            {
-                foreach (var piece in pieces[t + TREES_AHEAD])
-                    MemoryFetch.Ask(piece);
-            }
             for (var piece = roots[t]; piece is not null; piece = piece.next)
                 piece.value += piece.step;
         }

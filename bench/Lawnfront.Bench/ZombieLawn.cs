@@ -25,6 +25,8 @@ public sealed class ZombieLawn : IDisposable
     public Template[] Templates { get; }
     public List<Entity> Zombies { get; } = [];
 
+    readonly List<Vector3> starts = [];
+
     /// <summary>Spawns zombies slow enough that none reaches the house during a measurement.</summary>
     public void Spawn(int count)
     {
@@ -40,14 +42,30 @@ public sealed class ZombieLawn : IDisposable
             move.speed = 0.001f;
             model.zombieList[lane].Add(zombie);
             Zombies.Add(zombie);
+            starts.Add(zombie.Position);
         }
+    }
+
+    /// <summary>
+    /// Puts every zombie back where it was spawned, so a measurement as long as it likes keeps them walking
+    /// on the lawn instead of into the mowers.
+    /// </summary>
+    public void Rewind()
+    {
+        for (var i = 0; i < Zombies.Count; i++)
+            Zombies[i].Position = starts[i];
     }
 
     /// <summary>Takes a zombie out of its lane list, as the game does when it dies, and out of this lawn's list; the entity stays.</summary>
     public void Forget(Entity zombie)
     {
         GameModel.GetInstance().zombieList[zombie.GetComponent<ZombieMove>()!.row].Remove(zombie);
-        Zombies.Remove(zombie);
+        var i = Zombies.IndexOf(zombie);
+        if (i >= 0)
+        {
+            Zombies.RemoveAt(i);
+            starts.RemoveAt(i);
+        }
     }
 
     public void Dispose() => Host.Dispose();

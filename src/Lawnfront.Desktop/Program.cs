@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Lawnfront.Desktop.Art;
 using Lawnfront.Desktop.Hosting;
 using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Storage;
 
 namespace Lawnfront.Desktop;
 
@@ -32,11 +33,13 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.USAGE);
             return EXIT_USAGE;
         }
+        DesktopGame? game = null;
         try
         {
             if (options.IconFolder is { } iconFolder)
                 return WriteIcon(iconFolder);
-            return new DesktopGame(options, sinceMain, Console.WriteLine).Run();
+            game = new DesktopGame(options, sinceMain, Console.WriteLine);
+            return game.Run();
         }
         catch (OptionsException ex)
         {
@@ -50,8 +53,10 @@ public static class Program
         }
         catch (Exception ex)
         {
-            // The last resort: any other failure ends the run with one readable line, not a crash dump.
-            Console.Error.WriteLine($"error: {ex.GetType().Name}: {ex.Message}");
+            // The last resort: any other failure ends the run with one readable line; the whole report, stack
+            // trace and all, goes to the crash log that line names.
+            var crashes = game?.Crashes ?? new CrashLog(options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable, static _ => { }));
+            Console.Error.WriteLine(crashes.ReportFatal(ex, game?.Running));
             return EXIT_ERROR;
         }
     }

@@ -8,9 +8,11 @@ namespace Lawnfront.Desktop.Art;
 /// <summary>
 /// Every picture in use, rasterised at the window's pixel density and packed into a few large textures, so
 /// a whole lawn draws in a few dozen calls. Rasterising runs on worker threads; packing and uploading run
-/// on the main thread, which owns every texture. Pictures asked for in the background get their place when
-/// they are asked for (their size is known before their pixels are), all of them at once, tallest first:
-/// that packs tightly, and the last page made for them is only as tall as what it holds.
+/// on the main thread, which owns every texture. Each picture takes only the pixels it draws, its clear
+/// margins left out. Pictures asked for in the background are measured first (the size they keep is in the
+/// cache file's header, or comes from rasterising them into the cache), then get their places all at once,
+/// tallest first, and only then their pixels: that packs tightly, and the last page made for them is only as
+/// tall as what it holds.
 /// </summary>
 public sealed class ArtAtlas : IDisposable
 {
@@ -37,6 +39,12 @@ public sealed class ArtAtlas : IDisposable
     /// </summary>
     const int BACKGROUND_IN_FLIGHT = 8;
 
+    /// <summary>
+    /// Background pictures one worker measures in a go, and at most <see cref="RASTER_THREADS"/> such goes at
+    /// once: a scene opened meanwhile waits behind no more than that for its own pictures.
+    /// </summary>
+    const int MEASURE_CHUNK = 8;
+
     static readonly TaskFactory rasterTasks = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, RASTER_THREADS).ConcurrentScheduler);
 
     readonly ArtRasterizer rasterizer;
@@ -50,15 +58,29 @@ public sealed class ArtAtlas : IDisposable
     readonly List<SpriteArt> waited = [];
     readonly Dictionary<SpriteArt, Exception> failures = [];
     readonly Dictionary<SpriteArt, Place> places = [];
+    readonly Queue<SpriteArt> toMeasure = new();
+    readonly HashSet<SpriteArt> measureSet = [];
+    readonly List<Task<(SpriteArt art, int width, int height, Exception? failure)[]>> measuring = [];
+    readonly Dictionary<SpriteArt, (int width, int height, Exception? failure)> measured = [];
+    readonly List<SpriteArt> measureOrder = [];
     int generation;
 
     /// <summary>Where a picture asked for in the background will go: its padded rectangle's corner on a page.</summary>
     readonly record struct Place(AtlasPage Page, int X, int Y, int Width, int Height);
 
-    public ArtAtlas(ArtRasterizer rasterizer, float density, Action<string> log)
+    /// <summary>
+    /// Set (<c>LAWNFRONT_WHOLE_PICTURES=1</c>) to pack every picture whole, clear margins included, as the atlas
+    /// did before it cut them: a frame drawn either way is the same to the pixel, which the window tests check.
+    /// </summary>
+    public const string WHOLE_PICTURES_VARIABLE = "LAWNFRONT_WHOLE_PICTURES";
+
+    readonly bool whole;
+
+    public ArtAtlas(ArtRasterizer rasterizer, float density, Action<string> log, bool wholePictures = false)
     {
         this.rasterizer = rasterizer;
         this.log = log;
+        whole = wholePictures;
         Density = density;
         Reset();
     }
@@ -87,6 +109,11 @@ public sealed class ArtAtlas : IDisposable
         queued.Clear();
         queuedSet.Clear();
         places.Clear();
+        toMeasure.Clear();
+        measureSet.Clear();
+        measuring.Clear();
+        measured.Clear();
+        measureOrder.Clear();
         PackedCount = 0;
         generation++;
         var first = new AtlasPage(new SkylinePacker(PAGE_SIZE, PAGE_SIZE));
@@ -118,26 +145,86 @@ public sealed class ArtAtlas : IDisposable
     }
 
     /// <summary>
-    /// Queues pictures for the background, in the order given, and gives each its place now: each is rasterised
-    /// once fewer than <see cref="BACKGROUND_IN_FLIGHT"/> pictures are waiting to be packed, so the pixels held
-    /// at once stay a few pictures' worth.
+    /// Queues pictures for the background, in the order given. Once every one of them is measured they get their
+    /// places, and each is rasterised once fewer than <see cref="BACKGROUND_IN_FLIGHT"/> pictures are waiting to
+    /// be packed, so the pixels held at once stay a few pictures' worth.
     /// </summary>
     public void PrefetchLater(IReadOnlyList<SpriteArt> arts)
     {
-        var fresh = new List<(SpriteArt art, int width, int height)>();
         foreach (var art in arts)
         {
-            if (IsPacked(art) || pending.ContainsKey(art) || failures.ContainsKey(art) || !queuedSet.Add(art))
+            if (IsPacked(art) || pending.ContainsKey(art) || failures.ContainsKey(art) || queuedSet.Contains(art) || !measureSet.Add(art))
+                continue;
+            measureOrder.Add(art);
+            // A picture placed before (for a scene left meanwhile) keeps its place.
+            if (!places.ContainsKey(art))
+                toMeasure.Enqueue(art);
+        }
+        StartMeasuring();
+    }
+
+    void StartMeasuring()
+    {
+        while (measuring.Count < RASTER_THREADS && toMeasure.Count > 0)
+        {
+            var chunk = new SpriteArt[Math.Min(MEASURE_CHUNK, toMeasure.Count)];
+            for (var i = 0; i < chunk.Length; i++)
+                chunk[i] = toMeasure.Dequeue();
+            var densities = chunk.Select(EffectiveDensity).ToArray();
+            measuring.Add(rasterTasks.StartNew(() => chunk.Select((art, i) => Measure(art, densities[i])).ToArray()));
+        }
+    }
+
+    (SpriteArt art, int width, int height, Exception? failure) Measure(SpriteArt art, float density)
+    {
+        try
+        {
+            var (w, h) = whole ? ArtRasterizer.PixelSize(art, density) : rasterizer.KeptSize(art, density);
+            return (art, w, h, null);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            return (art, 0, 0, ex);
+        }
+    }
+
+    /// <summary>Once every picture asked for in the background is measured: places them all and queues them in the order asked.</summary>
+    void PlaceMeasured()
+    {
+        if (measureOrder.Count == 0)
+            return;
+        for (var i = measuring.Count - 1; i >= 0; i--)
+        {
+            if (!measuring[i].IsCompleted)
+                continue;
+            foreach (var (art, w, h, failure) in measuring[i].Result)
+                measured[art] = (w, h, failure);
+            measuring.RemoveAt(i);
+        }
+        StartMeasuring();
+        if (measuring.Count > 0)
+            return;
+        var fresh = new List<(SpriteArt art, int width, int height)>();
+        foreach (var art in measureOrder)
+        {
+            var (w, h, failure) = measured.GetValueOrDefault(art);
+            if (IsPacked(art) || pending.ContainsKey(art) || failures.ContainsKey(art))
+                continue;
+            if (failure is not null)
+            {
+                Fail(art, failure);
+                continue;
+            }
+            if (!queuedSet.Add(art))
                 continue;
             queued.Enqueue(art);
             if (!places.ContainsKey(art))
-            {
-                var (w, h) = ArtRasterizer.PixelSize(art, EffectiveDensity(art));
                 fresh.Add((art, w + (2 * PADDING), h + (2 * PADDING)));
-            }
         }
+        measured.Clear();
+        measureSet.Clear();
+        measureOrder.Clear();
         PlaceAll(fresh);
-        StartQueued();
     }
 
     /// <summary>
@@ -202,7 +289,7 @@ public sealed class ArtAtlas : IDisposable
     }
 
     /// <summary>Pictures asked for and not packed yet: rasterising, finished and waiting to be packed, or queued.</summary>
-    public int WaitingCount => pending.Count + queuedSet.Count;
+    public int WaitingCount => pending.Count + queuedSet.Count + measureOrder.Count;
 
     void Start(SpriteArt art)
     {
@@ -278,6 +365,7 @@ public sealed class ArtAtlas : IDisposable
     /// <summary>Packs pictures whose rasterising has finished, for at most the given time.</summary>
     public void PackFinished(long budgetTicks)
     {
+        PlaceMeasured();
         PackFinishedPending(budgetTicks);
         StartQueued();
     }
@@ -348,7 +436,15 @@ public sealed class ArtAtlas : IDisposable
     void Pack(SpriteArt art, RasterImage image)
     {
         using (image)
-            PackOwned(art, image);
+        {
+            if (!whole)
+            {
+                PackOwned(art, image);
+                return;
+            }
+            using var wholeImage = image.Whole();
+            PackOwned(art, wholeImage);
+        }
     }
 
     void PackOwned(SpriteArt art, RasterImage image)
@@ -371,9 +467,26 @@ public sealed class ArtAtlas : IDisposable
         x += PADDING;
         y += PADDING;
         page.UploadPadded(x, y, image.Width, image.Height, image.Pixels, PADDING);
-        float sw = page.Width, sh = page.Height;
-        art.RendererData = new ArtRegion(generation, page.Texture.Id, x / sw, y / sh, (x + image.ExactWidth) / sw, (y + image.ExactHeight) / sh);
+        art.RendererData = RegionOf(page, x, y, image);
         PackedCount++;
+    }
+
+    /// <summary>
+    /// The region of a picture whose kept pixels start at (x, y) on the page. The quad keeps one clear texel
+    /// round them (the padding's), so filtering at its edges blends with clear texels as it did across the
+    /// margin, and the whole picture's texture coordinates stay where they were: every texel lands where it did.
+    /// </summary>
+    ArtRegion RegionOf(AtlasPage page, int x, int y, RasterImage image)
+    {
+        float sw = page.Width, sh = page.Height;
+        // The whole picture's corner, up and left of the kept part (off the page, it may be).
+        float ox = x - image.Left, oy = y - image.Top;
+        float ew = image.ExactWidth, eh = image.ExactHeight;
+        var left = image.Left > 1 ? (image.Left - 1) / ew : 0;
+        var top = image.Top > 1 ? (image.Top - 1) / eh : 0;
+        var right = image.Left + image.Width + 1 < ew ? (image.Left + image.Width + 1) / ew : 1;
+        var bottom = image.Top + image.Height + 1 < eh ? (image.Top + image.Height + 1) / eh : 1;
+        return new ArtRegion(generation, page.Texture.Id, ox / sw, oy / sh, (ox + ew) / sw, (oy + eh) / sh, left, top, right, bottom);
     }
 
     /// <summary>Pictures still rasterising when they are no longer wanted give their pixels back as they finish.</summary>

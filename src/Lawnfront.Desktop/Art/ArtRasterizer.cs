@@ -18,7 +18,34 @@ public sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displ
     public int RasterisedCount => rasterised;
     public int CacheHitCount => fromCache;
 
+    /// <summary>The picture at a density, its clear margins left out (<see cref="RasterImage.Trim"/>).</summary>
     public RasterImage Rasterize(SpriteArt art, float density)
+    {
+        var (svg, hash, name) = Read(art);
+        var (w, h) = PixelSize(art, density);
+        if (cache.TryRead(hash, density, w, h) is { } cached)
+        {
+            Interlocked.Increment(ref fromCache);
+            return cached;
+        }
+        return RenderAndKeep(svg, hash, art, density, name);
+    }
+
+    /// <summary>
+    /// The size of the pixels <see cref="Rasterize"/> will give, so the atlas can place a picture before it
+    /// holds its pixels: from the cache file's header, or else by rasterising it into the cache now.
+    /// </summary>
+    public (int Width, int Height) KeptSize(SpriteArt art, float density)
+    {
+        var (svg, hash, name) = Read(art);
+        var (w, h) = PixelSize(art, density);
+        if (cache.TryReadKeptSize(hash, density, w, h) is { } kept)
+            return kept;
+        using var image = RenderAndKeep(svg, hash, art, density, name);
+        return (image.Width, image.Height);
+    }
+
+    (byte[] svg, string hash, string name) Read(SpriteArt art)
     {
         var name = displayName(art.File);
         byte[] svg;
@@ -30,17 +57,16 @@ public sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displ
         {
             throw new ContentException(name, null, null, null, $"cannot be read: {ex.Message}", ex);
         }
-        var hash = Convert.ToHexStringLower(SHA256.HashData(svg));
-        var (w, h) = PixelSize(art, density);
-        if (cache.TryRead(hash, density, w, h) is { } cached)
-        {
-            Interlocked.Increment(ref fromCache);
-            return cached;
-        }
+        return (svg, Convert.ToHexStringLower(SHA256.HashData(svg)), name);
+    }
+
+    RasterImage RenderAndKeep(byte[] svg, string hash, SpriteArt art, float density, string name)
+    {
         SvgCheck.Check(svg, name);
         var image = Render(svg, art, density, name);
         try
         {
+            image.Trim();
             cache.Write(hash, density, image);
         }
         catch

@@ -16,7 +16,8 @@ public static class GameIcon
     public static RasterImage Rasterize(ContentLibrary content, ArtRasterizer rasterizer, int pixels)
     {
         var art = content.GetArt(ART);
-        return rasterizer.Rasterize(art, pixels / MathF.Max(art.Size.X, art.Size.Y));
+        using var kept = rasterizer.Rasterize(art, pixels / MathF.Max(art.Size.X, art.Size.Y));
+        return kept.Whole();
     }
 
     /// <summary>

@@ -77,10 +77,17 @@ public sealed class DesktopGame
         report = options.Verbose ? log : static _ => { };
     }
 
+    /// <summary>Where this run's errors are written in full: the game's data folder, once <see cref="Run"/> has found it.</summary>
+    public CrashLog? Crashes { get; private set; }
+
+    /// <summary>The game once it runs, for the report of a failure that ends the run.</summary>
+    public Engine? Running { get; private set; }
+
     public int Run()
     {
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
         var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable, log);
+        var crashes = Crashes = new CrashLog(settings);
         if (options.ScreenshotPath is { } shotPath)
             Screenshot.CheckWritable("--screenshot", shotPath);
         if (options.WindowShotPath is { } windowShotPath)
@@ -121,7 +128,7 @@ public sealed class DesktopGame
         }
         try
         {
-            return RunWindow(script, stored, display, kept);
+            return RunWindow(script, stored, display, kept, crashes);
         }
         finally
         {
@@ -207,7 +214,7 @@ public sealed class DesktopGame
     static List<AudioClip> AllClips(ContentLibrary content) =>
         content.Names("sounds", ".sound.json").Concat(content.Names("music", ".music.json")).Distinct().Select(content.GetAudio).ToList();
 
-    int RunWindow(InputScript? script, StoredSettings settings, RaylibDisplay display, WindowPlace? place)
+    int RunWindow(InputScript? script, StoredSettings settings, RaylibDisplay display, WindowPlace? place, CrashLog crashes)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MIN_WINDOW_WIDTH, MIN_WINDOW_HEIGHT);
@@ -233,12 +240,14 @@ public sealed class DesktopGame
             SystemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture.Name),
             AudioOutput = audio,
             LogSink = log,
+            ErrorSink = error => log(crashes.Report(error)),
             Bridge = new StoreStandIn(store),
             // Rendered sounds sit beside the rasterised art: .../lawnfront/sound.
             SoundCacheFolder = SoundCacheFolder(artCacheFolder),
             Content = contentLoad?.GetAwaiter().GetResult(),
         });
         running = engine;
+        Running = engine;
         // The game's own lines (the advertising component's start-up, say) are for the people who work on
         // it; warnings about the player's stored data go out regardless.
         engine.Log.Enabled = options.Verbose;
@@ -263,7 +272,8 @@ public sealed class DesktopGame
         var cache = new ArtDiskCache(artCacheFolder);
         var rasterizer = new ArtRasterizer(cache, engine.Content.Relative);
         GameIcon.SetOnWindow(engine.Content, rasterizer, log);
-        using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera), log);
+        using var atlas = new ArtAtlas(rasterizer, DensityFor(box, engine.Camera), log,
+            Environment.GetEnvironmentVariable(ArtAtlas.WHOLE_PICTURES_VARIABLE) == "1");
         using var fonts = fontsLoad?.GetAwaiter().GetResult() ?? new FontLibrary(engine.Content);
         var batch = new QuadBatch();
         var text = new TextPainter(fonts, batch);
@@ -291,6 +301,12 @@ public sealed class DesktopGame
         // What the game's own steps allocate (its spawns, say): the same headless, so told apart from the desktop's.
         var stepsAllocated = 0L;
         var last = Stopwatch.GetTimestamp();
+        Action<ScriptAction> fault = action =>
+        {
+            if (action == ScriptAction.FaultInLoop)
+                throw new InvalidOperationException(ScriptedFault.MESSAGE + ", in the desktop's loop");
+            engine.CreateEntity(nameof(ScriptedFault)).AddComponent<ScriptedFault>();
+        };
 
         while (true)
         {
@@ -307,7 +323,7 @@ public sealed class DesktopGame
             var steps = closed || engine.QuitRequested ? 0 : options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {
-                script?.Feed(stepsDone * FIXED_STEP, storeInput.Raw, box);
+                script?.Feed(stepsDone * FIXED_STEP, storeInput.Raw, box, fault);
                 storeInput.Route(store, engine.Input);
                 var beforeStep = GC.GetAllocatedBytesForCurrentThread();
                 engine.Step(FIXED_STEP);

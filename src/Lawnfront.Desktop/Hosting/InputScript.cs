@@ -13,6 +13,12 @@ public enum ScriptAction
     Down,
     Up,
     Key,
+
+    /// <summary>A test's fault: a component whose every-frame step throws joins the game.</summary>
+    FaultInHook,
+
+    /// <summary>A test's fault: the desktop's own loop throws.</summary>
+    FaultInLoop,
 }
 
 /// <summary>One timed event: at <see cref="Time"/> game seconds, at a virtual point (top-left origin, y down) or a key.</summary>
@@ -20,7 +26,8 @@ public readonly record struct ScriptEvent(float Time, ScriptAction Action, Vecto
 
 /// <summary>
 /// Timed pointer and key events for repeatable runs, one per line: "0.5 move 640 360", "1.0 click 640 360",
-/// "1.2 rclick x y", "1.4 down x y", "1.5 up x y", "2.0 key M". '#' starts a comment.
+/// "1.2 rclick x y", "1.4 down x y", "1.5 up x y", "2.0 key M". '#' starts a comment. For the tests of the
+/// crash log, "3.0 fault hook" and "3.0 fault loop" make the game fail on purpose: only a script can.
 /// </summary>
 public sealed class InputScript
 {
@@ -70,6 +77,16 @@ public sealed class InputScript
                 throw new OptionsException($"{where}: 'key' wants one of {string.Join(", ", KeyNames)}.");
             return new ScriptEvent(time, ScriptAction.Key, default, key);
         }
+        if (verb == "fault")
+        {
+            var fault = parts.Length == 3 ? parts[2].ToLowerInvariant() : null;
+            return fault switch
+            {
+                "hook" => new ScriptEvent(time, ScriptAction.FaultInHook, default, Key.None),
+                "loop" => new ScriptEvent(time, ScriptAction.FaultInLoop, default, Key.None),
+                _ => throw new OptionsException($"{where}: 'fault' wants 'hook' (a component's step throws) or 'loop' (the desktop's loop throws)."),
+            };
+        }
         var action = verb switch
         {
             "move" => ScriptAction.Move,
@@ -77,7 +94,7 @@ public sealed class InputScript
             "rclick" => ScriptAction.RightClick,
             "down" => ScriptAction.Down,
             "up" => ScriptAction.Up,
-            _ => throw new OptionsException($"{where}: unknown action '{parts[1]}' (move, click, rclick, down, up, key)."),
+            _ => throw new OptionsException($"{where}: unknown action '{parts[1]}' (move, click, rclick, down, up, key, fault)."),
         };
         if (parts.Length != 4 || !TryFloat(parts[2], out var x) || !TryFloat(parts[3], out var y))
             throw new OptionsException($"{where}: '{verb}' wants a virtual point 'X Y' (pixels from the top-left).");
@@ -111,8 +128,9 @@ public sealed class InputScript
     /// <summary>
     /// Feeds every event due by <paramref name="gameTime"/> into the input of the next frame. Points off the
     /// virtual screen (in a bar) act like the real mouse there: the pointer stays at the edge, a press presses nothing.
+    /// A fault goes to <paramref name="fault"/>.
     /// </summary>
-    public void Feed(float gameTime, InputState input, Letterbox box)
+    public void Feed(float gameTime, InputState input, Letterbox box, Action<ScriptAction>? fault = null)
     {
         while (next < events.Length && events[next].Time <= gameTime + 1e-4f)
         {
@@ -124,6 +142,9 @@ public sealed class InputScript
             {
                 case ScriptAction.Key:
                     input.PressKey(e.Key);
+                    break;
+                case ScriptAction.FaultInHook or ScriptAction.FaultInLoop:
+                    fault?.Invoke(e.Action);
                     break;
                 case ScriptAction.Move:
                     input.MovePointer(screenPoint);

@@ -95,7 +95,9 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
         var x1 = x0 + size.X;
         var y1 = y0 + size.Y;
         float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
-        if (!Crop(sprite.material, ref x0, ref y0, ref x1, ref y1, ref u0, ref v0, ref u1, ref v1))
+        float px0 = x0, py0 = y0, px1 = x1, py1 = y1;
+        if (!Crop(sprite.material, ref x0, ref y0, ref x1, ref y1, ref u0, ref v0, ref u1, ref v1)
+            || !region.Cut(px0, py0, px1, py1, ref x0, ref y0, ref x1, ref y1, ref u0, ref v0, ref u1, ref v1))
             return;
         var m = sprite.Entity.WorldMatrix;
         var tl = Corner(m, x0, y1, view);
@@ -191,7 +193,8 @@ public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch ba
         // Local y runs up here as in the world, so the fill cut reads the same for both.
         float x0 = r.x, x1 = r.xMax, y0 = -r.yMax, y1 = -r.y;
         float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
-        if (!Crop(image.material, ref x0, ref y0, ref x1, ref y1, ref u0, ref v0, ref u1, ref v1))
+        if (!Crop(image.material, ref x0, ref y0, ref x1, ref y1, ref u0, ref v0, ref u1, ref v1)
+            || !region.Cut(r.x, -r.yMax, r.xMax, -r.y, ref x0, ref y0, ref x1, ref y1, ref u0, ref v0, ref u1, ref v1))
             return;
         batch.Rect(region.TextureId, x0, -y1, x1 - x0, y1 - y0, u0, v0, u1, v1, QuadBatch.Premultiply(tint));
     }

@@ -24,7 +24,11 @@ public sealed class StoreCanvas(ArtAtlas atlas, TextPainter text, QuadBatch batc
         if (atlas.Region(content.GetArt(art)) is not { } region)
             return;
         var r = ToRender(rect, box);
-        batch.Rect(region.TextureId, r.x, r.y, r.width, r.height, region.U0, region.V0, region.U1, region.V1, QuadBatch.Premultiply(Platform.Drawing.Color.White));
+        // Local y up, as the region's cut reads it.
+        float x0 = r.x, x1 = r.xMax, y0 = -r.yMax, y1 = -r.y;
+        float u0 = region.U0, v0 = region.V0, u1 = region.U1, v1 = region.V1;
+        if (region.Cut(r.x, -r.yMax, r.xMax, -r.y, ref x0, ref y0, ref x1, ref y1, ref u0, ref v0, ref u1, ref v1))
+            batch.Rect(region.TextureId, x0, -y1, x1 - x0, y1 - y0, u0, v0, u1, v1, QuadBatch.Premultiply(Platform.Drawing.Color.White));
     }
 
     public void Solid(RectF rect, Platform.Drawing.Color color, Letterbox box)

@@ -22,9 +22,24 @@ public sealed class TextLayout
     /// <summary>Marks glyphs drawn in the text's own colour, which may change (fading) without a new layout.</summary>
     public static readonly Platform.Drawing.Color BaseColor = new(-1, -1, -1, -1);
 
-    public PlacedGlyph[] Glyphs = new PlacedGlyph[16];
+    const int GLYPHS = 16;
+    const int LINES = 2;
+
+    public TextLayout()
+        : this(GLYPHS, LINES)
+    {
+    }
+
+    /// <summary>A layout with room for this many glyphs and lines before its arrays grow.</summary>
+    public TextLayout(int glyphs, int lines)
+    {
+        Glyphs = new PlacedGlyph[glyphs];
+        LineWidths = new float[lines];
+    }
+
+    public PlacedGlyph[] Glyphs;
     public int Count;
-    public float[] LineWidths = new float[2];
+    public float[] LineWidths;
     public int Lines;
     public int PixelSize;
 

@@ -25,18 +25,37 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
     /// <summary>Layouts made before the first frame, so the texts new in the first generations need none of their own.</summary>
     const int SPARE_AT_START = 64;
 
+    /// <summary>
+    /// Of those, a few with room for a label of a few lines (a card's description, shown the first time the
+    /// pointer rests on the card in a battle), so even its first showing grows no arrays.
+    /// </summary>
+    const int ROOMY_AT_START = 8;
+
+    const int ROOMY_GLYPHS = 128;
+    const int ROOMY_LINES = 8;
+
     /// <summary>How far the second pass of a fake-bold glyph is shifted, per pixel of line height.</summary>
     const float FAKE_BOLD_SHIFT = TextMeasure.FAKE_BOLD_SHIFT;
 
     readonly record struct Key(string Text, FontFace Face, int PixelSize, bool Rich, bool Bold);
 
-    Dictionary<Key, TextLayout> recent = [];
-    Dictionary<Key, TextLayout> older = [];
-    readonly Stack<TextLayout> spare = MakeSpare();
+    // Sized for a whole generation, so they never grow while the game runs.
+    Dictionary<Key, TextLayout> recent = new(GENERATION_LOOKUPS);
+    Dictionary<Key, TextLayout> older = new(GENERATION_LOOKUPS);
+    readonly List<TextLayout> spare = MakeSpare();
     int lookups;
-    readonly StringBuilder plain = new();
+    /// <summary>
+    /// The visible text of the layout being made, in one block of room for the texts of a game: a builder that
+    /// has grown into a second block allocates a new one every time it is cleared.
+    /// </summary>
+    StringBuilder plain = new(PLAIN_ROOM);
+
+    const int PLAIN_ROOM = 512;
     char[] chars = new char[64];
-    readonly List<TextRun> runs = [];
+    readonly List<TextRun> runs = new(RUNS_ROOM);
+
+    /// <summary>Colour runs a text may have before the list grows: a label and a coloured number or two.</summary>
+    const int RUNS_ROOM = 16;
     int cachedVersion;
 
     /// <summary>
@@ -109,6 +128,8 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
             recent[key] = layout;
             return layout;
         }
+        if (text.Length > plain.Capacity)
+            plain = new StringBuilder(text.Length * 2);
         if (rich)
         {
             RichText.Parse(text, TextLayout.BaseColor, plain, runs);
@@ -135,17 +156,39 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
             ForgetAll();
             cachedVersion = fonts.Version;
         }
-        layout = Build(s, latin, px, bold);
+        layout = Build(s, latin, px, bold, TakeSpare(s.Length));
         recent[key] = layout;
         return layout;
     }
 
-    static Stack<TextLayout> MakeSpare()
+    static List<TextLayout> MakeSpare()
     {
-        var made = new Stack<TextLayout>(SPARE_AT_START);
+        var made = new List<TextLayout>(CACHE_LIMIT * 2);
         for (var i = 0; i < SPARE_AT_START; i++)
-            made.Push(new TextLayout());
+            made.Add(i < ROOMY_AT_START ? new TextLayout(ROOMY_GLYPHS, ROOMY_LINES) : new TextLayout());
         return made;
+    }
+
+    /// <summary>
+    /// The spare layout with the least room that still holds <paramref name="glyphs"/> glyphs, else the roomiest:
+    /// a long text (a card's label, shown and hidden again) gets back the layout it grew last time, instead of
+    /// growing a short one's arrays every time it shows.
+    /// </summary>
+    TextLayout TakeSpare(int glyphs)
+    {
+        if (spare.Count == 0)
+            return new TextLayout();
+        var best = 0;
+        for (var i = 1; i < spare.Count; i++)
+        {
+            int room = spare[i].Glyphs.Length, bestRoom = spare[best].Glyphs.Length;
+            if (bestRoom < glyphs ? room > bestRoom : room >= glyphs && room < bestRoom)
+                best = i;
+        }
+        var taken = spare[best];
+        spare[best] = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        return taken;
     }
 
     /// <summary>Layouts not asked for since the last aging become spare; the recent ones become the older.</summary>
@@ -153,7 +196,7 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
     {
         lookups = 0;
         foreach (var unused in older.Values)
-            spare.Push(unused);
+            spare.Add(unused);
         older.Clear();
         (recent, older) = (older, recent);
     }
@@ -165,9 +208,8 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
         Age();
     }
 
-    TextLayout Build(ReadOnlySpan<char> s, FontFace latin, int px, bool bold)
+    TextLayout Build(ReadOnlySpan<char> s, FontFace latin, int px, bool bold, TextLayout layout)
     {
-        var layout = spare.TryPop(out var reused) ? reused : new TextLayout();
         layout.Count = 0;
         layout.Lines = 0;
         layout.PixelSize = px;

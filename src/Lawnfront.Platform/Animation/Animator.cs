@@ -2,6 +2,7 @@ using System.Numerics;
 using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Drawing;
 using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Platform.Animation;
@@ -84,7 +85,7 @@ public sealed class Animator : Component
             var generation = ++p.generation;
             foreach (var action in p.actions[p.state])
             {
-                action.OnStateLeft(this);
+                Leave(p, action);
                 if (Lost(p, generation))
                     return;
             }
@@ -137,7 +138,7 @@ public sealed class Animator : Component
         var generation = ++p.generation;
         foreach (var action in p.actions[p.state])
         {
-            action.OnStateEntered(this);
+            Enter(p, action);
             if (Lost(p, generation))
                 return false;
         }
@@ -182,7 +183,7 @@ public sealed class Animator : Component
         var old = p.state;
         foreach (var action in p.actions[old])
         {
-            action.OnStateLeft(this);
+            Leave(p, action);
             if (Lost(p, generation))
                 return false;
         }
@@ -193,11 +194,44 @@ public sealed class Animator : Component
         RestoreUntracked(p, states[old].Clip, states[t.To].Clip);
         foreach (var action in p.actions[t.To])
         {
-            action.OnStateEntered(this);
+            Enter(p, action);
             if (Lost(p, generation))
                 return false;
         }
         return true;
+    }
+
+    // A state action that throws is reported and the others, and the transition, go on: a picture that stops
+    // changing would show a fault the player can do nothing about.
+
+    void Enter(Playback p, StateAction action)
+    {
+        try
+        {
+            action.OnStateEntered(this);
+        }
+        catch (Exception ex)
+        {
+            ReportAction(p, EngineHook.StateEntered, action, ex);
+        }
+    }
+
+    void Leave(Playback p, StateAction action)
+    {
+        try
+        {
+            action.OnStateLeft(this);
+        }
+        catch (Exception ex)
+        {
+            ReportAction(p, EngineHook.StateLeft, action, ex);
+        }
+    }
+
+    void ReportAction(Playback p, EngineHook hook, StateAction action, Exception ex)
+    {
+        var state = p.controller!.States[p.state].Name;
+        Engine.ReportError(this, hook, $"{action.GetType().Name} of '{state}'", ex);
     }
 
     /// <summary>A callback restarted the animator, swapped its controller or destroyed it: the rest of this step is off.</summary>
@@ -305,7 +339,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>One animator's place in its controller; a template copy starts its own.</summary>
-    sealed class Playback : ICopiedOnSpawn
+    internal sealed class Playback : ICopiedOnSpawn
     {
         internal AnimatorController? controller;
         internal double[] values = [];

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Lawnfront.Platform.Content;
@@ -306,29 +305,18 @@ internal sealed partial class AnimatorControllerFile
                 throw Bad($"{actionWhere}.type", "an action needs a \"type\" naming its class");
             var typeName = typeJson.GetString()!;
             var type = StateActionTypes.Find(typeName) ?? throw Bad($"{actionWhere}.type", $"no state action class named '{typeName}'");
-            var action = (StateAction)Activator.CreateInstance(type)!;
+            var action = type.Create();
             foreach (var p in a.EnumerateObject())
             {
                 if (p.Name == "type")
                     continue;
-                var field = FindField(type, p.Name)
-                    ?? throw Bad($"{actionWhere}.{p.Name}", $"{typeName} has no field of that name that content may set");
-                field.SetValue(action, EntityFile.ConvertValue(library, file, p.Value, field.FieldType, null, $"{actionWhere}.{p.Name}"));
+                var value = EntityFile.ValueOutsideTrees(library, file, p.Value, null, $"{actionWhere}.{p.Name}");
+                if (!type.SetField(action, p.Name, value))
+                    throw Bad($"{actionWhere}.{p.Name}", $"{typeName} has no field of that name that content may set");
             }
             actions.Add(action);
         }
         return [.. actions];
-    }
-
-    static FieldInfo? FindField(Type type, string name)
-    {
-        for (var t = type; t is not null && t != typeof(StateAction); t = t.BaseType)
-        {
-            var f = t.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (f is not null && !f.IsInitOnly && (f.IsPublic || f.IsDefined(typeof(ContentFieldAttribute))))
-                return f;
-        }
-        return null;
     }
 
     // ---- transitions ----

@@ -1,17 +1,18 @@
-using System.Reflection;
 using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Platform.Animation;
 
-/// <summary>The registry of state action classes, by the name animation files use.</summary>
+/// <summary>The registry of state action classes, by the name animation files use; each assembly's generated table fills it.</summary>
 public static class StateActionTypes
 {
-    static readonly NamedTypes<StateAction> types = new("state action");
+    static readonly NamedTypes<StateActionType> types = new("state action");
 
-    static StateActionTypes() => Register(typeof(StateAction).Assembly);
+    /// <summary>Makes a state action class known; written by the generator for every class.</summary>
+    public static void Register(StateActionType type) => types.Register(type.Name, type, type.ClrType.FullName);
 
-    /// <summary>Makes the state action classes of an assembly known to animation files by their class name.</summary>
-    public static void Register(Assembly assembly) => types.Register(assembly);
+    public static StateActionType? Find(string name) => types.Find(name);
 
-    public static Type? Find(string name) => types.Find(name);
+    /// <summary>Gone: an assembly's classes are registered by its generated table when it loads.</summary>
+    [Obsolete("An assembly's state action classes register themselves when it loads (its generated ComponentGlue, docs/engine.md): drop this call.", error: true)]
+    public static void Register(System.Reflection.Assembly assembly) => throw new NotSupportedException();
 }

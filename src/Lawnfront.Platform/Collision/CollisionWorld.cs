@@ -61,15 +61,15 @@ public sealed class CollisionWorld
             var left = hovered;
             hovered = under;
             if (left.IsPresent())
-                Notify(left.Entity, static c => c.RunPointerLeft());
+                Notify(left.Entity, EngineHook.OnPointerLeft);
             if (under is not null)
-                Notify(under.Entity, static c => c.RunPointerEntered());
+                Notify(under.Entity, EngineHook.OnPointerEntered);
         }
         if (under is not null && engine.Input.WorldPressed)
-            Notify(under.Entity, static c => c.RunPointerPressed());
+            Notify(under.Entity, EngineHook.OnPointerPressed);
     }
 
-    void Notify(Entity e, Action<Component> hook)
+    void Notify(Entity e, EngineHook hook)
     {
         receivers.Clear();
         foreach (var c in e.components)
@@ -78,7 +78,28 @@ public sealed class CollisionWorld
                 receivers.Add(c);
         }
         foreach (var c in receivers)
-            hook(c);
+        {
+            try
+            {
+                switch (hook)
+                {
+                    case EngineHook.OnPointerLeft:
+                        c.RunPointerLeft();
+                        break;
+                    case EngineHook.OnPointerEntered:
+                        c.RunPointerEntered();
+                        break;
+                    default:
+                        c.RunPointerPressed();
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                // A pointer hook is news of one event: the next press tries it again.
+                engine.ReportError(c, hook, null, ex);
+            }
+        }
         receivers.Clear();
     }
 }

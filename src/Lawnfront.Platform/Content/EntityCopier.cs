@@ -1,16 +1,11 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-using System.Reflection.Emit;
-using Lawnfront.Platform.Audio;
-using Lawnfront.Platform.Drawing;
 using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Platform.Content;
 
 /// <summary>
 /// Copies an entity tree whole: components with their field values and children, with every reference
-/// into the tree pointing into the copy. Field access is compiled once per component class.
+/// into the tree pointing into the copy. Each component class's generated type points its fields into the
+/// copy through the methods below.
 /// </summary>
 public sealed partial class EntityCopier
 {
@@ -81,7 +76,7 @@ public sealed partial class EntityCopier
     }
 
     /// <summary>The copy of an object of the tree, or the object itself when it lies outside.</summary>
-    internal T Map<T>(T original) where T : class => map.TryGetValue(original, out var c) ? (T)c : original;
+    public T Map<T>(T original) where T : class => map.TryGetValue(original, out var c) ? (T)c : original;
 
     readonly List<Component> copiedComponents = [];
 
@@ -119,129 +114,45 @@ public sealed partial class EntityCopier
     void FixFields()
     {
         foreach (var c in copiedComponents)
+            c.Type.FixReferences(c, this);
+    }
+
+    /// <summary>The copy's own array: its entities and components point into the copy.</summary>
+    public T[] CopyArray<T>(T[] array)
+    {
+        var copy = (T[])array.Clone();
+        if (typeof(T).IsValueType)
+            return copy;
+        for (var i = 0; i < copy.Length; i++)
         {
-            foreach (var f in CopyPlan.For(c.GetType()))
-            {
-                var value = f.get(c);
-                if (value is null)
-                    continue;
-                var fixedValue = FixValue(value);
-                if (!ReferenceEquals(fixedValue, value))
-                    f.set(c, fixedValue);
-            }
+            if (copy[i] is { } item and (Entity or Component or ICopiedOnSpawn))
+                copy[i] = (T)Fix((object)item);
         }
+        return copy;
     }
 
-    object FixValue(object value)
+    /// <summary>
+    /// The copy's own list, for a field holding a plain <see cref="List{T}"/>: its entities and components
+    /// point into the copy. A list of a class of its own is shared, as any other object is.
+    /// </summary>
+    public List<T> CopyList<T>(List<T> list)
     {
-        switch (value)
-        {
-            case Entity or Component:
-                return Map(value);
-            case ICopiedOnSpawn own:
-                return own.CopyForSpawn(this);
-            case Array array:
-                var copy = (Array)array.Clone();
-                for (var i = 0; i < copy.Length; i++)
-                {
-                    if (copy.GetValue(i) is { } item and (Entity or Component or ICopiedOnSpawn))
-                        copy.SetValue(FixValue(item), i);
-                }
-                return copy;
-            case IList list when ListMaker(value.GetType()) is { } make:
-                var newList = make(list.Count);
-                foreach (var item in list)
-                    newList.Add(item is Entity or Component or ICopiedOnSpawn ? FixValue(item!) : item);
-                return newList;
-            default:
-                return value;
-        }
+        if (list.GetType() != typeof(List<T>))
+            return list;
+        var copy = new List<T>(list.Count);
+        foreach (var item in list)
+            copy.Add(!typeof(T).IsValueType && item is Entity or Component or ICopiedOnSpawn ? (T)Fix((object)item!) : item);
+        return copy;
     }
 
-    static readonly ConcurrentDictionary<Type, Func<int, IList>?> listMakers = new();
-
-    /// <summary>A compiled "new List&lt;T&gt;(capacity)" for a list type, found once per type; null for other types.</summary>
-    static Func<int, IList>? ListMaker(Type type) => listMakers.GetOrAdd(type, static t => MakeListMaker(t, ComponentType.COMPILES));
-
-    internal static Func<int, IList>? MakeListMaker(Type t, bool compiled)
+    /// <summary>
+    /// What a copy holds in place of a field's value: the copy of an entity or component of the tree, its own
+    /// copy of a value copied on spawn (a material, a control event), anything else as it is.
+    /// </summary>
+    public T Fix<T>(T value) where T : class => value switch
     {
-        if (!t.IsGenericType || t.GetGenericTypeDefinition() != typeof(List<>))
-            return null;
-        if (!compiled)
-        {
-            var invoker = ConstructorInvoker.Create(t.GetConstructor([typeof(int)])!);
-            return n => (IList)invoker.Invoke(n);
-        }
-        var capacity = System.Linq.Expressions.Expression.Parameter(typeof(int));
-        var make = System.Linq.Expressions.Expression.New(t.GetConstructor([typeof(int)])!, capacity);
-        return System.Linq.Expressions.Expression.Lambda<Func<int, IList>>(
-            System.Linq.Expressions.Expression.Convert(make, typeof(IList)), capacity).Compile();
-    }
-
-    /// <summary>The instance fields a component class and its bases declare below <see cref="Component"/>, most derived first.</summary>
-    internal static IEnumerable<FieldInfo> OwnFields(Type type)
-    {
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                yield return f;
-        }
-    }
-
-    /// <summary>The fields of a component class whose values a copy must fix, with compiled accessors.</summary>
-    sealed class CopyPlan
-    {
-        static readonly ConcurrentDictionary<Type, FieldAccess[]> plans = new();
-
-        internal static FieldAccess[] For(Type type) => plans.GetOrAdd(type, Build);
-
-        static FieldAccess[] Build(Type type) =>
-            [.. OwnFields(type).Where(f => NeedsFixing(f.FieldType)).Select(f => FieldAccess.For(f, ComponentType.COMPILES))];
-
-        static bool NeedsFixing(Type t) =>
-            !t.IsValueType && t != typeof(string) && !IsAsset(t) && !typeof(Delegate).IsAssignableFrom(t);
-
-        static bool IsAsset(Type t) =>
-            t == typeof(SpriteArt) || t == typeof(AudioClip) || t == typeof(Template) || t == typeof(FontAsset);
-    }
-}
-
-/// <summary>A getter and setter of one field, readonly fields included: compiled, or through reflection where code cannot be made at run time.</summary>
-internal sealed class FieldAccess
-{
-    internal required FieldInfo field;
-    internal required Func<object, object?> get;
-    internal required Action<object, object?> set;
-
-    internal static FieldAccess For(FieldInfo f, bool compiled) =>
-        compiled ? Compile(f) : new FieldAccess { field = f, get = f.GetValue, set = f.SetValue };
-
-    static FieldAccess Compile(FieldInfo f)
-    {
-        var owner = f.DeclaringType!;
-        var getter = new DynamicMethod($"get_{owner.Name}_{f.Name}", typeof(object), [typeof(object)], owner.Module, skipVisibility: true);
-        var il = getter.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, owner);
-        il.Emit(OpCodes.Ldfld, f);
-        if (f.FieldType.IsValueType)
-            il.Emit(OpCodes.Box, f.FieldType);
-        il.Emit(OpCodes.Ret);
-
-        var setter = new DynamicMethod($"set_{owner.Name}_{f.Name}", null, [typeof(object), typeof(object)], owner.Module, skipVisibility: true);
-        il = setter.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, owner);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(f.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, f.FieldType);
-        il.Emit(OpCodes.Stfld, f);
-        il.Emit(OpCodes.Ret);
-
-        return new FieldAccess
-        {
-            field = f,
-            get = getter.CreateDelegate<Func<object, object?>>(),
-            set = setter.CreateDelegate<Action<object, object?>>(),
-        };
-    }
+        Entity or Component => Map(value),
+        ICopiedOnSpawn own => (T)own.CopyForSpawn(this),
+        _ => value,
+    };
 }

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-using System.Reflection.Emit;
 using Lawnfront.Platform.Entities;
 
 namespace Lawnfront.Platform.Content;
@@ -103,7 +100,7 @@ public sealed partial class EntityCopier
             if (c.destroyed)
                 continue;
             var again = target.components[n++];
-            FieldCopy.For(c.GetType())(c, again);
+            c.Type.CopyFields(c, again);
             again.ResetForReuse();
             again.entity = target;
             again.enabled = c.enabled;
@@ -115,52 +112,6 @@ public sealed partial class EntityCopier
         {
             if (!child.destroyed)
                 RefillTree(child, target.children[n++]);
-        }
-    }
-
-    /// <summary>A compiled copy of every field a component class declares below <see cref="Component"/>, from one object onto another.</summary>
-    internal static class FieldCopy
-    {
-        static readonly ConcurrentDictionary<Type, Action<Component, Component>> copies = new();
-
-        internal static Action<Component, Component> For(Type type) =>
-            copies.GetOrAdd(type, static t => ComponentType.COMPILES ? Compile(t) : ThroughReflection(t));
-
-        internal static Action<Component, Component> Compile(Type type)
-        {
-            var method = new DynamicMethod($"refill_{type.Name}", null, [typeof(Component), typeof(Component)], type.Module, skipVisibility: true);
-            var il = method.GetILGenerator();
-            foreach (var f in OwnFields(type))
-            {
-                il.Emit(OpCodes.Ldarg_1);
-                il.Emit(OpCodes.Castclass, type);
-                il.Emit(OpCodes.Ldarg_0);
-                il.Emit(OpCodes.Castclass, type);
-                il.Emit(OpCodes.Ldfld, f);
-                il.Emit(OpCodes.Stfld, f);
-            }
-            il.Emit(OpCodes.Ret);
-            return method.CreateDelegate<Action<Component, Component>>();
-        }
-
-        /// <summary>
-        /// The same copy through reflection, for a build that cannot make code at run time. A reference needs no
-        /// box, so those fields go through reflection; plain values are copied as the bytes they are, since
-        /// reflection would box each one, and a refill a frame would allocate a frame.
-        /// </summary>
-        internal static Action<Component, Component> ThroughReflection(Type type)
-        {
-            var own = OwnFields(type).ToArray();
-            var plain = own.Where(f => PlainFields.IsPlain(f.FieldType)).ToArray();
-            var blocks = PlainFields.Find(type, plain);
-            var reflected = blocks is null ? own : [.. own.Except(plain)];
-            return (from, to) =>
-            {
-                foreach (var f in reflected)
-                    f.SetValue(to, f.GetValue(from));
-                if (blocks is not null)
-                    PlainFields.Copy(from, to, blocks);
-            };
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json;
 using Lawnfront.Platform.Audio;
 using Lawnfront.Platform.Drawing;
@@ -28,6 +27,9 @@ internal sealed class EntityFile
     bool isAbstract;
     readonly List<(Component component, JsonElement json, string entityPath)> pending = [];
     bool noEntities;
+
+    /// <summary>The file being read, for errors.</summary>
+    internal string File => file;
 
     EntityFile(ContentLibrary library, string file, bool isTemplate)
     {
@@ -158,15 +160,13 @@ internal sealed class EntityFile
     {
         foreach (var (component, json, path) in pending)
         {
-            var typeName = component.GetType().Name;
+            var type = component.Type;
             foreach (var p in json.EnumerateObject())
             {
                 if (p.Name is "type" or "enabled")
                     continue;
-                var field = FindField(component.GetType(), p.Name)
-                    ?? throw new ContentException(file, path, typeName, p.Name, $"{typeName} has no field of that name that content may set");
-                var value = Convert(p.Value, field.FieldType, path, typeName, p.Name);
-                field.SetValue(component, value);
+                if (!type.SetField(component, p.Name, new ContentValue(this, p.Value, path, type.Name, p.Name)))
+                    throw new ContentException(file, path, type.Name, p.Name, $"{type.Name} has no field of that name that content may set");
             }
         }
         if (!isAbstract)
@@ -175,17 +175,6 @@ internal sealed class EntityFile
                 ComponentRequirements.Check(file, component, path);
         }
         pending.Clear();
-    }
-
-    static FieldInfo? FindField(Type type, string name)
-    {
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            var f = t.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (f is not null && !f.IsInitOnly && !f.IsDefined(typeof(ContentHiddenAttribute)) && (f.IsPublic || f.IsDefined(typeof(ContentFieldAttribute))))
-                return f;
-        }
-        return null;
     }
 
     // ---- values ----
@@ -200,7 +189,11 @@ internal sealed class EntityFile
         return reader.Convert(v, type, null, owner, field);
     }
 
-    object Convert(JsonElement v, Type type, string? path, string? component, string field, float defaultZ = 0)
+    /// <summary>A value of such a file, for a field the generated code of its class sets.</summary>
+    internal static ContentValue ValueOutsideTrees(ContentLibrary library, string file, JsonElement v, string? owner, string field) =>
+        new(new EntityFile(library, file, isTemplate: false) { noEntities = true }, v, null, owner, field);
+
+    internal object Convert(JsonElement v, Type type, string? path, string? component, string field, float defaultZ = 0)
     {
         ContentException Bad(string problem) => new(file, path, component, field, problem);
         try
@@ -235,14 +228,6 @@ internal sealed class EntityFile
             return v.ValueKind == JsonValueKind.Number ? v.GetSingle() : throw bad("expected a number");
         if (type == typeof(double))
             return v.ValueKind == JsonValueKind.Number ? v.GetDouble() : throw bad("expected a number");
-        if (type.IsEnum)
-        {
-            if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n))
-                return Enum.ToObject(type, n);
-            if (v.ValueKind == JsonValueKind.String && Enum.TryParse(type, v.GetString(), false, out var e) && Enum.IsDefined(type, e!))
-                return e!;
-            throw bad($"expected one of {string.Join(", ", Enum.GetNames(type))}");
-        }
         if (type == typeof(Vector2))
         {
             var f = Floats(v, 2, 2, bad);
@@ -299,49 +284,17 @@ internal sealed class EntityFile
             return library.GetAsset(type, Name(v, bad));
         if (type == typeof(UiEvent))
             return ReadEvent(v, path, component, field, bad);
-        if (type.IsArray)
-        {
-            var elementType = type.GetElementType()!;
-            if (v.ValueKind != JsonValueKind.Array)
-                throw bad($"expected an array of {Describe(elementType)}");
-            var array = Array.CreateInstance(elementType, v.GetArrayLength());
-            var k = 0;
-            foreach (var item in v.EnumerateArray())
-            {
-                array.SetValue(Convert(item, elementType, path, component, $"{field}[{k}]"), k);
-                k++;
-            }
-            return array;
-        }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var elementType = type.GetGenericArguments()[0];
-            if (v.ValueKind != JsonValueKind.Array)
-                throw bad($"expected an array of {Describe(elementType)}");
-            var list = (System.Collections.IList)Activator.CreateInstance(type)!;
-            var k = 0;
-            foreach (var item in v.EnumerateArray())
-                list.Add(Convert(item, elementType, path, component, $"{field}[{k++}]"));
-            return list;
-        }
-        if (v.ValueKind == JsonValueKind.Object && !type.IsAbstract && !type.IsInterface && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null))
-            return ReadRecord(v, type, path, component, field);
         throw bad($"fields of type {type.Name} cannot be set from content");
     }
 
-    static bool IsCollection(Type t) => typeof(System.Collections.IEnumerable).IsAssignableFrom(t);
+    /// <summary>A type read whole from one value (a colour from "#rrggbb", say), not as a record of its fields.</summary>
+    internal static bool ReadsWhole(Type type) =>
+        type.IsPrimitive || type == typeof(string) || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Quaternion)
+        || type == typeof(Color) || type == typeof(RectF) || typeof(EngineObject).IsAssignableFrom(type) || type.IsInterface
+        || type == typeof(Template) || type == typeof(SpriteArt) || type == typeof(AudioClip) || type == typeof(FontAsset)
+        || type == typeof(Material) || type == typeof(UiEvent) || ContentLibrary.KindOf(type) is not null;
 
-    object ReadRecord(JsonElement v, Type type, string? path, string? component, string field)
-    {
-        var record = Activator.CreateInstance(type)!;
-        foreach (var p in v.EnumerateObject())
-        {
-            var f = type.GetField(p.Name, BindingFlags.Instance | BindingFlags.Public)
-                ?? throw new ContentException(file, path, component, $"{field}.{p.Name}", $"{type.Name} has no field of that name");
-            f.SetValue(record, Convert(p.Value, f.FieldType, path, component, $"{field}.{p.Name}"));
-        }
-        return record;
-    }
+    static bool IsCollection(Type t) => typeof(System.Collections.IEnumerable).IsAssignableFrom(t);
 
     static string Name(JsonElement v, Func<string, ContentException> bad) =>
         v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 0 } s ? s : throw bad("expected the name of an asset");
@@ -361,7 +314,7 @@ internal sealed class EntityFile
         return result;
     }
 
-    static string Describe(Type t) => t.IsEnum ? t.Name : t.Name.ToLowerInvariant();
+    internal static string Describe(Type t) => t.IsEnum ? t.Name : t.Name.ToLowerInvariant();
 
     /// <summary>An entity path: from a scene's top entities, or within a template from its root ("." is the root).</summary>
     Entity? ResolveEntity(JsonElement v, Func<string, ContentException> bad)
@@ -410,7 +363,7 @@ internal sealed class EntityFile
             var target = ResolveEntity(b.GetProperty("target"), msg => new ContentException(file, path, component, $"{where}.target", msg))!;
             var type = ComponentTypes.Find(typeName) ?? throw new ContentException(file, path, component, $"{where}.component", $"no component class named '{typeName}'");
             var targetComponent = target.GetComponent(type) ?? throw new ContentException(file, path, component, $"{where}.component", $"entity '{targetPath}' has no {typeName}");
-            var (call, takesValue) = ComponentTypes.Of(type).Binding(method, argument is not null)
+            var call = ComponentTypes.Of(type).FindBinding(method, argument is not null, out var takesValue)
                 ?? throw new ContentException(file, path, component, $"{where}.method",
                     argument is null ? $"{typeName} has no method '{method}()'" : $"{typeName} has no method '{method}(string)'");
             ev.bindings.Add(new UiBinding(targetComponent, method, call, argument, takesValue));

@@ -16,15 +16,21 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     public Color WithAlpha(float alpha) => this with { a = alpha };
 
     /// <summary>Parses "#RRGGBB", "#RRGGBBAA" or one of the colour names rich text uses.</summary>
-    public static bool TryParse(string text, out Color color)
+    public static bool TryParse(string text, out Color color) => TryParse(text.AsSpan(), out color);
+
+    /// <summary>
+    /// The same for part of a text: rich text reads a tag's colour where it stands, since a text is laid out
+    /// again whenever it changes (a counter) and a cut-out name would be garbage every time.
+    /// </summary>
+    public static bool TryParse(ReadOnlySpan<char> text, out Color color)
     {
         color = White;
         var s = text.Trim();
         if (s.Length == 0)
             return false;
         if (s[0] != '#')
-            return TryNamed(s.ToLowerInvariant(), out color);
-        var hex = s.AsSpan(1);
+            return TryNamed(s, out color);
+        var hex = s[1..];
         if (hex.Length is not (6 or 8))
             return false;
         if (!uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
@@ -35,25 +41,35 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return true;
     }
 
-    static bool TryNamed(string name, out Color color)
+    static readonly (string name, Color color)[] named =
+    [
+        ("white", White),
+        ("black", Black),
+        ("yellow", Yellow),
+        ("red", Red),
+        ("green", new Color(0, 0.5f, 0, 1)),
+        ("lime", Green),
+        ("blue", Blue),
+        ("orange", new Color(1, 0.65f, 0, 1)),
+        ("grey", new Color(0.5f, 0.5f, 0.5f, 1)),
+        ("gray", new Color(0.5f, 0.5f, 0.5f, 1)),
+        ("cyan", new Color(0, 1, 1, 1)),
+        ("aqua", new Color(0, 1, 1, 1)),
+        ("magenta", new Color(1, 0, 1, 1)),
+        ("brown", new Color(0.65f, 0.16f, 0.16f, 1)),
+    ];
+
+    static bool TryNamed(ReadOnlySpan<char> name, out Color color)
     {
-        color = name switch
+        foreach (var (known, value) in named)
         {
-            "white" => White,
-            "black" => Black,
-            "yellow" => Yellow,
-            "red" => Red,
-            "green" => new Color(0, 0.5f, 0, 1),
-            "lime" => Green,
-            "blue" => Blue,
-            "orange" => new Color(1, 0.65f, 0, 1),
-            "grey" or "gray" => new Color(0.5f, 0.5f, 0.5f, 1),
-            "cyan" or "aqua" => new Color(0, 1, 1, 1),
-            "magenta" => new Color(1, 0, 1, 1),
-            "brown" => new Color(0.65f, 0.16f, 0.16f, 1),
-            _ => Clear,
-        };
-        return name is "white" or "black" or "yellow" or "red" or "green" or "lime" or "blue" or "orange"
-            or "grey" or "gray" or "cyan" or "aqua" or "magenta" or "brown";
+            if (name.Equals(known, StringComparison.OrdinalIgnoreCase))
+            {
+                color = value;
+                return true;
+            }
+        }
+        color = Clear;
+        return false;
     }
 }

@@ -6,6 +6,9 @@ public static class RichText
     const string OPEN = "<color=";
     const string CLOSE = "</color>";
 
+    /// <summary>A tag's colour may stand in either kind of quotes.</summary>
+    const string QUOTES = "\"'";
+
     /// <summary>Writes the visible characters to <paramref name="plain"/> and their colours to <paramref name="runs"/>.</summary>
     public static void Parse(string text, Color baseColor, System.Text.StringBuilder plain, List<TextRun> runs)
     {
@@ -23,7 +26,7 @@ public static class RichText
                 if (string.CompareOrdinal(text, i, OPEN, 0, OPEN.Length) == 0)
                 {
                     var end = text.IndexOf('>', i + OPEN.Length);
-                    if (end > 0 && Color.TryParse(text.Substring(i + OPEN.Length, end - i - OPEN.Length).Trim('"', '\''), out var c))
+                    if (end > 0 && Color.TryParse(text.AsSpan(i + OPEN.Length, end - i - OPEN.Length).Trim(QUOTES), out var c))
                     {
                         Flush(plain, runs, ref runStart, current);
                         if (depth < stack.Length)

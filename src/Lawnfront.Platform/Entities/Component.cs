@@ -65,12 +65,12 @@ public abstract class Component : EngineObject
                 return;
             if (value)
             {
-                OnEnabled();
+                entity.Engine.world.Enable(this);
                 entity.Engine.world.QueueFirstFrame(this);
             }
             else
             {
-                OnDisabled();
+                entity.Engine.world.Disable(this);
             }
         }
     }

@@ -1,32 +1,19 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Lawnfront.Platform.Entities;
 
 /// <summary>The classes of one kind (components, state actions) that content files name by their class name.</summary>
-internal sealed class NamedTypes<TBase>(string kind)
+internal sealed class NamedTypes<T>(string kind) where T : class
 {
-    readonly ConcurrentDictionary<string, Type> byName = new();
-    readonly HashSet<Assembly> scanned = [];
-    readonly Lock gate = new();
+    readonly ConcurrentDictionary<string, (T item, string? fullName)> byName = new();
 
-    /// <summary>Makes the concrete classes of an assembly known by their class name; two of one name are an error.</summary>
-    public void Register(Assembly assembly)
+    /// <summary>Makes a class known by its class name; two different ones of one name are an error.</summary>
+    public void Register(string name, T item, string? fullName)
     {
-        lock (gate)
-        {
-            if (!scanned.Add(assembly))
-                return;
-            foreach (var t in assembly.GetTypes())
-            {
-                if (t.IsAbstract || !typeof(TBase).IsAssignableFrom(t) || t.GetConstructor(Type.EmptyTypes) is null)
-                    continue;
-                if (byName.TryGetValue(t.Name, out var existing) && existing != t)
-                    throw new InvalidOperationException($"Two {kind} classes are named '{t.Name}': {existing.FullName} and {t.FullName}.");
-                byName[t.Name] = t;
-            }
-        }
+        var known = byName.GetOrAdd(name, (item, fullName));
+        if (known.fullName != fullName)
+            throw new InvalidOperationException($"Two {kind} classes are named '{name}': {known.fullName} and {fullName}.");
     }
 
-    public Type? Find(string name) => byName.GetValueOrDefault(name);
+    public T? Find(string name) => byName.TryGetValue(name, out var known) ? known.item : null;
 }

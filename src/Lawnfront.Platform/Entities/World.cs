@@ -26,12 +26,6 @@ internal sealed class World
     long nextCreationIndex;
     bool guiListDirty;
 
-    /// <summary>How far ahead in the frame list the frame step reaches for the next components.</summary>
-    const int FETCH_AHEAD = 8;
-
-    /// <summary>How far ahead in the removals the end of a frame asks for the next trees to tear down.</summary>
-    const int TEAR_DOWN_AHEAD = 2;
-
     internal World(Engine engine) => this.engine = engine;
 
     internal int LiveRemovalCount => removals.Count;
@@ -175,7 +169,7 @@ internal sealed class World
                     }
                     else if (c.enabled)
                     {
-                        c.RunEnabled();
+                        Enable(c);
                         QueueFirstFrame(c);
                     }
                 }
@@ -186,7 +180,7 @@ internal sealed class World
                 {
                     var c = e.components[i];
                     if (c.created && c.enabled && !c.destroyed)
-                        c.RunDisabled();
+                        Disable(c);
                 }
             }
         }
@@ -215,17 +209,18 @@ internal sealed class World
         c.Attach(engine);
         if (c.Type.HasGui)
             guiList.Add(c);
-        c.RunCreate();
+        Create(c);
         if (c.enabled && !c.IsDestroyed && c.Entity.activeInHierarchy)
         {
-            c.RunEnabled();
+            Enable(c);
             QueueFirstFrame(c);
         }
     }
 
     internal void QueueFirstFrame(Component c)
     {
-        if (c.started || c.queuedForFirstFrame)
+        // A component whose OnEnabled failed was switched off: it has no first frame to wait for.
+        if (c.started || c.queuedForFirstFrame || !c.enabled)
             return;
         c.queuedForFirstFrame = true;
         firstFrameQueue.Add(c);
@@ -249,29 +244,53 @@ internal sealed class World
                 c.frameIndex = frameList.Count;
                 frameList.Add(c);
             }
-            c.RunFirstFrame();
+            try
+            {
+                c.RunFirstFrame();
+            }
+            catch (Exception ex)
+            {
+                SwitchOff(c, EngineHook.OnFirstFrame, ex);
+            }
         }
         firstFrameQueue.RemoveRange(0, count);
     }
 
     internal void StepFrames()
     {
+        // The guard stands outside the walk, so the walk itself runs as fast as one with no guard at all: a
+        // step that throws is switched off and the walk goes on from the component after it.
+        var from = 0;
+        while (true)
+        {
+            try
+            {
+                StepFramesFrom(from);
+                return;
+            }
+            catch (Exception ex)
+            {
+                SwitchOff(frameList[frameCursor]!, EngineHook.OnFrame, ex);
+                from = frameCursor + 1;
+            }
+        }
+    }
+
+    /// <summary>Where the frame step is: the component whose step runs now, in the frame list.</summary>
+    int frameCursor;
+
+    void StepFramesFrom(int from)
+    {
         // Nothing joins or leaves the frame list during this step (newcomers wait for their first frame,
         // removals wait for the end of the frame), so it is walked as a span.
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frameList);
-        var i = 0;
-        // A full lawn's components do not fit in the processor's caches: asking for one a few places ahead
-        // starts its trip from memory while the steps before it run, so its own step does not wait for it.
-        for (; i < span.Length - FETCH_AHEAD; i++)
-        {
-            MemoryFetch.Ask(span[i + FETCH_AHEAD]);
-            if (span[i] is { runsFrame: true } c)
-                c.RunFrame();
-        }
-        for (; i < span.Length; i++)
+        for (var i = from; i < span.Length; i++)
         {
             if (span[i] is { runsFrame: true } c)
+            {
+                frameCursor = i;
                 c.RunFrame();
+            }
         }
     }
 
@@ -280,9 +299,69 @@ internal sealed class World
         for (var i = 0; i < guiList.Count; i++)
         {
             var c = guiList[i];
-            if (c.IsActiveAndEnabled)
+            if (!c.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 c.RunGui(gui);
+            }
+            catch (Exception ex)
+            {
+                SwitchOff(c, EngineHook.OnGuiPass, ex);
+            }
         }
+    }
+
+    // ---- guarded hooks ----
+    // Each hook is called in one place, inside a guard that costs nothing until it fails. A failure is reported
+    // once, naming the component and the hook, and the frame goes on with the next one.
+
+    void Create(Component c)
+    {
+        try
+        {
+            c.RunCreate();
+        }
+        catch (Exception ex)
+        {
+            SwitchOff(c, EngineHook.OnCreate, ex);
+        }
+    }
+
+    internal void Enable(Component c)
+    {
+        try
+        {
+            c.RunEnabled();
+        }
+        catch (Exception ex)
+        {
+            SwitchOff(c, EngineHook.OnEnabled, ex);
+        }
+    }
+
+    internal void Disable(Component c)
+    {
+        try
+        {
+            c.RunDisabled();
+        }
+        catch (Exception ex)
+        {
+            engine.ReportError(c, EngineHook.OnDisabled, null, ex);
+        }
+    }
+
+    /// <summary>
+    /// A component whose set-up or every-frame step failed stops there: switched off without its OnDisabled
+    /// (it broke half-way, so nothing more is asked of it), it reports once instead of sixty times a second.
+    /// Its messages, routines, delayed calls and removal hooks still come, as to any disabled component.
+    /// </summary>
+    void SwitchOff(Component c, EngineHook hook, Exception ex)
+    {
+        c.enabled = false;
+        c.RefreshRunsFrame();
+        engine.ReportError(c, hook, null, ex);
     }
 
     // ---- destruction ----
@@ -298,9 +377,6 @@ internal sealed class World
         }
         if (obj is Entity e)
         {
-            // The tree's objects are read one by one below, each found through the one before: asked for all at
-            // once, they travel from memory together instead of one after another.
-            MemoryFetch.AskTree(e);
             // Marked absent as a whole first, so a routine that wakes as another ends finds the tree gone.
             if (MarkDestroyed(e))
                 StopRoutines(e);
@@ -360,9 +436,6 @@ internal sealed class World
     {
         for (var i = 0; i < removals.Count; i++)
         {
-            // A wave's removal tears down hundreds of trees that no longer sit in the processor's caches.
-            if (i + TEAR_DOWN_AHEAD < removals.Count)
-                MemoryFetch.AskTree(removals[i + TEAR_DOWN_AHEAD]);
             switch (removals[i])
             {
                 case Entity e:
@@ -429,13 +502,23 @@ internal sealed class World
         // Hooks a class does not have are not called: a wave's removal goes through thousands of components.
         var type = c.Type;
         if (type.HasDisabled && c.enabled && entityWasActive && (c.entity?.IsLive ?? false))
-            c.RunDisabled();
+            Disable(c);
         if (c.firstRoutine is not null)
             engine.scheduler.StopAll(c);
         if (c.firstCall is not null)
             engine.calls.Cancel(c, null);
         if (type.HasDestroyed)
-            c.RunDestroyed();
+        {
+            // The removal goes on whatever the hook did: a component half torn down would stay in the registries.
+            try
+            {
+                c.RunDestroyed();
+            }
+            catch (Exception ex)
+            {
+                engine.ReportError(c, EngineHook.OnDestroyed, null, ex);
+            }
+        }
         if (type.HasRegistry)
             c.Detach(engine);
         LeaveFrameList(c);

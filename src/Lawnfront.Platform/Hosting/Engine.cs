@@ -90,16 +90,31 @@ public sealed class Engine
     public Scheduler Routines => scheduler;
     public CallTable Calls => calls;
 
-    readonly List<string> errors = [];
+    readonly List<EngineError> errors = [];
 
-    /// <summary>Errors raised inside routines and delayed calls: each ended its routine or call, and the game went on.</summary>
-    public IReadOnlyList<string> Errors => errors;
+    /// <summary>No more errors than this are kept for reading back; a hook that fails on every press would otherwise grow the list without end.</summary>
+    public const int MAX_KEPT_ERRORS = 1000;
 
-    void ReportError(Component owner, Exception ex)
+    /// <summary>
+    /// Failures inside the hooks the engine called, the first <see cref="MAX_KEPT_ERRORS"/> of the run. Each was
+    /// caught where the hook was called and reported once, and the frame went on (docs/engine.md: errors).
+    /// </summary>
+    public IReadOnlyList<EngineError> Errors => errors;
+
+    /// <summary>Every error reported in this run, including those past <see cref="MAX_KEPT_ERRORS"/>.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>The one place a failing hook is reported: kept, and handed to the host's sink (or written to the log when there is none).</summary>
+    internal void ReportError(Component owner, EngineHook hook, string? name, Exception ex)
     {
-        var line = $"{ex.GetType().Name} in {owner}: {ex.Message}";
-        errors.Add(ex.Message);
-        Log.WriteAlways(line);
+        var error = new EngineError(ex, hook, name, owner.GetType().Name, owner.entity?.PathName, Clock.FrameCount, Scenes.ActiveName);
+        ErrorCount++;
+        if (errors.Count < MAX_KEPT_ERRORS)
+            errors.Add(error);
+        if (Options.ErrorSink is { } sink)
+            sink(error);
+        else
+            Log.WriteAlways(error.Summary);
     }
 
     /// <summary>Set once the game asked to quit; the host closes the window.</summary>

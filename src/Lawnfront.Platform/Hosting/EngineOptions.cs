@@ -44,4 +44,7 @@ public sealed class EngineOptions
 
     /// <summary>Where log lines go (the console on the desktop, a list in tests).</summary>
     public Action<string>? LogSink { get; init; }
+
+    /// <summary>Where a failing hook's report goes (the desktop's crash log, say), besides <see cref="Engine.Errors"/>; without one it is a line of the log.</summary>
+    public Action<EngineError>? ErrorSink { get; init; }
 }

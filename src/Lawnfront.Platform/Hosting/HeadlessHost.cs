@@ -12,7 +12,9 @@ namespace Lawnfront.Platform.Hosting;
 
 /// <summary>
 /// Runs the game with no window, for tests and tools: real content, fixed frame steps, and pointer and
-/// key input injected at screen or world points. A given seed gives the same run every time.
+/// key input injected at screen or world points. A given seed gives the same run every time. An error the
+/// engine reports (a hook that threw) fails the test at the next step or at the end, unless the test
+/// said it expects errors (<see cref="ExpectErrors"/>).
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -20,6 +22,8 @@ public sealed class HeadlessHost : IDisposable
     public const float FRAME_TIME = 1f / 60f;
 
     readonly string? ownedSettingsFolder;
+    bool errorsExpected;
+    int errorsSeen;
 
     public HeadlessHost(string? scene = null, int seed = 1, string? settingsFolder = null, string? contentRoot = null,
         IJavaBridge? bridge = null, IAudioOutput? audio = null, string systemLanguage = SystemLanguage.CHINESE)
@@ -54,12 +58,49 @@ public sealed class HeadlessHost : IDisposable
 
     public List<string> LogLines { get; } = [];
 
+    /// <summary>The errors the engine reported so far.</summary>
+    public IReadOnlyList<EngineError> Errors => Engine.Errors;
+
+    /// <summary>
+    /// The test is about faults: errors the engine reports from now on are kept in <see cref="Errors"/> for it
+    /// to read, instead of failing it.
+    /// </summary>
+    public void ExpectErrors()
+    {
+        ThrowOnUnexpectedErrors();
+        errorsExpected = true;
+    }
+
+    /// <summary>Throws <see cref="UnexpectedEngineErrorException"/> with every error reported since the last look, unless errors are expected.</summary>
+    public void ThrowOnUnexpectedErrors()
+    {
+        var count = Engine.ErrorCount;
+        if (count == errorsSeen)
+            return;
+        var from = errorsSeen;
+        errorsSeen = count;
+        if (errorsExpected)
+            return;
+        var kept = Engine.Errors;
+        var fresh = new List<EngineError>();
+        for (var i = from; i < kept.Count; i++)
+            fresh.Add(kept[i]);
+        throw new UnexpectedEngineErrorException(fresh);
+    }
+
+    void StepOnce(float frameTime)
+    {
+        Engine.Step(frameTime);
+        ThrowOnUnexpectedErrors();
+    }
+
     public Camera Camera => Engine.Camera;
 
     public void Step(int frames = 1, float frameTime = FRAME_TIME)
     {
+        ThrowOnUnexpectedErrors();
         for (var i = 0; i < frames; i++)
-            Engine.Step(frameTime);
+            StepOnce(frameTime);
     }
 
     /// <summary>Steps whole frames until at least that much real time has passed.</summary>
@@ -77,7 +118,7 @@ public sealed class HeadlessHost : IDisposable
         {
             if (Engine.Clock.RealTime > limit)
                 throw new TimeoutException($"The condition did not hold within {maxSeconds} s of game.");
-            Engine.Step(frameTime);
+            StepOnce(frameTime);
         }
     }
 
@@ -89,7 +130,7 @@ public sealed class HeadlessHost : IDisposable
         {
             if (DateTime.UtcNow > deadline)
                 throw new TimeoutException($"The condition did not hold within {limit}.");
-            Engine.Step(frameTime);
+            StepOnce(frameTime);
             Thread.Sleep(1);
         }
     }
@@ -146,9 +187,11 @@ public sealed class HeadlessHost : IDisposable
         return null;
     }
 
+    /// <summary>Removes the host's own settings folder, then fails on any error the test did not look at or expect.</summary>
     public void Dispose()
     {
         if (ownedSettingsFolder is not null && Directory.Exists(ownedSettingsFolder))
             Directory.Delete(ownedSettingsFolder, recursive: true);
+        ThrowOnUnexpectedErrors();
     }
 }

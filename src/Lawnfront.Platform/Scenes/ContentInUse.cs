@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 using Lawnfront.Platform.Animation;
 using Lawnfront.Platform.Audio;
 using Lawnfront.Platform.Content;
@@ -13,14 +11,11 @@ namespace Lawnfront.Platform.Scenes;
 /// <summary>
 /// The sounds, music and pictures a running scene can use: every one its components hold, those of the
 /// animation controllers they play, and those of the templates they can spawn, template by template. A host
-/// makes these ready before the scene's first frame and leaves the rest of the content for later. Read by
-/// reflection over the fields, once per scene; never per frame.
+/// makes these ready before the scene's first frame and leaves the rest of the content for later. Read through
+/// each component class's generated type, once per scene; never per frame.
 /// </summary>
-public sealed class ContentInUse
+public sealed class ContentInUse : IFieldVisitor
 {
-    const BindingFlags FIELDS = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsOf = new();
 
     readonly HashSet<object> seen = [];
 
@@ -42,8 +37,7 @@ public sealed class ContentInUse
     {
         foreach (var c in e.components)
         {
-            foreach (var f in FieldsOf(c.GetType()))
-                Visit(f.GetValue(c));
+            c.Type.VisitReferences(c, this);
         }
         foreach (var child in e.children)
             Walk(child);
@@ -83,20 +77,17 @@ public sealed class ContentInUse
         }
     }
 
-    /// <summary>The fields that can hold something this looks for: of those types, or lists and arrays of them.</summary>
-    static FieldInfo[] FieldsOf(Type type) => fieldsOf.GetOrAdd(type, static t =>
+    void IFieldVisitor.Visit<T>(T? value) where T : class
     {
-        var list = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Component); k = k.BaseType)
-        {
-            foreach (var f in k.GetFields(FIELDS | BindingFlags.DeclaredOnly))
-            {
-                if (CanHold(f.FieldType))
-                    list.Add(f);
-            }
-        }
-        return [.. list];
-    });
+        if (Holds<T>.CONTENT)
+            Visit(value);
+    }
+
+    /// <summary>Whether fields of the type can hold something this looks for: of those types, or lists and arrays of them.</summary>
+    static class Holds<T>
+    {
+        internal static readonly bool CONTENT = CanHold(typeof(T));
+    }
 
     static bool CanHold(Type type)
     {

@@ -1,4 +1,5 @@
 using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Platform.Scheduling;
 
@@ -10,7 +11,7 @@ namespace Lawnfront.Platform.Scheduling;
 public sealed class CallTable
 {
     readonly Clock clock;
-    readonly Action<Component, Exception> report;
+    readonly HookFailure report;
     readonly List<DelayedCall> queue = [];
     readonly List<DelayedCall> dueNow = [];
     readonly List<DelayedCall> addedDuringStep = [];
@@ -26,7 +27,7 @@ public sealed class CallTable
     /// <summary>Below this many cancelled calls the queue is never rebuilt.</summary>
     const int FEW_DEAD = 64;
 
-    internal CallTable(Clock clock, Action<Component, Exception> report)
+    internal CallTable(Clock clock, HookFailure report)
     {
         this.clock = clock;
         this.report = report;
@@ -152,8 +153,10 @@ public sealed class CallTable
             }
             catch (Exception ex)
             {
+                // A call that threw ends there, a repeating one with all its repeats; the frame goes on.
+                var name = c.name;
                 Drop(c);
-                report(owner, ex);
+                report(owner, EngineHook.Call, name, ex);
             }
         }
     }

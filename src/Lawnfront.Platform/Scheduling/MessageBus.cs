@@ -17,7 +17,8 @@ public sealed class MessageBus
     /// <summary>
     /// Calls the method on every component of the entity that has it, disabled ones included. An entity
     /// with no such method is fine: a message is news for whoever listens (a plant with no behaviour
-    /// ignores "AfterGrow").
+    /// ignores "AfterGrow"). A receiver that throws is reported (<see cref="Engine.Errors"/>) and the others
+    /// still get the message.
     /// </summary>
     internal void Send(Entity target, string method, object? argument)
     {
@@ -31,10 +32,18 @@ public sealed class MessageBus
             {
                 if (c.destroyed)
                     continue;
-                var invoke = c.Type.Message(method);
+                var invoke = c.Type.FindMessage(method);
                 if (invoke is null)
                     continue;
-                invoke(c, argument);
+                try
+                {
+                    invoke(c, argument);
+                }
+                catch (Exception ex)
+                {
+                    // The sender and the other receivers go on: one receiver's fault is its own.
+                    engine.ReportError(c, EngineHook.Message, method, ex);
+                }
             }
         }
         finally

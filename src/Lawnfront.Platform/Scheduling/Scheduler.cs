@@ -1,4 +1,5 @@
 using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Platform.Scheduling;
 
@@ -10,7 +11,7 @@ namespace Lawnfront.Platform.Scheduling;
 public sealed class Scheduler
 {
     readonly Clock clock;
-    readonly Action<Component, Exception> report;
+    readonly HookFailure report;
     readonly List<Routine> running = [];
     readonly List<Routine> endOfFrame = [];
     readonly Stack<Routine> spare = new();
@@ -21,7 +22,7 @@ public sealed class Scheduler
     int finishedSinceCompact;
     int live;
 
-    internal Scheduler(Clock clock, Action<Component, Exception> report)
+    internal Scheduler(Clock clock, HookFailure report)
     {
         this.clock = clock;
         this.report = report;
@@ -66,11 +67,14 @@ public sealed class Scheduler
         }
         catch (Exception ex)
         {
-            // A failing routine ends there, as it would in a real game; the error is reported, not fatal.
+            // A failing routine ends there; the error is reported and the frame goes on.
             r.running = false;
-            var owner = r.owner;
-            Finish(r);
-            report(owner, ex);
+            // Reported before it ends, so the report comes before any failure of the routines waiting for it.
+            report(r.owner, EngineHook.Routine, r.name ?? RoutineName(r.body), ex);
+            if (r.finished)
+                r.body.Dispose();
+            else
+                Finish(r);
             return;
         }
         r.running = false;
@@ -120,6 +124,14 @@ public sealed class Scheduler
                 (other.waiters ??= []).Add(r);
                 break;
         }
+    }
+
+    /// <summary>The method a routine started from its iterator came from: the compiler names the iterator's class "&lt;Walk&gt;d__5".</summary>
+    static string RoutineName(IEnumerator<Wait> body)
+    {
+        var type = body.GetType().Name;
+        var close = type.IndexOf('>', StringComparison.Ordinal);
+        return type.StartsWith('<') && close > 1 ? type[1..close] : type;
     }
 
     internal void Finish(Routine r)

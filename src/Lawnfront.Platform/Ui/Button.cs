@@ -40,6 +40,6 @@ public sealed class Button : Component
         if (frame == clickedFrame)
             return;
         clickedFrame = frame;
-        onClick.Invoke();
+        onClick.Invoke(this);
     }
 }

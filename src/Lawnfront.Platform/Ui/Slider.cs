@@ -29,7 +29,7 @@ public sealed class Slider : Component
             return;
         value = v;
         PlaceHandle();
-        onValueChanged.Invoke(v);
+        onValueChanged.Invoke(this, v);
     }
 
     /// <summary>Sets the value from a pointer point on the virtual screen (y down).</summary>

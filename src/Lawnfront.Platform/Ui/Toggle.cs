@@ -20,7 +20,7 @@ public sealed class Toggle : Component
             return;
         isOn = value;
         checkmark?.SetActive(value);
-        onValueChanged.Invoke(value);
+        onValueChanged.Invoke(this, value);
     }
 
     public void Click()

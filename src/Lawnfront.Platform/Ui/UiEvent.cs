@@ -1,4 +1,6 @@
 using Lawnfront.Platform.Content;
+using Lawnfront.Platform.Entities;
+using Lawnfront.Platform.Hosting;
 
 namespace Lawnfront.Platform.Ui;
 
@@ -27,16 +29,51 @@ public sealed class UiEvent : ICopiedOnSpawn
         valueListeners.Clear();
     }
 
-    /// <summary>Runs every binding, then every added handler. <paramref name="value"/> is the control's new value, if any.</summary>
-    public void Invoke(object? value = null)
+    /// <summary>
+    /// Runs every binding, then every added handler, on behalf of the control <paramref name="source"/>.
+    /// <paramref name="value"/> is the control's new value, if any. One that throws is reported (a bound
+    /// method in its component's name, a handler in the control's) and the rest still run.
+    /// </summary>
+    internal void Invoke(Component source, object? value = null)
     {
         for (var i = 0; i < bindings.Count; i++)
-            bindings[i].Invoke(value);
+        {
+            var b = bindings[i];
+            try
+            {
+                b.Invoke(value);
+            }
+            catch (Exception ex)
+            {
+                source.Entity.Engine.ReportError(b.target, EngineHook.ControlEvent, b.method, ex);
+            }
+        }
         for (var i = 0; i < listeners.Count; i++)
-            listeners[i]();
+        {
+            try
+            {
+                listeners[i]();
+            }
+            catch (Exception ex)
+            {
+                source.Entity.Engine.ReportError(source, EngineHook.ControlEvent, HandlerName(i), ex);
+            }
+        }
         for (var i = 0; i < valueListeners.Count; i++)
-            valueListeners[i](value);
+        {
+            try
+            {
+                valueListeners[i](value);
+            }
+            catch (Exception ex)
+            {
+                source.Entity.Engine.ReportError(source, EngineHook.ControlEvent, HandlerName(listeners.Count + i), ex);
+            }
+        }
     }
+
+    /// <summary>A handler added by code has no name of its own: it is counted in the order the handlers were added.</summary>
+    static string HandlerName(int handler) => $"added handler {handler + 1}";
 
     object ICopiedOnSpawn.CopyForSpawn(EntityCopier copier)
     {

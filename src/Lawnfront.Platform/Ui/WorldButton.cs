@@ -21,6 +21,6 @@ public sealed class WorldButton : Component
         if (frame == clickedFrame)
             return;
         clickedFrame = frame;
-        onClick.Invoke();
+        onClick.Invoke(this);
     }
 }

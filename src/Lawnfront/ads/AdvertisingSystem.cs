@@ -6,7 +6,8 @@ namespace Lawnfront.Ads;
 /// <summary>
 /// Every ad and store service is a request to the store side of the app: each operation writes its log
 /// line and calls one method on the app's current activity. The store side may be missing, may lack the
-/// method or may throw; the game goes on either way, so every failure is ignored.
+/// method or may throw; the game goes on either way. A method or field the store side lacks is a line of
+/// the game's log (stores differ in what they offer); any other failure is a line written whatever the log's switch.
 /// </summary>
 public static class AdvertisingSystem
 {
@@ -51,9 +52,14 @@ public static class AdvertisingSystem
             activity.Call(method, arguments);
             return true;
         }
-        catch (Exception)
+        catch (MissingMemberException ex)
         {
-            // The store side failed or is not there: the ad is simply not shown.
+            engine.Log.Write($"store side: {method} is not there ({ex.Message}); nothing is shown");
+            return false;
+        }
+        catch (Exception ex)
+        {
+            ReportFailure(engine, method, ex);
             return false;
         }
     }
@@ -61,16 +67,29 @@ public static class AdvertisingSystem
     /// <summary>The static string field "platformName" of the activity's class, or null when it cannot be read.</summary>
     internal static string? ReadPlatformName()
     {
+        var engine = Engine.Current;
         try
         {
-            using var player = Engine.Current.Bridge.FindClass(JavaPlayer.CLASS_NAME);
+            using var player = engine.Bridge.FindClass(JavaPlayer.CLASS_NAME);
             using var activity = player?.GetStaticObject(JavaPlayer.CURRENT_ACTIVITY);
             using var activityClass = activity?.GetClass();
-            return activityClass?.GetStaticString("platformName");
+            return activityClass?.GetStaticString(PLATFORM_NAME_FIELD);
         }
-        catch (Exception)
+        catch (MissingMemberException ex)
         {
+            engine.Log.Write($"store side: {PLATFORM_NAME_FIELD} is not there ({ex.Message}); the game keeps its own platform");
+            return null;
+        }
+        catch (Exception ex)
+        {
+            ReportFailure(engine, PLATFORM_NAME_FIELD, ex);
             return null;
         }
     }
+
+    const string PLATFORM_NAME_FIELD = "platformName";
+
+    /// <summary>Something the store side should have done went wrong on its side: said whatever the log's switch, and the game goes on.</summary>
+    static void ReportFailure(Engine engine, string what, Exception ex) =>
+        engine.Log.WriteAlways($"store side: {what} failed, the game goes on without it: {ex.GetType().Name}: {ex.Message}");
 }

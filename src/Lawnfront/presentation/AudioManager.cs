@@ -223,7 +223,7 @@ public sealed class AudioManager : Component
     /// The routine <c>DoDestroy</c> as a reusable object: wait the delay, then remove the source. It goes
     /// back to the manager when the scheduler lets go of it (at its end, or when the manager is removed).
     /// </summary>
-    sealed class RemoveAfter(AudioManager manager) : IEnumerator<Wait>
+    internal sealed class RemoveAfter(AudioManager manager) : IEnumerator<Wait>
     {
         AudioSource? sound;
         float delay;

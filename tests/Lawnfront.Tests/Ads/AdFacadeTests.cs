@@ -105,11 +105,26 @@ public class AdFacadeTests
             Assert.Contains(ruleLine, f.Host.LogLines);
     }
 
+    public static TheoryData<string, string[]> StoreSideFailures => new()
+    {
+        // failure, the log's lines: each request's own, then what the store side's failure reports
+        { "missing player", ["ADShowBanner", "CloseNativeAd"] },
+        {
+            "missing method",
+            ["ADShowBanner", "store side: ADShowBanner is not there (The activity has no method ADShowBanner.); nothing is shown", "CloseNativeAd"]
+        },
+        {
+            "throws",
+            [
+                "ADShowBanner", "store side: ADShowBanner failed, the game goes on without it: InvalidOperationException: The store side failed in ADShowBanner.",
+                "CloseNativeAd", "store side: DestroyNativeAd failed, the game goes on without it: InvalidOperationException: The store side failed in DestroyNativeAd.",
+            ]
+        },
+    };
+
     [Theory]
-    [InlineData("missing player")]
-    [InlineData("missing method")]
-    [InlineData("throws")]
-    public void A_store_side_that_fails_is_ignored_and_the_line_is_still_written(string failure)
+    [MemberData(nameof(StoreSideFailures))]
+    public void A_store_side_that_fails_is_reported_and_the_game_goes_on(string failure, string[] lines)
     {
         using var f = new AdFixture("Tisbe");
         switch (failure)
@@ -121,9 +136,23 @@ public class AdFacadeTests
         f.Host.LogLines.Clear();
         f.Ad.ADShowBanner();
         f.Ad.Btn_CloseNativeAd();
-        Assert.Equal(["ADShowBanner", "CloseNativeAd"], f.Host.LogLines);
+        Assert.Equal(lines, f.Host.LogLines);
         Assert.DoesNotContain("ADShowBanner", f.Bridge.Methods);
         Assert.Equal(0, f.Bridge.OpenReferences);
+    }
+
+    [Fact]
+    public void A_store_side_failure_is_said_even_with_the_log_switched_off_and_a_missing_method_only_with_it_on()
+    {
+        using var f = new AdFixture("Tisbe");
+        f.Bridge.MissingMethods.Add("ADShowBanner");
+        f.Engine.Log.Enabled = false;
+        f.Host.LogLines.Clear();
+        f.Ad.ADShowBanner();
+        Assert.Empty(f.Host.LogLines);
+        f.Bridge.Throws = true;
+        f.Ad.ADShowBanner();
+        Assert.Equal(["store side: ADShowBanner failed, the game goes on without it: InvalidOperationException: The store side failed in ADShowBanner."], f.Host.LogLines);
     }
 
     [Fact]

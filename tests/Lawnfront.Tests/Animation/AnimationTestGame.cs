@@ -10,7 +10,6 @@ public static class AnimationTestGame
 {
     public static HeadlessHost Host()
     {
-        StateActionTypes.Register(typeof(AnimationTestGame).Assembly);
         return TestGame.Host("Animated");
     }
 

@@ -26,7 +26,6 @@ public class AnimatorControllerFileTests
 
     static AnimatorController Load(string text)
     {
-        StateActionTypes.Register(typeof(AnimatorControllerFileTests).Assembly);
         return AnimatorControllerFile.Load(library, "Bad", FILE, text);
     }
 

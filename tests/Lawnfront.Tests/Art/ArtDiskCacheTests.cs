@@ -42,6 +42,24 @@ public sealed class ArtDiskCacheTests : IDisposable
         Assert.EndsWith(".px", OnlyFile(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_trimmed_picture_reads_back_in_its_place_in_the_whole_and_its_header_alone_tells_its_kept_size()
+    {
+        var cache = new ArtDiskCache(folder);
+        using var written = new RasterImage(90, 70, 89.5f, 69.5f, 12, 9, 33, 21);
+        for (var i = 0; i < written.Pixels.Length; i++)
+            written.Pixels[i] = (byte)(i % 251);
+        cache.Write(HASH, DENSITY, written);
+
+        Assert.Equal((33, 21), cache.TryReadKeptSize(HASH, DENSITY, 90, 70));
+        Assert.Null(cache.TryReadKeptSize(HASH, DENSITY, 33, 21));
+        using var read = cache.TryRead(HASH, DENSITY, 90, 70);
+        Assert.NotNull(read);
+        Assert.Equal((90, 70, 89.5f, 69.5f, 12, 9, 33, 21),
+            (read.FullWidth, read.FullHeight, read.ExactWidth, read.ExactHeight, read.Left, read.Top, read.Width, read.Height));
+        Assert.True(written.Pixels.SequenceEqual(read.Pixels), "the pixels read back differ from those written");
+    }
+
     public static TheoryData<string> Damages => ["cut in the pixels", "cut in the header", "not compressed", "another format"];
 
     [Theory]
@@ -57,7 +75,7 @@ public sealed class ArtDiskCacheTests : IDisposable
         {
             "cut in the pixels" => bytes[..(bytes.Length / 2)],
             "cut in the header" => bytes[..10],
-            "not compressed" => [.. bytes[..20], .. new byte[64 * 64 * 4]],
+            "not compressed" => [.. bytes[..36], .. new byte[64 * 64 * 4]],
             _ => [(byte)'X', .. bytes[1..]],
         });
 

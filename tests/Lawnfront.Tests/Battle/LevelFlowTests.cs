@@ -155,8 +155,9 @@ public class LevelFlowTests
         f.Controller.readyTime = 1;
         f.Controller.waves = [BattleFixture.WaveOf(0, (ZombieType)7, 1), BattleFixture.WaveOf(0.1f, ZombieType.Zombie1, 1)];
         f.StartBattle();
+        f.Host.ExpectErrors();
         f.Host.StepSeconds(20);
-        Assert.Contains("Wrong zombie type", f.Engine.Errors);
+        Assert.Contains(f.Engine.Errors, e => e.Exception.Message == "Wrong zombie type");
         Assert.Equal(0, f.ZombieCount);
         Assert.NotSame(f.Controller.winMusic, AudioManager.GetInstance().mainMusic.clip);
         Assert.Equal("Level1", f.Engine.Scenes.ActiveName);

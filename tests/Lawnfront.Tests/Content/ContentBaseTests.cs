@@ -23,8 +23,6 @@ public sealed class ContentBaseTests : IDisposable
 
     public ContentBaseTests()
     {
-        ComponentTypes.Register(typeof(TestGame).Assembly);
-        StateActionTypes.Register(typeof(TestGame).Assembly);
         foreach (var dir in Directory.EnumerateDirectories(TestGame.ContentFolder, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(dir.Replace(TestGame.ContentFolder, folder, StringComparison.Ordinal));
         foreach (var file in Directory.EnumerateFiles(TestGame.ContentFolder, "*", SearchOption.AllDirectories))

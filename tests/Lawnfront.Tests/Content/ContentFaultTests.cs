@@ -10,8 +10,6 @@ namespace Lawnfront.Tests.Content;
 /// <summary>Content that must be refused when it loads, with the file and what is wrong named.</summary>
 public sealed class ContentFaultTests
 {
-    public ContentFaultTests() => ComponentTypes.Register(typeof(TestGame).Assembly);
-
     public static TheoryData<string?, string?, string> BadBuildOrders => new()
     {
         // the file's text (null: no file), the field named, what is wrong

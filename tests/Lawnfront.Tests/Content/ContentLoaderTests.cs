@@ -41,7 +41,6 @@ public class ContentLoaderTests
     [MemberData(nameof(BadFiles))]
     public void A_bad_template_is_rejected_naming_file_entity_component_and_field(string json, string[] mentions)
     {
-        ComponentTypes.Register(typeof(TestGame).Assembly);
         var folder = Path.Combine(Path.GetTempPath(), "lawnfront-content-" + Guid.NewGuid().ToString("N"));
         try
         {

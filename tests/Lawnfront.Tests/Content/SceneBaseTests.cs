@@ -7,8 +7,6 @@ namespace Lawnfront.Tests.Content;
 /// <summary>A scene written on another: its entities laid over the base's by name, and the faults it can have.</summary>
 public sealed class SceneBaseTests
 {
-    public SceneBaseTests() => ComponentTypes.Register(typeof(TestGame).Assembly);
-
     const string BASE = """
         {
           "camera": { "position": [1, 0, -10], "size": 3 },

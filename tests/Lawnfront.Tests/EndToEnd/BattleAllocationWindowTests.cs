@@ -3,10 +3,11 @@ using System.Text.RegularExpressions;
 namespace Lawnfront.Tests.EndToEnd;
 
 /// <summary>
-/// A battle of the first level in the real window, from fresh caches (every picture rasterised and packed
-/// in the background while it starts): once the pictures have loaded, the desktop's side of a frame (input,
-/// packing, drawing, text) allocates nothing. What the game's own steps allocate (its spawns) is the same
-/// headless and told apart by the closing line.
+/// A battle of the first level in the real window (the first run of the test process from fresh caches, every
+/// picture rasterised and packed in the background while it starts): once the pictures have loaded, the
+/// desktop's side of a frame (input, packing, drawing, text) allocates nothing, in a battle only started and
+/// in one played (cards' labels shown on the way to planting, the counters changing, a sun collected). What
+/// the game's own steps allocate (its spawns) is the same headless and told apart by the closing line.
 /// </summary>
 public sealed partial class BattleAllocationWindowTests
 {
@@ -17,15 +18,29 @@ public sealed partial class BattleAllocationWindowTests
         0.3 click 640 528
         """;
 
+    // The planting test's game: the pointer rests on each card on its way to the lawn, so their labels show.
+    const string PLAY_BATTLE = """
+        0.5 click 442 222
+        1.0 click 574 222
+        1.5 click 640 528
+        2.5 click 88 118
+        2.8 click 328 384
+        3.1 click 88 190
+        3.4 click 424 384
+        16.6 click 1082 612
+        """;
+
     const int FRAMES = 1200;
 
     [GeneratedRegex(@"bytes allocated per frame after the first (\d+) \((\d+) by the desktop, (\d+) in the game's steps\)")]
     private static partial Regex ClosingLine();
 
-    [DisplayFact]
-    public void A_battle_of_the_first_level_allocates_nothing_a_frame_on_the_desktop_once_its_pictures_have_loaded()
+    [DisplayTheory]
+    [InlineData(START_BATTLE)]
+    [InlineData(PLAY_BATTLE)]
+    public void A_battle_of_the_first_level_allocates_nothing_a_frame_on_the_desktop_once_its_pictures_have_loaded(string script)
     {
-        var (_, log) = DesktopRun.Scene("Level1", FRAMES, START_BATTLE);
+        var (_, log) = DesktopRun.Scene("Level1", FRAMES, script);
         var line = ClosingLine().Match(log);
         Assert.True(line.Success, $"the closing line tells no bytes per frame\n{log}");
         Assert.True(int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < FRAMES / 2, $"the pictures took half the run to load\n{log}");

@@ -6,7 +6,7 @@ namespace Lawnfront.Tests.Engine;
 
 public class DestructionTests
 {
-    sealed class Destroyer : Component
+    internal sealed class Destroyer : Component
     {
         public Entity? target;
         public bool presentRightAfter = true;

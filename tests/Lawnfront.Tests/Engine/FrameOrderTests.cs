@@ -7,7 +7,7 @@ namespace Lawnfront.Tests.Engine;
 
 public class FrameOrderTests
 {
-    sealed class Orderer : Component
+    internal sealed class Orderer : Component
     {
         public readonly List<string> log = [];
         bool begun;
@@ -150,7 +150,7 @@ public class FrameOrderTests
         Assert.Contains(":destroyed", journal);
     }
 
-    sealed class Relay : Component
+    internal sealed class Relay : Component
     {
         public int relayed;
 

@@ -10,7 +10,7 @@ namespace Lawnfront.Tests.Engine;
 public class InputOrderTests
 {
     /// <summary>What a component sees of the input in each frame.</summary>
-    sealed class InputWatcher : Component
+    internal sealed class InputWatcher : Component
     {
         public readonly List<string> frames = [];
         Vector2 lastPointer;

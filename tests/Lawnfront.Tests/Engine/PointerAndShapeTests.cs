@@ -11,7 +11,7 @@ namespace Lawnfront.Tests.Engine;
 
 public class PointerAndShapeTests
 {
-    sealed class PointerLog : Component
+    internal sealed class PointerLog : Component
     {
         public readonly List<string> seen = [];
 
@@ -134,7 +134,7 @@ public class PointerAndShapeTests
         Assert.Contains("press", log.seen);
     }
 
-    sealed class ShowsButtonOnPress : Component
+    internal sealed class ShowsButtonOnPress : Component
     {
         public Entity? dialog;
 

@@ -9,7 +9,7 @@ namespace Lawnfront.Tests.Engine;
 /// <summary>Removals that leave gaps and swap places must keep every order the game can see.</summary>
 public class RemovalAtScaleTests
 {
-    sealed class Stepper : Component
+    internal sealed class Stepper : Component
     {
         public List<string> journal = [];
 
@@ -46,7 +46,7 @@ public class RemovalAtScaleTests
     }
 
     /// <summary>Removes the given entities in its own frame step, which runs before theirs.</summary>
-    sealed class Sweeper : Component
+    internal sealed class Sweeper : Component
     {
         public List<Entity> doomed = [];
 
@@ -58,7 +58,7 @@ public class RemovalAtScaleTests
         }
     }
 
-    sealed class Ticker : Component
+    internal sealed class Ticker : Component
     {
         public List<string> journal = [];
 

@@ -8,7 +8,7 @@ namespace Lawnfront.Tests.Engine;
 public class SchedulingAtScaleTests
 {
     /// <summary>Writes every call into one journal shared by all, so the order across components shows.</summary>
-    sealed class Caller : Component
+    internal sealed class Caller : Component
     {
         public List<string> journal = [];
         public Caller? victim;

@@ -6,7 +6,7 @@ namespace Lawnfront.Tests.Engine;
 
 public class SchedulingTests
 {
-    sealed class Timers : Component
+    internal sealed class Timers : Component
     {
         public double gameDone = -1;
         public double realDone = -1;

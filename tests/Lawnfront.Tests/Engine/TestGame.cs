@@ -10,14 +10,12 @@ public static class TestGame
 
     public static HeadlessHost Host(string? scene = null, int seed = 1)
     {
-        ComponentTypes.Register(typeof(TestGame).Assembly);
         return new HeadlessHost(scene ?? "First", seed, contentRoot: ContentFolder);
     }
 
     /// <summary>A host with no scene open, to build entities in code.</summary>
     public static HeadlessHost Empty()
     {
-        ComponentTypes.Register(typeof(TestGame).Assembly);
         var host = new HeadlessHost(scene: "Second", contentRoot: ContentFolder);
         foreach (var root in host.Engine.Roots.ToList())
             host.Engine.Destroy(root);

@@ -57,7 +57,7 @@ public sealed class LevelSoakTests(ITestOutputHelper output)
         while (ends.Count < LEVELS)
         {
             player.PlayFrame();
-            Assert.True(run.Engine.Errors.Count == 0, $"engine errors in {run.Engine.Scenes.ActiveName}: {string.Join("; ", run.Engine.Errors)}");
+            Assert.True(run.Engine.Errors.Count == 0, $"engine errors in {run.Engine.Scenes.ActiveName}: {string.Join("; ", run.Engine.Errors.Select(e => e.Summary))}");
             Assert.True(++frames < FRAME_LIMIT, $"{ends.Count} levels ended in {frames} frames; now in {run.Engine.Scenes.ActiveName}");
             if (run.Engine.Scenes.SwitchCount == switches)
                 continue;

@@ -12,7 +12,6 @@ public class AudioManagerTests
 {
     static HeadlessHost Host(RecordingAudioOutput? device = null)
     {
-        ComponentTypes.Register(typeof(TestGame).Assembly);
         return new HeadlessHost("Second", contentRoot: TestGame.ContentFolder, audio: device);
     }
 

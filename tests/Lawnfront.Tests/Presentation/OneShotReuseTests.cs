@@ -16,7 +16,6 @@ public class OneShotReuseTests
     public void A_one_shot_source_is_added_again_after_its_removal_and_goes_through_creation_and_removal_each_time()
     {
         var device = new RecordingAudioOutput();
-        ComponentTypes.Register(typeof(TestGame).Assembly);
         using var host = new HeadlessHost("Second", contentRoot: TestGame.ContentFolder, audio: device);
         var manager = AudioManager.GetInstance();
         var clip = host.Engine.Content.GetAudio("blip");
@@ -52,7 +51,6 @@ public class OneShotReuseTests
     [Fact]
     public void Sources_handed_out_by_PlaySound_are_never_reused()
     {
-        ComponentTypes.Register(typeof(TestGame).Assembly);
         using var host = new HeadlessHost("Second", contentRoot: TestGame.ContentFolder);
         var manager = AudioManager.GetInstance();
         var clip = host.Engine.Content.GetAudio("blip");

@@ -102,8 +102,13 @@ public class SpriteDisplayTests
     public void A_missing_required_child_is_named_on_creation(Type display, string[] children, string missing)
     {
         using var host = TestGame.Empty();
+        host.ExpectErrors();
         var entity = Build(host, "Broken", children);
-        var error = Assert.Throws<InvalidOperationException>(() => entity.AddComponent(display));
+        var component = entity.AddComponent(display);
+        var reported = Assert.Single(host.Errors);
+        Assert.Equal((EngineHook.OnCreate, display.Name, "Broken"), (reported.Hook, reported.Component, reported.Entity));
+        Assert.False(component.Enabled);
+        var error = Assert.IsType<InvalidOperationException>(reported.Exception);
         Assert.Contains("'Broken'", error.Message, StringComparison.Ordinal);
         Assert.Contains($"'{missing}'", error.Message, StringComparison.Ordinal);
     }

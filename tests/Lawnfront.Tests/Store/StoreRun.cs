@@ -59,6 +59,7 @@ public sealed class StoreRun : IDisposable
         {
             Router.Route(Side, Engine.Input);
             Engine.Step(HeadlessHost.FRAME_TIME);
+            Host.ThrowOnUnexpectedErrors();
             Side.Advance(HeadlessHost.FRAME_TIME);
         }
     }
