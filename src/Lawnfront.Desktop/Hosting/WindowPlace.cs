@@ -18,6 +18,10 @@ public sealed class WindowPlace(StoredSettings settings)
     (int X, int Y, int W, int H) seen;
     double seenFor;
 
+    // Only a window the player has moved or resized is written while the game runs: the place it opened
+    // at is written at the end, so no settings file is written in the middle of the first seconds' play.
+    bool moved;
+
     public bool FullScreen => settings.GetInt(DisplayChoice.FULL_SCREEN_KEY, DisplayChoice.OFF) == DisplayChoice.ON;
 
     public bool VSync => settings.GetInt(DisplayChoice.VSYNC_KEY, DisplayChoice.ON) != DisplayChoice.OFF;
@@ -48,11 +52,15 @@ public sealed class WindowPlace(StoredSettings settings)
         {
             seen = now;
             seenFor = 0;
+            moved = true;
             return;
         }
         seenFor += frameSeconds;
-        if (seenFor >= SETTLE_SECONDS)
+        if (moved && seenFor >= SETTLE_SECONDS)
+        {
+            moved = false;
             Store();
+        }
     }
 
     /// <summary>Writes what the window holds now, if it differs from what is stored (the game is ending).</summary>

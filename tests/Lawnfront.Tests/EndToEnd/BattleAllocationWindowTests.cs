@@ -40,7 +40,7 @@ public sealed partial class BattleAllocationWindowTests
     [InlineData(PLAY_BATTLE)]
     public void A_battle_of_the_first_level_allocates_nothing_a_frame_on_the_desktop_once_its_pictures_have_loaded(string script)
     {
-        var (_, log) = DesktopRun.Scene("Level1", FRAMES, script);
+        var (_, log) = DesktopRun.Scene("Level1", FRAMES, script, ArtCache.Fresh);
         var line = ClosingLine().Match(log);
         Assert.True(line.Success, $"the closing line tells no bytes per frame\n{log}");
         Assert.True(int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < FRAMES / 2, $"the pictures took half the run to load\n{log}");

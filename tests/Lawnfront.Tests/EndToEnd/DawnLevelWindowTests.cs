@@ -65,8 +65,9 @@ public sealed class DawnLevelWindowTests
     [DisplayFact]
     public void By_day_cloud_caps_planted_by_clicking_sleep_and_a_wake_bean_on_each_sets_them_breathing()
     {
-        var (woken, log) = DesktopRun.Scene("Dawn1", FRAMES, Script(beans: true));
-        var (asleep, _) = DesktopRun.Scene("Dawn1", FRAMES, Script(beans: false));
+        var runs = DesktopRun.Together(() => DesktopRun.Scene("Dawn1", FRAMES, Script(beans: true)), () => DesktopRun.Scene("Dawn1", FRAMES, Script(beans: false)));
+        var (woken, log) = runs[0];
+        var (asleep, _) = runs[1];
         // The lawn ahead of the caps, all five lanes: clouds, and the zombies' lilac skin in both runs.
         var clouds = woken.Count(740, 90, 1130, 670, Cloud);
         var none = asleep.Count(740, 90, 1130, 670, Cloud);

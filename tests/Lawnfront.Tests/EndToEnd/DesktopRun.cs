@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
 using Lawnfront.Platform.Texts;
@@ -5,43 +6,94 @@ using Lawnfront.Platform.Texts;
 namespace Lawnfront.Tests.EndToEnd;
 
 /// <summary>
-/// Runs the built desktop program (under Xvfb where it is installed) with the test options and reads back
-/// its screenshot. Runs are shared between tests by their arguments and never run two at once, since
-/// parallel Xvfb starts race for display numbers.
+/// Runs the built desktop program with the test options and reads back its screenshot. The runs share one
+/// Xvfb for the whole test run (or the desktop's own display where there is no Xvfb) and one art cache,
+/// which the first of them fill; a few run side by side, and a run asked for again by its arguments is
+/// the same run.
 /// </summary>
 public static class DesktopRun
 {
-    static readonly TimeSpan timeout = TimeSpan.FromSeconds(90);
-    static readonly Lock gate = new();
-    static readonly Dictionary<string, WindowRun> done = [];
+    /// <summary>
+    /// How long a run may take before it counts as hung: a start, and a share of a frame for each frame asked
+    /// for, as the runs share the cores with each other (and with whatever else the machine runs).
+    /// </summary>
+    static readonly TimeSpan startLimit = TimeSpan.FromSeconds(90);
+    static readonly TimeSpan frameLimit = TimeSpan.FromMilliseconds(50);
+    static readonly ConcurrentDictionary<string, Lazy<WindowRun>> done = [];
 
     /// <summary>
-    /// Xvfb's screen: larger than any window the tests open, so no window reaches past its edge. No reset when
-    /// the program's last connection closes: a reset signals xvfb-run again while it cleans up, which could
-    /// make it fail (exit code 5) after a run that itself went as expected.
+    /// A run draws through Mesa's software renderer, whose threads keep about this many cores busy while it
+    /// runs: more runs at once than the cores can take only slow each other down.
     /// </summary>
-    const string XVFB_ARGS = "-screen 0 1920x1080x24 -noreset";
+    const int CORES_A_RUN = 3;
 
-    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+    /// <summary>How many programs the window tests run at once: a share of the cores, at least two.</summary>
+    public static int SlotCount { get; } = Math.Max(2, Environment.ProcessorCount / CORES_A_RUN);
 
-    public static bool CanOpenWindow => XvfbRun is not null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    static readonly SemaphoreSlim slots = new(SlotCount);
+
+    /// <summary>The software renderer's threads for each program, so that the programs in their slots share the cores out.</summary>
+    internal static readonly string rendererThreads = Math.Max(1, Environment.ProcessorCount / SlotCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The test run's own folder, for the shared art cache. It goes when the test host ends.</summary>
+    static readonly string runFolder = RunFolder();
+
+    static readonly Lazy<XServer?> shared = new(StartShared);
+
+    public static bool CanOpenWindow => XServer.Xvfb is not null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public static bool DisplayRequired => Environment.GetEnvironmentVariable("LAWNFRONT_REQUIRE_DISPLAY") == "1";
 
-    /// <summary>Runs something that starts an X server of its own while no other window run starts one.</summary>
-    public static T Exclusively<T>(Func<T> run)
+    static XServer? StartShared()
     {
-        lock (gate)
+        if (XServer.Xvfb is null)
+            return null;
+        var server = XServer.Start(XServer.SCREEN);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Dispose();
+        return server;
+    }
+
+    static string RunFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lawnfront-e2e-run-" + Guid.NewGuid().ToString("N"));
+        AfterTheRun.Remove(folder);
+        return folder;
+    }
+
+    /// <summary>XDG_CACHE_HOME for a program that starts from the test run's shared caches.</summary>
+    internal static string SharedCacheHome => Path.Combine(runFolder, "cache");
+
+    /// <summary>Runs something that starts a program in a window (on a server of its own or not) in one of the few slots.</summary>
+    public static T InSlot<T>(Func<T> run)
+    {
+        slots.Wait();
+        try
+        {
             return run();
+        }
+        finally
+        {
+            slots.Release();
+        }
+    }
+
+    /// <summary>
+    /// Runs these side by side, each in a slot of its own, and returns what each returned, in order: for a test
+    /// that compares runs, which then takes as long as the longest of them.
+    /// </summary>
+    public static T[] Together<T>(params Func<T>[] runs)
+    {
+        var started = runs.Select(run => Task.Factory.StartNew(run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
+        return Task.WhenAll(started).GetAwaiter().GetResult();
     }
 
     /// <summary>Runs the sample scene for a number of frames, with an optional input script, and returns the last frame.</summary>
-    public static (PngImage image, string log) Sample(int frames, string? script = null) => Scene("Sample", frames, script);
+    public static (PngImage image, string log) Sample(int frames, string? script = null, ArtCache cache = ArtCache.Shared) => Scene("Sample", frames, script, cache);
 
     /// <summary>Runs a scene for a number of frames, with an optional input script, and returns the last frame.</summary>
-    public static (PngImage image, string log) Scene(string scene, int frames, string? script = null)
+    public static (PngImage image, string log) Scene(string scene, int frames, string? script = null, ArtCache cache = ArtCache.Shared)
     {
-        var run = Windowed(scene, frames, script, null);
+        var run = Windowed(scene, frames, script, null, [], new Dictionary<string, string>(), cache);
         return (run.Game, run.Log);
     }
 
@@ -51,114 +103,97 @@ public static class DesktopRun
 
     /// <summary>The same with further options and environment variables for the program.</summary>
     public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window,
-        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment)
+        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment, ArtCache cache = ArtCache.Shared)
     {
-        var key = scene + "|" + frames + "|" + script + "|" + window + "|" + string.Join(" ", options) + "|" + string.Join(" ", environment);
-        lock (gate)
-        {
-            if (done.TryGetValue(key, out var result))
-                return result;
-            result = Run(scene, frames, script, window, options, environment);
-            done[key] = result;
-            return result;
-        }
+        var key = scene + "|" + frames + "|" + script + "|" + window + "|" + string.Join(" ", options) + "|" + string.Join(" ", environment) + "|" + cache;
+        return Shared(key, () => Run(scene, frames, script, window, options, environment, cache: cache));
     }
+
+    /// <summary>One run for every test that asks for it: the first asks, the others wait for its result.</summary>
+    static WindowRun Shared(string key, Func<WindowRun> run) =>
+        done.GetOrAdd(key, _ => new Lazy<WindowRun>(run, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     /// <summary>
     /// A cold start (the first scene of the build order) that keeps its stored settings in the folder given,
     /// so a later run starts from what this one stored. Not shared between tests.
     /// </summary>
-    public static WindowRun ColdStart(int frames, string script, string settingsFolder)
-    {
-        lock (gate)
-            return Run(null, frames, script, null, [], new Dictionary<string, string>(), settingsFolder);
-    }
+    public static WindowRun ColdStart(int frames, string script, string settingsFolder) =>
+        Run(null, frames, script, null, [], new Dictionary<string, string>(), settingsFolder);
 
     /// <summary>A scene that keeps its stored settings in the folder given, so a later run starts from them. Not shared between tests.</summary>
-    public static WindowRun InSettingsFolder(string scene, int frames, string? script, string settingsFolder, params string[] options)
-    {
-        lock (gate)
-            return Run(scene, frames, script, null, options, new Dictionary<string, string>(), settingsFolder);
-    }
+    public static WindowRun InSettingsFolder(string scene, int frames, string? script, string settingsFolder, params string[] options) =>
+        Run(scene, frames, script, null, options, new Dictionary<string, string>(), settingsFolder);
 
     /// <summary>
     /// The same run of the given native executable (the released game) in place of the built program; a null
-    /// scene is the first of the build order, as a player's start.
+    /// scene is the first of the build order, as a player's start. From a fresh art cache: the released
+    /// game rasterises its pictures through its own Skia.
     /// </summary>
-    public static WindowRun NativeScene(string executable, string? scene, int frames, string? script)
-    {
-        lock (gate)
-            return Run(scene, frames, script, null, [], new Dictionary<string, string>(), program: executable);
-    }
+    public static WindowRun NativeScene(string executable, string? scene, int frames, string? script) =>
+        Run(scene, frames, script, null, [], new Dictionary<string, string>(), program: executable, cache: ArtCache.Fresh);
 
     /// <summary>A player's start of the built program (the first scene of the build order), shared by its frame count.</summary>
-    public static WindowRun FirstScene(int frames)
-    {
-        var key = "first|" + frames;
-        lock (gate)
-        {
-            if (done.TryGetValue(key, out var result))
-                return result;
-            result = Run(null, frames, null, null, [], new Dictionary<string, string>());
-            done[key] = result;
-            return result;
-        }
-    }
+    public static WindowRun FirstScene(int frames) =>
+        Shared("first|" + frames, () => Run(null, frames, null, null, [], new Dictionary<string, string>()));
 
     static WindowRun Run(string? scene, int frames, string? script, (int width, int height)? window,
         IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment, string? settingsFolder = null,
-        string? program = null)
+        string? program = null, ArtCache cache = ArtCache.Shared)
     {
-        if (!CanOpenWindow)
-            throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
-        var work = Path.Combine(Path.GetTempPath(), "lawnfront-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(work);
-        try
+        RequireDisplay();
+        return InWorkFolder(work =>
         {
             var shot = Path.Combine(work, "frame.png");
             var windowShot = Path.Combine(work, "window.png");
-            var args = new List<string> { program ?? DesktopDll(), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            var start = new ProcessStartInfo(program ?? "dotnet");
+            if (program is null)
+                start.ArgumentList.Add(DesktopDll());
+            foreach (var a in new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--seed", "1", "--settings-dir", settingsFolder ?? Path.Combine(work, "settings"), "--screenshot", shot, "--window-shot", windowShot,
                 // The tests read the diagnostic lines (the start-up line, the store stand-in's requests).
-                "--verbose" };
+                "--verbose" })
+                start.ArgumentList.Add(a);
             if (scene is not null)
             {
-                args.Add("--scene");
-                args.Add(scene);
+                start.ArgumentList.Add("--scene");
+                start.ArgumentList.Add(scene);
             }
             if (window is { } size)
             {
-                args.Add("--window");
-                args.Add(FormattableString.Invariant($"{size.width}x{size.height}"));
+                start.ArgumentList.Add("--window");
+                start.ArgumentList.Add(FormattableString.Invariant($"{size.width}x{size.height}"));
             }
-            args.AddRange(options);
+            foreach (var a in options)
+                start.ArgumentList.Add(a);
             if (script is not null)
             {
                 var file = Path.Combine(work, "input.txt");
                 File.WriteAllText(file, script);
-                args.Add("--script");
-                args.Add(file);
+                start.ArgumentList.Add("--script");
+                start.ArgumentList.Add(file);
             }
-            var start = XvfbRun is not null
-                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_ARGS } }
-                : new ProcessStartInfo(program ?? "dotnet");
-            if (XvfbRun is not null && program is null)
-                start.ArgumentList.Add("dotnet");
-            foreach (var a in XvfbRun is null && program is not null ? args.Skip(1) : args)
-                start.ArgumentList.Add(a);
             foreach (var (name, value) in environment)
                 start.Environment[name] = value;
-            var (exitCode, log) = Execute(start, $"finish {frames} frames", work);
+            var (exitCode, log) = OnSharedDisplay(start, $"finish {frames} frames", work, cache, frames);
             if (exitCode != 0)
                 throw new InvalidOperationException($"The desktop program exited with {exitCode}:\n{log}");
             if (!File.Exists(shot) || !File.Exists(windowShot))
                 throw new InvalidOperationException($"The desktop program wrote no screenshot:\n{log}");
             return new WindowRun(PngImage.Read(shot), PngImage.Read(windowShot), log);
-        }
-        finally
-        {
-            Directory.Delete(work, recursive: true);
-        }
+        });
+    }
+
+    static void RequireDisplay()
+    {
+        if (!CanOpenWindow)
+            throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no Xvfb on PATH and no DISPLAY: install xvfb.");
+    }
+
+    /// <summary>Runs the program in a slot, on the test run's X server (or the desktop's display).</summary>
+    static (int exitCode, string log) OnSharedDisplay(ProcessStartInfo start, string what, string work, ArtCache cache = ArtCache.Shared, int frames = 0)
+    {
+        shared.Value?.Authorize(start);
+        return InSlot(() => Execute(start, what, work, cache, frames));
     }
 
     /// <summary>Runs the program with neither DISPLAY nor WAYLAND_DISPLAY set, as on a machine without a desktop.</summary>
@@ -191,34 +226,49 @@ public static class DesktopRun
         return InWorkFolder(work => Execute(start, "exit", work));
     }
 
-    /// <summary>Runs the program under Xvfb with some of the environment xvfb-run sets up replaced ("XAUTHORITY=/dev/null").</summary>
-    public static (int exitCode, string log) UnderXvfbWith(string[] assignments, params string[] args)
+    /// <summary>Runs the program in a window with some of its environment changed through env ("-u", "HOME", "HOME=home/ana").</summary>
+    public static (int exitCode, string log) OnDisplayWith(string[] assignments, params string[] args)
     {
-        var xvfb = XvfbRun ?? throw new InvalidOperationException("These window tests need xvfb-run on PATH: install xvfb and xauth.");
-        lock (gate)
-        {
-            var start = new ProcessStartInfo(xvfb) { ArgumentList = { "-a", "-s", XVFB_ARGS, "env" } };
-            foreach (var a in assignments)
-                start.ArgumentList.Add(a);
-            start.ArgumentList.Add("dotnet");
-            start.ArgumentList.Add(DesktopDll());
-            foreach (var a in args)
-                start.ArgumentList.Add(a);
-            return InWorkFolder(work => Execute(start, "exit", work));
-        }
+        RequireDisplay();
+        return InWorkFolder(work => OnSharedDisplay(Through(assignments, args), "exit", work));
     }
 
-    /// <summary>Runs the program under an Xvfb started with these server arguments (an 8-bit screen, no GLX) in place of the usual ones.</summary>
-    public static (int exitCode, string log) UnderXvfbServer(string serverArgs, params string[] args)
+    /// <summary>
+    /// Runs the program under an Xvfb of its own started with these server arguments (an 8-bit screen, no GLX,
+    /// a screen larger than the shared one's) in place of the usual ones.
+    /// </summary>
+    public static (int exitCode, string log) UnderXvfbServer(string serverArgs, params string[] args) =>
+        UnderOwnServer(serverArgs, cookie: false, [], args);
+
+    /// <summary>
+    /// Runs the program, with some of its environment changed through env ("XAUTHORITY=/dev/null"), under an
+    /// Xvfb of its own that lets in only the clients with its cookie, as xvfb-run's server does.
+    /// </summary>
+    public static (int exitCode, string log) UnderCookieServer(string[] assignments, params string[] args) =>
+        UnderOwnServer(XServer.SCREEN, cookie: true, assignments, args);
+
+    static (int exitCode, string log) UnderOwnServer(string serverArgs, bool cookie, string[] assignments, string[] args)
     {
-        var xvfb = XvfbRun ?? throw new InvalidOperationException("These window tests need xvfb-run on PATH: install xvfb and xauth.");
-        lock (gate)
+        var start = Through(assignments, args);
+        return InWorkFolder(work => InSlot(() =>
         {
-            var start = new ProcessStartInfo(xvfb) { ArgumentList = { "-a", "-s", serverArgs + " -noreset", "dotnet", DesktopDll() } };
-            foreach (var a in args)
-                start.ArgumentList.Add(a);
-            return InWorkFolder(work => Execute(start, "exit", work));
-        }
+            using var server = XServer.Start(serverArgs, cookie);
+            server.Authorize(start);
+            return Execute(start, "exit", work);
+        }));
+    }
+
+    /// <summary>The built program started through env, which applies the assignments first.</summary>
+    static ProcessStartInfo Through(string[] assignments, string[] args)
+    {
+        var start = new ProcessStartInfo("env");
+        foreach (var a in assignments)
+            start.ArgumentList.Add(a);
+        start.ArgumentList.Add("dotnet");
+        start.ArgumentList.Add(DesktopDll());
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        return start;
     }
 
     /// <summary>
@@ -227,7 +277,7 @@ public static class DesktopRun
     /// </summary>
     public static (int exitCode, string log) WithChangedContent(Action<string> change, params string[] args)
     {
-        var xvfb = XvfbRun ?? throw new InvalidOperationException("These window tests need xvfb-run on PATH: install xvfb and xauth.");
+        RequireDisplay();
         return InWorkFolder(work =>
         {
             // The program finds content/ beside itself: its files are copied, the native libraries linked.
@@ -245,32 +295,24 @@ public static class DesktopRun
                 File.Copy(file, to);
             }
             change(Path.Combine(app, "content"));
-            var start = new ProcessStartInfo(xvfb)
+            var start = new ProcessStartInfo("dotnet")
             {
-                ArgumentList = { "-a", "-s", XVFB_ARGS, "dotnet", Path.Combine(app, "Lawnfront.Desktop.dll"),
-                "--settings-dir", Path.Combine(work, "settings"), "--verbose" }
+                ArgumentList = { Path.Combine(app, "Lawnfront.Desktop.dll"), "--settings-dir", Path.Combine(work, "settings"), "--verbose" },
             };
             foreach (var a in args)
                 start.ArgumentList.Add(a);
-            lock (gate)
-                return Execute(start, "exit", work);
+            return OnSharedDisplay(start, "exit", work);
         });
     }
 
     /// <summary>Runs the program with these arguments only, in a window, and returns its exit code and output.</summary>
     public static (int exitCode, string log) WithArguments(params string[] args)
     {
-        if (!CanOpenWindow)
-            throw new InvalidOperationException("The window tests must run here (LAWNFRONT_REQUIRE_DISPLAY=1), but there is no xvfb-run on PATH and no DISPLAY: install xvfb and xauth.");
-        lock (gate)
-        {
-            var start = XvfbRun is not null
-                ? new ProcessStartInfo(XvfbRun) { ArgumentList = { "-a", "-s", XVFB_ARGS, "dotnet", DesktopDll() } }
-                : new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
-            foreach (var a in args)
-                start.ArgumentList.Add(a);
-            return InWorkFolder(work => Execute(start, "exit", work));
-        }
+        RequireDisplay();
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { DesktopDll() } };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        return InWorkFolder(work => OnSharedDisplay(start, "exit", work));
     }
 
     static T InWorkFolder<T>(Func<string, T> run)
@@ -288,12 +330,15 @@ public static class DesktopRun
     }
 
     /// <summary>
-    /// Runs the program to its end. Its art cache goes into the run's own folder: every run rasterises
-    /// through Skia, as a first start does, and nothing lands in the user's cache.
+    /// Runs the program to its end. Its art (and sound) cache is the test run's shared one, filled by the
+    /// first runs, or, for the tests that are about the cache, one in the run's own folder, where every
+    /// picture comes from Skia as on a first start. Nothing lands in the user's cache.
     /// </summary>
-    internal static (int exitCode, string log) Execute(ProcessStartInfo start, string what, string work)
+    internal static (int exitCode, string log) Execute(ProcessStartInfo start, string what, string work, ArtCache cache = ArtCache.Shared, int frames = 0)
     {
-        start.Environment["XDG_CACHE_HOME"] = Path.Combine(work, "cache");
+        var timeout = startLimit + (frames * frameLimit);
+        start.Environment["LP_NUM_THREADS"] = rendererThreads;
+        start.Environment["XDG_CACHE_HOME"] = cache == ArtCache.Fresh ? Path.Combine(work, "cache") : SharedCacheHome;
         // The game opens in the machine's language: the window tests see the texts as written, as on a
         // Chinese system, unless a test sets a language of its own.
         if ((start.Environment.TryGetValue("LC_ALL", out var language) ? language : null) == Environment.GetEnvironmentVariable("LC_ALL"))
@@ -363,6 +408,13 @@ public static class DesktopRun
         }
         return null;
     }
+}
+
+/// <summary>Which art cache a run starts from: the test run's shared one, or a fresh one of its own (every picture rasterised).</summary>
+public enum ArtCache
+{
+    Shared,
+    Fresh,
 }
 
 /// <summary>One run's last frame: the game area, the whole window (bars included) and the program's output.</summary>

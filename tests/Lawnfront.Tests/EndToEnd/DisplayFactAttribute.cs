@@ -1,3 +1,5 @@
+using Xunit.Sdk;
+
 namespace Lawnfront.Tests.EndToEnd;
 
 /// <summary>
@@ -5,12 +7,13 @@ namespace Lawnfront.Tests.EndToEnd;
 /// LAWNFRONT_REQUIRE_DISPLAY=1 (CI), where it runs and fails with the reason instead.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
-public sealed class DisplayFactAttribute : FactAttribute
+[TraitDiscoverer(WindowTrait.DISCOVERER, WindowTrait.ASSEMBLY)]
+public sealed class DisplayFactAttribute : FactAttribute, ITraitAttribute
 {
     public DisplayFactAttribute()
     {
         if (DesktopRun.CanOpenWindow || DesktopRun.DisplayRequired)
             return;
-        Skip = "No xvfb-run on PATH and no DISPLAY: the window cannot open here (set LAWNFRONT_REQUIRE_DISPLAY=1 to fail instead).";
+        Skip = "No Xvfb on PATH and no DISPLAY: the window cannot open here (set LAWNFRONT_REQUIRE_DISPLAY=1 to fail instead).";
     }
 }

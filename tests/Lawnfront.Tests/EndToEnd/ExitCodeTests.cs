@@ -49,8 +49,8 @@ public sealed class ExitCodeTests
     [DisplayFact]
     public void A_display_that_refuses_the_game_is_one_error_line_and_exit_code_1()
     {
-        // xvfb-run's server asks for the cookie it wrote; an empty authority file has none to give.
-        var (exitCode, log) = DesktopRun.UnderXvfbWith(["XAUTHORITY=/dev/null"], "--scene", "Sample", "--frames", "1");
+        // The server asks for the cookie written for it; an empty authority file has none to give.
+        var (exitCode, log) = DesktopRun.UnderCookieServer(["XAUTHORITY=/dev/null"], "--scene", "Sample", "--frames", "1");
         AssertOneError("authorisation refused", exitCode, 1, log, "the window could not be opened: ", "Authorization required");
         // The X library's own complaint is in that line, not on one of its own.
         Assert.Single(log.Split('\n'), l => l.Contains("Authorization required", StringComparison.Ordinal));

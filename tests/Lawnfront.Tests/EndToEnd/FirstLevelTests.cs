@@ -11,8 +11,14 @@ public sealed class FirstLevelTests
 {
     // 20 s: the sun plant's card is chosen and the start button of the card dialog pressed at 1 s, the
     // start tips take 4 s, then the first zombies walk in.
-    const int FRAMES = 1200;
-    const string START = "0.5 click 442 222\n1.0 click 640 527\n";
+    internal const int FRAMES = 1200;
+    internal const string START = "0.5 click 442 222\n1.0 click 640 527\n";
+
+    /// <summary>
+    /// One run for all of these: from a fresh art cache, as a player's first start, so every picture of the
+    /// level is rasterised while it plays, not read back.
+    /// </summary>
+    internal static (PngImage image, string log) Run() => DesktopRun.Scene("Level1", FRAMES, START, ArtCache.Fresh);
     const float PIXELS_PER_UNIT = 120;
     const float CAMERA_X = 1.1f;
 
@@ -45,7 +51,7 @@ public sealed class FirstLevelTests
     [DisplayFact]
     public void The_lawn_is_checkered_cell_by_cell_where_the_grid_puts_its_cells()
     {
-        var (image, log) = DesktopRun.Scene("Level1", FRAMES, START);
+        var (image, log) = Run();
         // A falling sun or a zombie may cover a cell, but no cell may show the other cell's green.
         int right = 0;
         var wrong = new List<string>();
@@ -70,7 +76,7 @@ public sealed class FirstLevelTests
     [DisplayFact]
     public void The_sun_counter_shows_the_players_sun()
     {
-        var (image, log) = DesktopRun.Scene("Level1", FRAMES, START);
+        var (image, log) = Run();
         // The number sits right of the counter's sun, at world (-3.15, 2.68), in the outline's dark brown.
         var (cx, cy) = Pixel(-3.15f, 2.68f);
         var dark = 0;
@@ -94,7 +100,7 @@ public sealed class FirstLevelTests
         int inUse;
         using (var host = new HeadlessHost("Level1", seed: 3))
             inUse = ContentInUse.Of(host.Engine).Art.Distinct().Count();
-        var (_, log) = DesktopRun.Scene("Level1", FRAMES, START);
+        var (_, log) = Run();
         var match = System.Text.RegularExpressions.Regex.Match(log, @"\((\d+) pictures packed, (\d+) waiting\)");
         Assert.True(match.Success, log);
         Assert.Equal(0, int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
@@ -112,7 +118,7 @@ public sealed class FirstLevelTests
         List<SpriteArt> inUse;
         using (var host = new HeadlessHost("Level1", seed: 3))
             inUse = [.. ContentInUse.Of(host.Engine).Art.Distinct()];
-        var (_, log) = DesktopRun.Scene("Level1", FRAMES, START);
+        var (_, log) = Run();
         var density = float.Parse(System.Text.RegularExpressions.Regex.Match(log, @"art at (\d+) px per unit").Groups[1].Value,
             System.Globalization.CultureInfo.InvariantCulture);
         var sizes = System.Text.RegularExpressions.Regex.Match(log, @"atlas pages of ([\d×, ]+) \(");

@@ -15,20 +15,18 @@ public sealed class LiveDesktop : IDisposable
 {
     static readonly TimeSpan startLimit = TimeSpan.FromSeconds(60);
     static readonly TimeSpan pollInterval = TimeSpan.FromMilliseconds(100);
-    const string SCREEN = "1920x1080x24";
     const int WINDOW_WIDTH = 1280;
     const int WINDOW_HEIGHT = 720;
 
     /// <summary>The window's title: the game's name and the version the build stamped on it.</summary>
     public static string TITLE { get; } = "Lawnfront " + ReleaseBuild.Version;
 
-    public static string? Xvfb { get; } = DesktopRun.FindOnPath("Xvfb");
     public static string? XdoTool { get; } = DesktopRun.FindOnPath("xdotool");
 
-    public static bool CanRun => Xvfb is not null && XdoTool is not null;
+    public static bool CanRun => XServer.Xvfb is not null && XdoTool is not null;
 
     readonly string work;
-    readonly Process server;
+    readonly XServer server;
     readonly Process game;
     readonly StringBuilder output = new();
     readonly string display;
@@ -41,21 +39,11 @@ public sealed class LiveDesktop : IDisposable
             throw new InvalidOperationException("These window tests drive the window through X: install xvfb and xdotool.");
         work = Path.Combine(Path.GetTempPath(), "lawnfront-live-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(work);
-        // The server picks a free display number itself and names it on its output once it takes clients.
-        var serverStart = new ProcessStartInfo(Xvfb!)
-        {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", SCREEN, "-nolisten", "tcp", "-noreset" },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        server = Process.Start(serverStart) ?? throw new InvalidOperationException("Xvfb could not be started");
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var number = server.StandardOutput.ReadLineAsync().WaitAsync(startLimit).GetAwaiter().GetResult();
-        if (string.IsNullOrWhiteSpace(number))
-            throw new InvalidOperationException("Xvfb named no display.");
-        display = ":" + number.Trim();
+        // A server of the test's own, not the test run's shared one: the live program follows the keyboard
+        // focus (the scripted runs keep it whatever happens), and xdotool's events and the raw button events
+        // the game reads go to the whole display, where they would reach every other window.
+        server = XServer.Start(XServer.SCREEN);
+        display = server.Display;
 
         var gameStart = new ProcessStartInfo("dotnet")
         {
@@ -64,8 +52,9 @@ public sealed class LiveDesktop : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        gameStart.Environment["DISPLAY"] = display;
-        gameStart.Environment["XDG_CACHE_HOME"] = Path.Combine(work, "cache");
+        server.Authorize(gameStart);
+        gameStart.Environment["XDG_CACHE_HOME"] = DesktopRun.SharedCacheHome;
+        gameStart.Environment["LP_NUM_THREADS"] = DesktopRun.rendererThreads;
         // As the scripted runs: the texts as written, whatever the machine's language.
         gameStart.Environment["LC_ALL"] = Lawnfront.Platform.Texts.SystemLanguage.CHINESE;
         game = Process.Start(gameStart) ?? throw new InvalidOperationException("dotnet could not be started");
@@ -78,8 +67,8 @@ public sealed class LiveDesktop : IDisposable
         window = WaitForWindow();
     }
 
-    /// <summary>Runs the scene in a live window, while no other window run starts an X server.</summary>
-    public static T Run<T>(string scene, Func<LiveDesktop, T> drive) => DesktopRun.Exclusively(() =>
+    /// <summary>Runs the scene in a live window, in one of the window runs' slots.</summary>
+    public static T Run<T>(string scene, Func<LiveDesktop, T> drive) => DesktopRun.InSlot(() =>
     {
         using var live = new LiveDesktop(scene);
         return drive(live);
@@ -181,9 +170,6 @@ public sealed class LiveDesktop : IDisposable
         game.Dispose();
         // The connection closes before its server goes: Xlib ends the process on a connection lost under it.
         pixels.Dispose();
-        if (!server.HasExited)
-            server.Kill();
-        server.WaitForExit();
         server.Dispose();
         Directory.Delete(work, recursive: true);
     }

@@ -1,3 +1,5 @@
+using Xunit.Sdk;
+
 namespace Lawnfront.Tests.EndToEnd;
 
 /// <summary>
@@ -5,7 +7,8 @@ namespace Lawnfront.Tests.EndToEnd;
 /// missing, unless LAWNFRONT_REQUIRE_DISPLAY=1 (CI), where it runs and fails with the reason instead.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
-public sealed class LiveDisplayFactAttribute : FactAttribute
+[TraitDiscoverer(WindowTrait.DISCOVERER, WindowTrait.ASSEMBLY)]
+public sealed class LiveDisplayFactAttribute : FactAttribute, ITraitAttribute
 {
     public LiveDisplayFactAttribute()
     {

@@ -45,8 +45,9 @@ public sealed class NightLevelWindowTests
     [DisplayFact]
     public void By_night_a_cloud_cap_planted_by_clicking_breathes_its_cloud_down_its_lane()
     {
-        var (image, log) = DesktopRun.Scene("Night1", FRAMES, TO_THE_LAWN + SECOND_CLOUD_CAP);
-        var (control, _) = DesktopRun.Scene("Night1", FRAMES, TO_THE_LAWN);
+        var runs = DesktopRun.Together(() => DesktopRun.Scene("Night1", FRAMES, TO_THE_LAWN + SECOND_CLOUD_CAP), () => DesktopRun.Scene("Night1", FRAMES, TO_THE_LAWN));
+        var (image, log) = runs[0];
+        var (control, _) = runs[1];
         // Lane 0, from the cloud cap's horn along its cloud; the zombies stand in it in both runs.
         var cloud = image.Count(740, 100, 1130, 165, Cloud);
         var none = control.Count(740, 100, 1130, 165, Cloud);

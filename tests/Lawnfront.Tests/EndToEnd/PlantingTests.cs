@@ -43,7 +43,8 @@ public sealed class PlantingTests
     [DisplayFact]
     public void Two_cards_chosen_a_sky_sun_collected_and_the_sun_plant_and_the_shooter_stand_on_the_lawn()
     {
-        var (image, log) = DesktopRun.Scene("Level1", FRAMES, TO_THE_LAWN + COLLECT);
+        var runs = DesktopRun.Together(() => DesktopRun.Scene("Level1", FRAMES, TO_THE_LAWN + COLLECT), () => DesktopRun.Scene("Level1", FRAMES, TO_THE_LAWN));
+        var (image, log) = runs[0];
         Assert.True(Outline(image, 2, 0) > 200, $"no sun plant on lane 2, column 0\n{log}");
         Assert.True(Outline(image, 2, 1) > 200, $"no shooter on lane 2, column 1\n{log}");
         Assert.True(Outline(image, 3, 4) < 20, $"something stands on an empty cell\n{log}");
@@ -54,7 +55,7 @@ public sealed class PlantingTests
         Assert.True(image.Count(cx - 30, cy - 30, cx + 30, cy + 30, p => p.r > 230 && p.g is > 130 and < 190 && p.b < 90) > 100, $"no orange cup\n{log}");
 
         // The sky sun left its place when pressed; without the press it still lies there.
-        var (control, _) = DesktopRun.Scene("Level1", FRAMES, TO_THE_LAWN);
+        var (control, _) = runs[1];
         // The sun, even half faded, is redder than any grass.
         static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r >= 165 && p.b < 120;
         Assert.True(control.Count(1052, 582, 1112, 642, Yellow) > 800, $"the sky sun is not where seed 1 puts it\n{log}");

@@ -40,8 +40,8 @@ public sealed class QuickInputTests
     [LiveDisplayFact]
     public void A_quick_click_on_the_splash_start_button_opens_the_menu()
     {
-        var (ready, _) = DesktopRun.Scene("Splash", 540);
-        var (menu, _) = DesktopRun.Scene("Splash", 540, $"7.5 click {START_X} {START_Y}\n");
+        var runs = DesktopRun.Together(() => DesktopRun.Scene("Splash", 540), () => DesktopRun.Scene("Splash", 540, $"7.5 click {START_X} {START_Y}\n"));
+        var ((ready, _), (menu, _)) = (runs[0], runs[1]);
         Assert.False(Same(ready, menu, playSign), "the scripted runs show no menu to look for");
 
         var (opened, log) = LiveDesktop.Run("Splash", live =>
@@ -56,8 +56,8 @@ public sealed class QuickInputTests
     [LiveDisplayFact]
     public void Five_quick_taps_of_M_in_a_level_add_250_sun()
     {
-        var (before, _) = DesktopRun.Scene("Level1", 120);
-        var (after, _) = DesktopRun.Scene("Level1", 120, FIVE_M_SPACED);
+        var runs = DesktopRun.Together(() => DesktopRun.Scene("Level1", 120), () => DesktopRun.Scene("Level1", 120, FIVE_M_SPACED));
+        var ((before, _), (after, _)) = (runs[0], runs[1]);
         Assert.False(Same(before, after, sunNumber), "the scripted runs' counters read the same");
 
         var (added, log) = LiveDesktop.Run("Level1", live =>

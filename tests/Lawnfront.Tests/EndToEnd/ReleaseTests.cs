@@ -12,18 +12,14 @@ namespace Lawnfront.Tests.EndToEnd;
 /// </summary>
 public sealed class ReleaseTests : IClassFixture<ReleaseBuild.Cleanup>
 {
-    const int LEVEL_FRAMES = 1200;
     /// <summary>Half a second of the splash: its logo is fading in over the backdrop.</summary>
     const int SPLASH_FRAMES = 30;
-    // The sun plant's card, then the start button, which waits for a card.
-    const string START = "0.5 click 442 222\n1.0 click 640 527\n";
     const string EXECUTABLE = "Lawnfront";
-    const int WINDOWS_GUI_SUBSYSTEM = 2;
 
     static string LinuxFolder() =>
         Path.Combine(ReleaseBuild.Unpack(ReleaseBuild.Archive("linux-x64")), $"lawnfront-{ReleaseBuild.Version}-linux-x64");
 
-    static int DifferingPixels(PngImage expected, PngImage actual)
+    internal static int DifferingPixels(PngImage expected, PngImage actual)
     {
         Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
         var differing = 0;
@@ -38,7 +34,7 @@ public sealed class ReleaseTests : IClassFixture<ReleaseBuild.Cleanup>
         return differing;
     }
 
-    static void AssertNoDebugFiles(IEnumerable<string> files) =>
+    internal static void AssertNoDebugFiles(IEnumerable<string> files) =>
         Assert.DoesNotContain(files, f => f.EndsWith(".pdb", StringComparison.Ordinal) || f.EndsWith(".dbg", StringComparison.Ordinal));
 
     [DisplayFact]
@@ -78,14 +74,22 @@ public sealed class ReleaseTests : IClassFixture<ReleaseBuild.Cleanup>
     [DisplayFact]
     public void The_Linux_release_plays_the_first_level_to_the_same_pixels_as_the_built_game()
     {
-        var native = DesktopRun.NativeScene(Path.Combine(LinuxFolder(), EXECUTABLE), "Level1", LEVEL_FRAMES, START);
-        var (built, _) = DesktopRun.Scene("Level1", LEVEL_FRAMES, START);
+        var folder = LinuxFolder();
+        var runs = DesktopRun.Together(
+            () =>
+            {
+                var run = DesktopRun.NativeScene(Path.Combine(folder, EXECUTABLE), "Level1", FirstLevelTests.FRAMES, FirstLevelTests.START);
+                return (run.Game, run.Log);
+            },
+            FirstLevelTests.Run);
+        var ((native, log), (built, _)) = (runs[0], runs[1]);
 
-        Assert.Contains("pictures packed, 0 waiting", native.Log, StringComparison.Ordinal);
-        Assert.Equal(0, DifferingPixels(built, native.Game));
+        Assert.Contains("pictures packed, 0 waiting", log, StringComparison.Ordinal);
+        Assert.Equal(0, DifferingPixels(built, native));
     }
 
     [Theory]
+    [Trait(WindowTrait.CATEGORY, WindowTrait.RELEASE)]
     [InlineData("osx-arm64", MachOFile.CPU_ARM64)]
     [InlineData("osx-x64", MachOFile.CPU_X86_64)]
     public void The_macOS_bundle_holds_its_program_natives_icon_and_content_where_the_program_finds_them(string runtime, int cpu)
@@ -128,45 +132,5 @@ public sealed class ReleaseTests : IClassFixture<ReleaseBuild.Cleanup>
         // The program looks for content/ from its own folder upwards: in the bundle it is in Resources.
         var unpacked = ReleaseBuild.Unpack(ReleaseBuild.Archive(runtime));
         Assert.Equal(Path.Combine(unpacked, CONTENTS + "Resources", "content"), ContentRoot.Find(Path.Combine(unpacked, CONTENTS + "MacOS")));
-    }
-
-    [WineFact]
-    public void The_Windows_release_is_a_windowed_program_that_draws_the_built_games_splash_under_Wine()
-    {
-        var folder = Path.Combine(ReleaseBuild.Unpack(ReleaseBuild.Archive("win-x64")), $"lawnfront-{ReleaseBuild.Version}-win-x64");
-        var executable = Path.Combine(folder, EXECUTABLE + ".exe");
-        var pe = File.ReadAllBytes(executable);
-        var header = BinaryPrimitives.ReadInt32LittleEndian(pe.AsSpan(0x3c));
-        // The optional header's subsystem: a windowed program opens no console beside the game.
-        Assert.Equal(WINDOWS_GUI_SUBSYSTEM, BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(header + 24 + 68)));
-        foreach (var file in new[] { "content/content.json", "raylib.dll", "libSkiaSharp.dll", "README.txt" })
-            Assert.True(File.Exists(Path.Combine(folder, file)), $"the Windows release has no {file}");
-        AssertNoDebugFiles(Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories));
-
-        var work = Path.Combine(folder, "..", "run");
-        Directory.CreateDirectory(work);
-        var shot = Path.Combine(work, "frame.png");
-        static string WindowsPath(string path) => "Z:" + Path.GetFullPath(path).Replace('/', '\\');
-        var xvfb = DesktopRun.XvfbRun ?? throw new InvalidOperationException("This window test needs xvfb-run on PATH: install xvfb and xauth.");
-        // A fresh 64-bit prefix of the run's own; once the game has ended, Wine's server stops with it.
-        var start = new ProcessStartInfo(xvfb)
-        {
-            ArgumentList =
-            {
-                "-a", "-s", "-screen 0 1920x1080x24 -noreset", "sh", "-c",
-                "wineboot -i >/dev/null 2>&1; wineserver -w; wine \"$@\"; code=$?; wineserver -k; exit $code", "sh",
-                executable, "--frames", SPLASH_FRAMES.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--settings-dir", WindowsPath(Path.Combine(work, "settings")), "--screenshot", WindowsPath(shot),
-            },
-        };
-        start.Environment["WINEPREFIX"] = Path.GetFullPath(Path.Combine(work, "prefix"));
-        start.Environment["WINEARCH"] = "win64";
-        start.Environment["WINEDEBUG"] = "-all";
-        // Under Wine the runtime's write-xor-execute mapping crashes it in its first second; on Windows it stays on.
-        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
-        var (exitCode, log) = DesktopRun.Exclusively(() => DesktopRun.Execute(start, "draw its splash under Wine", work));
-
-        Assert.True(exitCode == 0 && File.Exists(shot), $"The Windows release under Wine exited with {exitCode}:\n{log}");
-        var built = DesktopRun.FirstScene(SPLASH_FRAMES);
-        Assert.Equal(0, DifferingPixels(built.Game, PngImage.Read(shot)));
     }
 }

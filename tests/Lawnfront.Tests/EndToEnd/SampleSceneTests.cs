@@ -34,9 +34,9 @@ public sealed class SampleSceneTests
     [DisplayFact]
     public void Sprites_draw_at_their_world_places_in_sorting_order()
     {
-        var (image, log) = DesktopRun.Sample(FRAMES);
+        var (image, log) = DesktopRun.Sample(FRAMES, cache: ArtCache.Fresh);
         Assert.Equal((1280, 720), (image.Width, image.Height));
-        // Each run has a cache of its own: the pictures come from Skia, not from an earlier run.
+        // A run with a cache of its own: the pictures come from Skia, not from an earlier run.
         Assert.Contains("(0 from the cache, ", log, StringComparison.Ordinal);
         // Red block: world (-0.3, 0.2), 0.8 square, order 1. Blue disc: world (0.2, -0.1), 0.8 across, order 2.
         // The second pair is created disc first: EarlyDisc at (-3.2, -1.0), order 4; LateBlock at (-2.7, -1.3), order 3.

@@ -34,8 +34,9 @@ public sealed class SkirmishWindowTests
     [DisplayFact]
     public void Peas_fly_a_zombie_falls_and_a_mower_drives_down_its_lane()
     {
-        var (start, _) = DesktopRun.Scene("Skirmish", 2);
-        var (battle, log) = DesktopRun.Scene("Skirmish", SkirmishTests.PICTURE_FRAME);
+        var runs = DesktopRun.Together(() => DesktopRun.Scene("Skirmish", 2), () => DesktopRun.Scene("Skirmish", SkirmishTests.PICTURE_FRAME));
+        var (start, _) = runs[0];
+        var (battle, log) = runs[1];
         var lane1 = StageMap.LaneHeight(1);
         var lane3 = StageMap.LaneHeight(3);
 

@@ -33,9 +33,13 @@ public sealed class TomatoBombWindowTests
     [DisplayFact]
     public void A_tomato_bomb_planted_by_clicking_bursts_and_chars_the_zombies_around_it_only()
     {
-        var (burst, log) = DesktopRun.Scene("Night1", DURING, TO_THE_LAWN + THE_BOMB);
-        var (after, _) = DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN + THE_BOMB);
-        var (control, _) = DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN);
+        var runs = DesktopRun.Together(
+            () => DesktopRun.Scene("Night1", DURING, TO_THE_LAWN + THE_BOMB),
+            () => DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN + THE_BOMB),
+            () => DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN));
+        var (burst, log) = runs[0];
+        var (after, _) = runs[1];
+        var (control, _) = runs[2];
 
         var fire = burst.Count(840, 100, 1140, 400, Fire);
         Assert.True(fire > 20000, $"no burst round the bomb: {fire} fiery pixels\n{log}");

@@ -39,8 +39,9 @@ public sealed class TopLaneWindowTests
     [DisplayFact]
     public void The_tallest_sleepwalkers_of_the_top_lane_stay_below_the_top_of_the_game_area()
     {
-        var (early, _) = DesktopRun.Scene("CastGallery", EARLY);
-        var (leap, log) = DesktopRun.Scene("CastGallery", LeapFrame());
+        var runs = DesktopRun.Together(() => DesktopRun.Scene("CastGallery", EARLY), () => DesktopRun.Scene("CastGallery", LeapFrame()));
+        var (early, _) = runs[0];
+        var (leap, log) = runs[1];
 
         // The top rows show only the hedge, which stands still: any change there is a sleepwalker's head.
         var reached = 0;

@@ -1,3 +1,5 @@
+using Xunit.Sdk;
+
 namespace Lawnfront.Tests.EndToEnd;
 
 /// <summary>
@@ -5,14 +7,15 @@ namespace Lawnfront.Tests.EndToEnd;
 /// LAWNFRONT_REQUIRE_DISPLAY=1 (CI, whose set-up installs Wine), where it runs and fails with the reason instead.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
-public sealed class WineFactAttribute : FactAttribute
+[TraitDiscoverer(WindowTrait.DISCOVERER, WindowTrait.ASSEMBLY)]
+public sealed class WineFactAttribute : FactAttribute, ITraitAttribute
 {
     public static string? Wine { get; } = DesktopRun.FindOnPath("wine");
 
     public WineFactAttribute()
     {
-        if ((Wine is not null && DesktopRun.XvfbRun is not null) || DesktopRun.DisplayRequired)
+        if ((Wine is not null && XServer.Xvfb is not null) || DesktopRun.DisplayRequired)
             return;
-        Skip = "No wine or no xvfb-run on PATH: the Windows release cannot run here (set LAWNFRONT_REQUIRE_DISPLAY=1 to fail instead).";
+        Skip = "No wine or no Xvfb on PATH: the Windows release cannot run here (set LAWNFRONT_REQUIRE_DISPLAY=1 to fail instead).";
     }
 }
