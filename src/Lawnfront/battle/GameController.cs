@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lawnfront.Cards;
 using Lawnfront.Platform.Audio;
 using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Entities;
@@ -69,7 +70,7 @@ public sealed class GameController : Component
     float elapsedTime;
     bool hasLostGame;
     RoutineHandle workflow;
-    readonly List<Component> plantingInput = [];
+    readonly List<ILawnInput> plantingInput = [];
 
     /// <summary>The record as this run of the game knows it; shared by all levels of the run.</summary>
     public static int releasedLevelStatic
@@ -100,8 +101,8 @@ public sealed class GameController : Component
         // The planting and shovel input live on this entity too; they switch on with the battle.
         foreach (var c in Entity.Components)
         {
-            if (c.GetType().Name is "HandlerForPlant" or "HandlerForShovel")
-                plantingInput.Add(c);
+            if (c is ILawnInput input)
+                plantingInput.Add(input);
         }
     }
 
@@ -203,7 +204,7 @@ public sealed class GameController : Component
         StartRoutine(nameof(UpdateProgress));
     }
 
-    IEnumerator<Wait> UpdateProgress()
+    public IEnumerator<Wait> UpdateProgress()
     {
         var bar = progressBar?.GetComponent<ProgressBar>();
         while (true)
@@ -265,13 +266,14 @@ public sealed class GameController : Component
         };
         var zombie = Spawn(template!);
         var lane = Random.Range(from, to);
-        zombie.Position = StageMap.GetZombiePos(lane);
+        zombie.Position = StageMap.GetZombiePos(lane, Random);
         zombie.GetComponent<ZombieMove>()!.row = lane;
         zombie.GetComponent<SpriteDisplay>()?.SetOrderByRow(lane);
         model.zombieList[lane].Add(zombie);
     }
 
-    void ProduceSun()
+    /// <summary>A sun falls from the sky to a random point of the lawn.</summary>
+    public void ProduceSun()
     {
         var x = Random.Range(StageMap.GRID_LEFT, StageMap.GRID_RIGHT);
         var y = Random.Range(StageMap.GRID_BOTTOM, StageMap.GRID_TOP);
@@ -335,5 +337,6 @@ public sealed class GameController : Component
         CallLater(nameof(GoToNextStage), NEXT_STAGE_DELAY);
     }
 
-    void GoToNextStage() => Scenes.Load(nextStage);
+    /// <summary>Called a moment after a win; the end panels of the last levels call it off.</summary>
+    public void GoToNextStage() => Scenes.Load(nextStage);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Drawing;
 using Lawnfront.Platform.Entities;
 using Lawnfront.Platform.Scheduling;
@@ -10,6 +11,7 @@ namespace Lawnfront.Battle;
 /// closing line, lost or won. The closing line stands at its own place, above the panel that follows it,
 /// and stays: no wave tip shown after it takes it down.
 /// </summary>
+[RequiresComponent(typeof(Sprite))]
 public sealed class GameTips : Component
 {
     /// <summary>How long each picture of the start sequence stays.</summary>
@@ -35,7 +37,7 @@ public sealed class GameTips : Component
 
     protected override void OnCreate()
     {
-        renderer = GetComponent<Sprite>() ?? throw new InvalidOperationException($"The tips on '{Entity.PathName}' need a Sprite to show them.");
+        renderer = GetComponent<Sprite>()!;
         renderer.Enabled = false;
         tipPosition = Entity.LocalPosition;
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lawnfront.Platform.Hosting;
+using Lawnfront.Platform.Diagnostics;
 
 namespace Lawnfront.Battle;
 
@@ -30,9 +30,12 @@ public static class StageMap
     public static Vector3 GetPlantPos(int row, int col) =>
         new((GRID_WIDTH * col) + FIRST_PLANT_X, LaneHeight(row), 0);
 
-    /// <summary>Where a new zombie of the lane is placed: 1 to 2 units right of the lawn, at the height of the lane's plants.</summary>
-    public static Vector3 GetZombiePos(int row) =>
-        new(GRID_RIGHT + Engine.Current.Random.Range(ZOMBIE_ENTRY_MIN, ZOMBIE_ENTRY_MAX), LaneHeight(row), 0);
+    /// <summary>
+    /// Where a new zombie of the lane is placed: 1 to 2 units right of the lawn, drawn from the caller's
+    /// engine's <paramref name="random"/>, at the height of the lane's plants.
+    /// </summary>
+    public static Vector3 GetZombiePos(int row, GameRandom random) =>
+        new(GRID_RIGHT + random.Range(ZOMBIE_ENTRY_MIN, ZOMBIE_ENTRY_MAX), LaneHeight(row), 0);
 
     /// <summary>The height plants and zombies of the lane stand at.</summary>
     public static float LaneHeight(int row) => FIRST_LANE_LINE - (GRID_HEIGHT * row);

@@ -61,7 +61,7 @@ public sealed class CoffeeBeanGrow : PlantGrow
         Enabled = true;
     }
 
-    IEnumerator<Wait> TakeEffect()
+    public IEnumerator<Wait> TakeEffect()
     {
         yield return Wait.Seconds(effectiveTime);
         // A mushroom that has grown out of its sleep meanwhile has nothing left to wake.

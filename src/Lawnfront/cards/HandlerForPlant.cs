@@ -11,7 +11,7 @@ namespace Lawnfront.Cards;
 /// Planting by pointer: a pressed card's plant follows the pointer, a faint copy marks the cell it would
 /// take, and a press on free lawn plants it there. The number keys press the cards of the bar.
 /// </summary>
-public sealed class HandlerForPlant : Component
+public sealed class HandlerForPlant : Component, ILawnInput
 {
     public const float PREVIEW_ALPHA = 0.6f;
 

@@ -13,7 +13,7 @@ namespace Lawnfront.Cards;
 /// Digging plants up: a press on the shovel box (or its key) takes the shovel, the plant under it is
 /// highlighted, and a press sells that plant. The shovel stays in hand until it is put back.
 /// </summary>
-public sealed class HandlerForShovel : Component
+public sealed class HandlerForShovel : Component, ILawnInput
 {
     public const float HIGHLIGHT_ALPHA = 0.6f;
 
@@ -116,7 +116,7 @@ public sealed class HandlerForShovel : Component
             return;
         CancelSelectedShovel();
         shovel = box.shovel;
-        shovelBg!.SendMessage("OnSelect");
+        box.OnSelect();
         PlaySound(shovelLift);
     }
 

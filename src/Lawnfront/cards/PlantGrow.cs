@@ -13,9 +13,6 @@ namespace Lawnfront.Cards;
 /// </summary>
 public class PlantGrow : Component
 {
-    /// <summary>The message that switches a placed plant's behaviours on.</summary>
-    public const string AFTER_GROW = "AfterGrow";
-
     /// <summary>The share of the price the shovel gives back.</summary>
     public const double SELL_RATIO = 0.6;
 
@@ -84,7 +81,8 @@ public class PlantGrow : Component
             var puff = Spawn(soil, Entity.Position, System.Numerics.Quaternion.Identity);
             Destroy(puff, SOIL_TIME);
         }
-        Entity.SendMessage(AFTER_GROW);
+        // Every behaviour of the plant switches itself on with it (its sleep may switch them off again).
+        Entity.SendMessage(nameof(PlantBehaviour.AfterGrow));
     }
 
     /// <summary>An upgrade's rule: the cell's plant, or the plant inside the pumpkin there, has the tag.</summary>

@@ -21,7 +21,8 @@ public sealed class Shovel : Component
         oriRot = shovel.Rotation;
     }
 
-    void OnSelect() => shovel!.RotateZ(HELD_TILT);
+    /// <summary>Taken: the shovel tilts in hand.</summary>
+    public void OnSelect() => shovel!.RotateZ(HELD_TILT);
 
     public void CancelSelected()
     {

@@ -13,9 +13,6 @@ namespace Lawnfront.Frontend;
 /// </summary>
 public sealed class LevelEndPanels : Component
 {
-    /// <summary>The level controller's delayed call that leaves a won level.</summary>
-    public const string NEXT_STAGE_CALL = "GoToNextStage";
-
     public GameController? controller;
     public Entity? lostPanel;
 
@@ -46,7 +43,7 @@ public sealed class LevelEndPanels : Component
             pauseControl?.SetActive(false);
             CallLater(nameof(ShowLostPanel), lostPanelDelay);
         }
-        if (!wonShown && controller.IsCallPending(NEXT_STAGE_CALL))
+        if (!wonShown && controller.IsCallPending(nameof(GameController.GoToNextStage)))
         {
             wonShown = true;
             pauseControl?.SetActive(false);
@@ -55,11 +52,11 @@ public sealed class LevelEndPanels : Component
                 AudioManager.GetInstance().PlaySound(winSound, false);
             if (endPanel.IsPresent())
             {
-                controller.CancelCall(NEXT_STAGE_CALL);
+                controller.CancelCall(nameof(GameController.GoToNextStage));
                 endPanel.SetActive(true);
             }
         }
     }
 
-    void ShowLostPanel() => lostPanel?.SetActive(true);
+    public void ShowLostPanel() => lostPanel?.SetActive(true);
 }

@@ -11,21 +11,12 @@ namespace Lawnfront.Plants;
 /// The tomato bomb: <see cref="delayTime"/> seconds after planting it burns every zombie within
 /// <see cref="explodeRange"/> of it, in any lane, and is gone. Dug up or eaten first, it never goes off.
 /// </summary>
-[RequiresComponent(typeof(SearchZombie))]
 public sealed class CherryBomb : FusedBlast
 {
     public AudioClip? explodeSound;
     public Template? effect;
     public Vector3 effectOffset;
     public float explodeRange;
-
-    SearchZombie search = null!;
-
-    protected override void OnCreate()
-    {
-        search = GetComponent<SearchZombie>()!;
-        base.OnCreate();
-    }
 
     protected override void Explode()
     {

@@ -1,8 +1,6 @@
 using Lawnfront.Battle;
-using Lawnfront.Cards;
 using Lawnfront.Platform.Animation;
 using Lawnfront.Platform.Audio;
-using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 using Lawnfront.Zombies;
@@ -14,8 +12,7 @@ namespace Lawnfront.Plants;
 /// as the bite ends every zombie still in reach is swallowed, and it chews for <see cref="cd"/> seconds
 /// before it can bite again. A bite that finds nobody left is called off and it is ready at once.
 /// </summary>
-[RequiresComponent(typeof(SearchZombie))]
-public sealed class Chomper : Component
+public sealed class Chomper : SearchingPlantBehaviour
 {
     public const string READY_TRIGGER = "ready";
     public const string EAT_TRIGGER = "eat";
@@ -29,9 +26,7 @@ public sealed class Chomper : Component
     public float cd;
 
     Animator? animator;
-    PlantGrow grow = null!;
     GameModel model = null!;
-    SearchZombie search = null!;
     float cdTime;
     bool isReady = true;
 
@@ -43,22 +38,15 @@ public sealed class Chomper : Component
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         animator = Entity.Find(PlantSpriteDisplay.PLANT_CHILD)?.GetComponent<Animator>();
-        grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
         model = GameModel.GetInstance();
-        search = GetComponent<SearchZombie>()!;
-        Enabled = false;
     }
-
-    public void AfterGrow() => Enabled = true;
 
     protected override void OnFrame()
     {
-        if (cdTime > 0)
-        {
-            cdTime -= Time.FrameTime;
+        if (!CooledDown(ref cdTime))
             return;
-        }
         if (!isReady)
         {
             isReady = true;

@@ -1,28 +1,17 @@
-using Lawnfront.Battle;
-using Lawnfront.Cards;
-using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Entities;
 using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Plants;
 
 /// <summary>The pit a lawn-wide blast leaves: it holds its cell for <see cref="leftTime"/> seconds, then the cell is free again.</summary>
-[RequiresComponent(typeof(PlantGrow))]
-public sealed class Crater : Component
+public sealed class Crater : PlantBehaviour
 {
     public float leftTime;
 
-    PlantGrow grow = null!;
+    /// <summary>Placed by the blast: the pit starts to fill in; it needs no frame step.</summary>
+    public override void AfterGrow() => StartRoutine(nameof(Fill));
 
-    protected override void OnCreate()
-    {
-        grow = GetComponent<PlantGrow>()!;
-        Enabled = false;
-    }
-
-    public void AfterGrow() => StartRoutine(nameof(Fill));
-
-    IEnumerator<Wait> Fill()
+    public IEnumerator<Wait> Fill()
     {
         yield return Wait.Seconds(leftTime);
         // A pit dug inside an orange shell leaves the shell standing empty.

@@ -13,7 +13,6 @@ namespace Lawnfront.Plants;
 /// The lawn-wide blast: <see cref="delayTime"/> seconds after planting it burns every zombie of every lane,
 /// those not yet in sight too, and leaves a crater on its cell that nothing can be planted in for a while.
 /// </summary>
-[RequiresComponent(typeof(SearchZombie))]
 public sealed class DoomShroom : FusedBlast
 {
     public AudioClip? explodeSound;
@@ -22,15 +21,11 @@ public sealed class DoomShroom : FusedBlast
     public Vector3 effectOffset;
 
     GameModel model = null!;
-    PlantGrow? grow;
-    SearchZombie search = null!;
 
     protected override void OnCreate()
     {
-        model = GameModel.GetInstance();
-        search = GetComponent<SearchZombie>()!;
-        grow = GetComponent<PlantGrow>();
         base.OnCreate();
+        model = GameModel.GetInstance();
     }
 
     protected override void Explode()
@@ -40,9 +35,7 @@ public sealed class DoomShroom : FusedBlast
             Blast.BurnLane(lane, search);
         Blast.Die(this);
         AudioManager.GetInstance().PlaySound(explodeSound);
-        if (crater is null || grow is null)
-            return;
-        var pit = Spawn(crater, Entity.Position, Quaternion.Identity);
+        var pit = Spawn(crater!, Entity.Position, Quaternion.Identity);
         pit.GetComponent<PlantGrow>()?.grow(grow.row, grow.col);
     }
 }

@@ -6,7 +6,5 @@ namespace Lawnfront.Plants;
 /// <summary>On the gulper's bite: as the bite ends, the plant swallows what is still in reach.</summary>
 public sealed class EatAction : StateAction
 {
-    public const string DO_EAT = "DoEat";
-
-    public override void OnStateLeft(Animator animator) => animator.Entity.Parent?.SendMessage(DO_EAT);
+    public override void OnStateLeft(Animator animator) => animator.Entity.Parent?.SendMessage(nameof(Chomper.DoEat));
 }

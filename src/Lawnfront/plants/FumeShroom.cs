@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lawnfront.Cards;
 using Lawnfront.Platform.Animation;
 using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Drawing;
@@ -15,7 +14,7 @@ namespace Lawnfront.Plants;
 /// then waits <see cref="cd"/>. The cloud hurts the lane's zombies around itself the moment it appears.
 /// Off until planted ("AfterGrow").
 /// </summary>
-public class FumeShroom : Component
+public class FumeShroom : SearchingPlantBehaviour
 {
     /// <summary>The animation bool that shows the breathing-out pose.</summary>
     public const string IS_ATTACKING = "isAttacking";
@@ -30,28 +29,17 @@ public class FumeShroom : Component
     public float attackTime;
 
     protected Animator? animator;
-    protected PlantGrow grow = null!;
-    protected SearchZombie search = null!;
     protected float cdTime;
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         animator = Entity.Find(PlantSpriteDisplay.PLANT_CHILD)?.GetComponent<Animator>();
-        grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
-        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
-        Enabled = false;
     }
-
-    public void AfterGrow() => Enabled = true;
 
     protected override void OnFrame()
     {
-        if (cdTime > 0)
-        {
-            cdTime -= Time.FrameTime;
-            return;
-        }
-        if (ShouldAttack())
+        if (CooledDown(ref cdTime) && ShouldAttack())
         {
             StartRoutine(Attack());
             cdTime = cd;

@@ -1,19 +1,17 @@
-using Lawnfront.Platform.Entities;
 using Lawnfront.Platform.Scheduling;
 
 namespace Lawnfront.Plants;
 
 /// <summary>
 /// What the one-shot bombs share: asleep until planted ("AfterGrow"), then the fuse plays from its start and
-/// <see cref="delayTime"/> seconds later the plant goes off. Dug up or eaten first, it never does.
+/// <see cref="delayTime"/> seconds later the plant goes off, on the zombies its search reaches. Dug up or
+/// eaten first, it never does.
 /// </summary>
-public abstract class FusedBlast : Component
+public abstract class FusedBlast : SearchingPlantBehaviour
 {
     public float delayTime;
 
-    protected override void OnCreate() => Enabled = false;
-
-    public void AfterGrow()
+    public override void AfterGrow()
     {
         Blast.RestartFuse(this);
         StartRoutine(Fuse());

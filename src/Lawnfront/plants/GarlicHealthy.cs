@@ -1,4 +1,5 @@
 using Lawnfront.Battle;
+using Lawnfront.Platform.Content;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Plants;
@@ -7,6 +8,7 @@ namespace Lawnfront.Plants;
 /// A plant whose taste turns the biter away: every bite, the last one too, sends the zombie closest in
 /// front of it into another lane, down from the top lane, up from the bottom one, either way between.
 /// </summary>
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class GarlicHealthy : PlantHealthy
 {
     /// <summary>How far to its right the biter is looked for.</summary>
@@ -20,14 +22,12 @@ public sealed class GarlicHealthy : PlantHealthy
     protected override void OnCreate()
     {
         base.OnCreate();
-        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
+        search = GetComponent<SearchZombie>()!;
     }
 
     public override void Damage(int val)
     {
         base.Damage(val);
-        if (grow is null)
-            return;
         var zombie = search.SearchClosetZombie(grow.row, 0, BITE_REACH);
         if (zombie is null)
             return;

@@ -1,8 +1,10 @@
+using Lawnfront.Platform.Content;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Plants;
 
 /// <summary>A mushroom that takes the zombie in front of it along when it dies, however it dies, the shovel included.</summary>
+[RequiresComponent(typeof(SearchZombie))]
 public sealed class HypnoShroomHealthy : PlantHealthy
 {
     /// <summary>How far to its right the zombie it takes along may stand.</summary>
@@ -14,7 +16,7 @@ public sealed class HypnoShroomHealthy : PlantHealthy
     protected override void OnCreate()
     {
         base.OnCreate();
-        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
+        search = GetComponent<SearchZombie>()!;
     }
 
     /// <summary>Dies once: a second bite in the frame of its death takes no second zombie.</summary>
@@ -24,8 +26,6 @@ public sealed class HypnoShroomHealthy : PlantHealthy
             return;
         dead = true;
         base.Die();
-        if (grow is null)
-            return;
         var zombie = search.SearchClosetZombie(grow.row, 0, REACH);
         zombie?.GetComponent<ZombieHealthy>()?.BoomDie();
     }

@@ -12,7 +12,6 @@ namespace Lawnfront.Plants;
 /// The ice plant: <see cref="delayTime"/> seconds after planting it hits every zombie of every lane, freezes
 /// them for <see cref="frozenTime"/> seconds and leaves them slowed for <see cref="speedDownTime"/> more.
 /// </summary>
-[RequiresComponent(typeof(SearchZombie))]
 public sealed class IceShroom : FusedBlast
 {
     /// <summary>The share of their pace the thawed zombies keep.</summary>
@@ -26,13 +25,11 @@ public sealed class IceShroom : FusedBlast
     public float speedDownTime;
 
     GameModel model = null!;
-    SearchZombie search = null!;
 
     protected override void OnCreate()
     {
-        model = GameModel.GetInstance();
-        search = GetComponent<SearchZombie>()!;
         base.OnCreate();
+        model = GameModel.GetInstance();
     }
 
     protected override void Explode()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lawnfront.Battle;
-using Lawnfront.Cards;
 using Lawnfront.Platform.Audio;
 using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Entities;
@@ -13,7 +12,6 @@ namespace Lawnfront.Plants;
 /// The fire plant: <see cref="delayTime"/> seconds after planting it burns every zombie of its lane, those
 /// still beyond the right edge of the lawn too, and is gone. The fire is drawn over the whole lane.
 /// </summary>
-[RequiresComponent(typeof(SearchZombie))]
 public sealed class Jalapeno : FusedBlast
 {
     /// <summary>Where the lane fire's middle stands, whatever the plant's column: over the whole lawn.</summary>
@@ -26,22 +24,17 @@ public sealed class Jalapeno : FusedBlast
     public Template? effect;
 
     GameModel model = null!;
-    PlantGrow? grow;
-    SearchZombie search = null!;
 
     protected override void OnCreate()
     {
-        model = GameModel.GetInstance();
-        search = GetComponent<SearchZombie>()!;
-        grow = GetComponent<PlantGrow>();
         base.OnCreate();
+        model = GameModel.GetInstance();
     }
 
     protected override void Explode()
     {
         Blast.ShowPicture(this, effect, new Vector3(FIRE_X, Entity.Position.Y + FIRE_RISE, 0), Blast.FIRE_TIME);
-        if (grow is not null)
-            Blast.BurnLane(model.zombieList[grow.row], search);
+        Blast.BurnLane(model.zombieList[grow.row], search);
         AudioManager.GetInstance().PlaySound(explodeSound);
         Blast.Die(this);
     }

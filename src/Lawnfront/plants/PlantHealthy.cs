@@ -17,13 +17,13 @@ public class PlantHealthy : Component
 
     protected Animator? animator;
     protected GameModel model = null!;
-    protected PlantGrow? grow;
+    protected PlantGrow grow = null!;
 
     protected override void OnCreate()
     {
         model = GameModel.GetInstance();
         animator = GetComponentInChildren<Animator>();
-        grow = GetComponent<PlantGrow>();
+        grow = GetComponent<PlantGrow>()!;
     }
 
     public virtual void Damage(int val)
@@ -39,8 +39,7 @@ public class PlantHealthy : Component
     /// </summary>
     public virtual void Die()
     {
-        if (grow is not null)
-            grow.LeaveCell();
+        grow.LeaveCell();
         Destroy(Entity);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lawnfront.Cards;
 using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Entities;
 using Lawnfront.Platform.Scheduling;

@@ -1,6 +1,3 @@
-using Lawnfront.Battle;
-using Lawnfront.Cards;
-using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Entities;
 using Lawnfront.Zombies;
 
@@ -11,34 +8,19 @@ namespace Lawnfront.Plants;
 /// on either side; each zombie hit uses one of <see cref="attackCount"/>, and once none is left the spikes
 /// are gone, even if the last strike took the count below 0.
 /// </summary>
-[RequiresComponent(typeof(SearchZombie))]
-public sealed class PlantSpike : Component
+public sealed class PlantSpike : SearchingPlantBehaviour
 {
     public int atk;
     public int attackCount;
     public float cd;
     public float range;
 
-    PlantGrow grow = null!;
-    SearchZombie search = null!;
     float cdTime;
-
-    protected override void OnCreate()
-    {
-        grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
-        search = GetComponent<SearchZombie>()!;
-        Enabled = false;
-    }
-
-    public void AfterGrow() => Enabled = true;
 
     protected override void OnFrame()
     {
-        if (cdTime >= 0)
-        {
-            cdTime -= Time.FrameTime;
+        if (!CooledDownBelowZero(ref cdTime))
             return;
-        }
         var zombies = search.SearchZombiesInRange(grow.row, -range, range);
         if (zombies.Length == 0)
             return;

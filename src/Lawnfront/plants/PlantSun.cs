@@ -11,7 +11,7 @@ namespace Lawnfront.Plants;
 /// Drops a few suns beside the plant every period, the first a quarter period after it is planted. Each
 /// sun hops in a little arc to a random point near the plant and waits there to be collected.
 /// </summary>
-public sealed class PlantSun : Component
+public sealed class PlantSun : PlantBehaviour
 {
     /// <summary>A plant's sun draws over every lane.</summary>
     public const int SUN_ORDER = 10000;
@@ -42,21 +42,15 @@ public sealed class PlantSun : Component
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         cdTime = produceCd * FIRST_SHARE;
         animator = GetComponentInChildren<Animator>();
-        Enabled = false;
     }
-
-    /// <summary>Planted: the countdown starts.</summary>
-    public void AfterGrow() => Enabled = true;
 
     protected override void OnFrame()
     {
-        if (cdTime >= 0)
-        {
-            cdTime -= Time.FrameTime;
+        if (!CooledDownBelowZero(ref cdTime))
             return;
-        }
         cdTime = produceCd;
         if (produceTrigger.Length > 0)
             animator?.SetTrigger(produceTrigger);

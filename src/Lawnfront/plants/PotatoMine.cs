@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lawnfront.Cards;
 using Lawnfront.Platform.Animation;
 using Lawnfront.Platform.Audio;
 using Lawnfront.Platform.Content;
@@ -14,8 +13,7 @@ namespace Lawnfront.Plants;
 /// zombies of its lane within <see cref="range"/> on either side blow it up, and every one of them goes
 /// with it. The mine itself goes <see cref="destroyTime"/> seconds later.
 /// </summary>
-[RequiresComponent(typeof(SearchZombie))]
-public sealed class PotatoMine : Component
+public sealed class PotatoMine : SearchingPlantBehaviour
 {
     public const string IS_READY = "isReady";
     public const string BOOM_TRIGGER = "boom";
@@ -28,21 +26,18 @@ public sealed class PotatoMine : Component
     public float destroyTime;
 
     Animator? animator;
-    PlantGrow grow = null!;
-    SearchZombie search = null!;
 
     /// <summary>True once it has armed.</summary>
     public bool IsArmed { get; private set; }
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         animator = Entity.Find(PlantSpriteDisplay.PLANT_CHILD)?.GetComponent<Animator>();
-        grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
-        search = GetComponent<SearchZombie>()!;
-        Enabled = false;
     }
 
-    public void AfterGrow()
+    /// <summary>Planted: buried, it arms itself later; till then it needs no frame step.</summary>
+    public override void AfterGrow()
     {
         animator?.SetBool(IS_READY, false);
         CallLater(nameof(GetReady), readyTime);

@@ -13,14 +13,14 @@ public sealed class PumpkinHealthy : PlantHealthy
 {
     Animator? frontAnimator;
     Animator? backAnimator;
-    PumpkinGrow? pumpkinGrow;
+    PumpkinGrow pumpkinGrow = null!;
 
     protected override void OnCreate()
     {
         model = GameModel.GetInstance();
         frontAnimator = Entity.Find(PumpkinSpriteDisplay.FRONT_CHILD)?.GetComponent<Animator>();
         backAnimator = Entity.Find(PumpkinSpriteDisplay.BACK_CHILD)?.GetComponent<Animator>();
-        pumpkinGrow = GetComponent<PumpkinGrow>();
+        pumpkinGrow = GetComponent<PumpkinGrow>()!;
     }
 
     public override void Damage(int val)
@@ -34,11 +34,8 @@ public sealed class PumpkinHealthy : PlantHealthy
 
     public override void Die()
     {
-        if (pumpkinGrow is not null)
-        {
-            var inner = pumpkinGrow.innerPlant;
-            model.map[pumpkinGrow.row, pumpkinGrow.col] = inner.IsPresent() ? inner : null;
-        }
+        var inner = pumpkinGrow.innerPlant;
+        model.map[pumpkinGrow.row, pumpkinGrow.col] = inner.IsPresent() ? inner : null;
         Destroy(Entity);
     }
 }

@@ -1,4 +1,5 @@
 using Lawnfront.Platform.Animation;
+using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Entities;
 using Lawnfront.Presentation;
 
@@ -9,7 +10,8 @@ namespace Lawnfront.Plants;
 /// shooting; it comes out <see cref="recoverTime"/> seconds after the last one has left, and a zombie that
 /// comes back during that wait starts it again. Off until planted ("AfterGrow").
 /// </summary>
-public sealed class ScaredShroom : Component
+[RequiresComponent(typeof(PlantShoot))]
+public sealed class ScaredShroom : SearchingPlantBehaviour
 {
     /// <summary>The animation bool that shows the hiding pose.</summary>
     public const string IS_CRYING = "isCrying";
@@ -18,7 +20,6 @@ public sealed class ScaredShroom : Component
     public float recoverTime;
 
     Animator? animator;
-    SearchZombie search = null!;
     PlantShoot shoot = null!;
     bool isCrying;
 
@@ -27,13 +28,10 @@ public sealed class ScaredShroom : Component
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         animator = Entity.Find(PlantSpriteDisplay.PLANT_CHILD)?.GetComponent<Animator>();
-        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
-        shoot = GetComponent<PlantShoot>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantShoot.");
-        Enabled = false;
+        shoot = GetComponent<PlantShoot>()!;
     }
-
-    public void AfterGrow() => Enabled = true;
 
     protected override void OnFrame()
     {

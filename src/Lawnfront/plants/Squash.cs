@@ -1,7 +1,5 @@
-using Lawnfront.Cards;
 using Lawnfront.Platform.Animation;
 using Lawnfront.Platform.Audio;
-using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Entities;
 using Lawnfront.Platform.Scheduling;
 using Lawnfront.Presentation;
@@ -14,8 +12,7 @@ namespace Lawnfront.Plants;
 /// that zombie; it crushes it <see cref="actionTime"/> seconds later wherever it is by then, and dies
 /// <see cref="destroyTime"/> seconds after that. It keeps its own cell until it dies.
 /// </summary>
-[RequiresComponent(typeof(SearchZombie))]
-public sealed class Squash : Component
+public sealed class Squash : SearchingPlantBehaviour
 {
     /// <summary>The animation trigger of the leap.</summary>
     public const string ATTACK_TRIGGER = "attack";
@@ -26,19 +23,13 @@ public sealed class Squash : Component
     public float destroyTime;
 
     Animator? animator;
-    PlantGrow grow = null!;
-    SearchZombie search = null!;
     Entity? target;
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         animator = Entity.Find(PlantSpriteDisplay.PLANT_CHILD)?.GetComponent<Animator>();
-        grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
-        search = GetComponent<SearchZombie>()!;
-        Enabled = false;
     }
-
-    public void AfterGrow() => Enabled = true;
 
     protected override void OnFrame()
     {
@@ -53,7 +44,7 @@ public sealed class Squash : Component
         Enabled = false;
     }
 
-    IEnumerator<Wait> Crush()
+    public IEnumerator<Wait> Crush()
     {
         yield return Wait.Seconds(actionTime);
         if (target.IsPresent())

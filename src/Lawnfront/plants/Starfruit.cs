@@ -10,8 +10,7 @@ namespace Lawnfront.Plants;
 /// The star plant: a zombie of any lane within <see cref="range"/> makes it fire five stars at once, one
 /// along each of its <see cref="direction"/>s. Stars belong to no lane.
 /// </summary>
-[RequiresComponent(typeof(SearchZombie))]
-public sealed class Starfruit : Component
+public sealed class Starfruit : SearchingPlantBehaviour
 {
     public const int STAR_COUNT = 5;
 
@@ -25,14 +24,12 @@ public sealed class Starfruit : Component
     public float cd;
     public float range;
 
-    SearchZombie search = null!;
     Animator? shotAnimator;
     float cdTime;
 
     protected override void OnCreate()
     {
-        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no SearchZombie.");
-        Enabled = false;
+        base.OnCreate();
         shotAnimator = LaneShot.ShotAnimator(this);
         for (var i = 0; i < direction.Length; i++)
         {
@@ -41,16 +38,9 @@ public sealed class Starfruit : Component
         }
     }
 
-    public void AfterGrow() => Enabled = true;
-
     protected override void OnFrame()
     {
-        if (cdTime > 0)
-        {
-            cdTime -= Time.FrameTime;
-            return;
-        }
-        if (search.IsZombieInRange(range))
+        if (CooledDown(ref cdTime) && search.IsZombieInRange(range))
         {
             Shoot();
             LaneShot.ShowShot(shotAnimator);

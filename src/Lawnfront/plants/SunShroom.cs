@@ -12,7 +12,7 @@ namespace Lawnfront.Plants;
 /// After <see cref="growTime"/> seconds of being awake it grows up: from then on it drops normal suns and
 /// never sleeps again, since it lets go of its sleep.
 /// </summary>
-public sealed class SunShroom : Component
+public sealed class SunShroom : PlantBehaviour
 {
     /// <summary>The animation trigger that plays the growing up.</summary>
     public const string GROW_UP = "growUp";
@@ -38,21 +38,15 @@ public sealed class SunShroom : Component
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         cdTime = produceCd * PlantSun.FIRST_SHARE;
         animator = Entity.Find(PlantSpriteDisplay.PLANT_CHILD)?.GetComponent<Animator>();
         sun = littleSun;
-        Enabled = false;
     }
-
-    public void AfterGrow() => Enabled = true;
 
     protected override void OnFrame()
     {
-        if (cdTime >= 0)
-        {
-            cdTime -= Time.FrameTime;
-        }
-        else
+        if (CooledDownBelowZero(ref cdTime))
         {
             cdTime = produceCd;
             Produce();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lawnfront.Battle;
-using Lawnfront.Cards;
 using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Drawing;
 using Lawnfront.Platform.Entities;
@@ -13,8 +12,7 @@ namespace Lawnfront.Plants;
 /// x as a fire pea, and a snow pea as a plain pea, keeping its lane, its drawing order and its direction.
 /// Any other bullet, the fire pea among them, passes unchanged.
 /// </summary>
-[RequiresComponent(typeof(PlantGrow))]
-public sealed class Torchwood : Component
+public sealed class Torchwood : PlantBehaviour
 {
     public const string PEA_TAG = "PeaBullet";
     public const string SNOW_TAG = "SnowBullet";
@@ -30,19 +28,15 @@ public sealed class Torchwood : Component
     public float range;
 
     GameModel model = null!;
-    PlantGrow grow = null!;
 
     /// <summary>The lane's bullets as they stood at the start of the step, kept between frames so a step allocates nothing.</summary>
     readonly List<Entity> snapshot = [];
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         model = GameModel.GetInstance();
-        grow = GetComponent<PlantGrow>() ?? throw new InvalidOperationException($"Plant '{Entity.PathName}' has no PlantGrow.");
-        Enabled = false;
     }
-
-    public void AfterGrow() => Enabled = true;
 
     protected override void OnFrame()
     {

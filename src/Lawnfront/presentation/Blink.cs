@@ -1,3 +1,4 @@
+using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Drawing;
 using Lawnfront.Platform.Entities;
 
@@ -7,6 +8,7 @@ namespace Lawnfront.Presentation;
 /// One blink of its entity's sprite, alpha 1 to 0 and back. Stays on the entity for the next blink and
 /// keeps the colour channels, so a tinted zombie blinks in its tint.
 /// </summary>
+[RequiresComponent(typeof(Sprite))]
 public sealed class Blink : Component
 {
     Sprite renderer = null!;
@@ -15,7 +17,7 @@ public sealed class Blink : Component
 
     protected override void OnCreate()
     {
-        renderer = DisplaySprites.Own(this);
+        renderer = GetComponent<Sprite>()!;
         Enabled = false;
     }
 

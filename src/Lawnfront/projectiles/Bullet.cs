@@ -43,15 +43,24 @@ public class Bullet : Component
     protected override void OnCreate()
     {
         model = GameModel.GetInstance();
-        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Bullet '{Entity.PathName}' has no SearchZombie.");
+        search = GetComponent<SearchZombie>()!;
+        // A reused copy starts with no lane, whatever it had when it ended.
+        _row = -1;
     }
 
-    /// <summary>The bullet's lane, -1 for none. Setting a lane of the lawn enters the bullet in that lane's bullet list.</summary>
+    /// <summary>
+    /// The bullet's lane, -1 for none. Setting a lane of the lawn enters the bullet in that lane's bullet list
+    /// and takes it out of the list of the lane it had, so a lantern plant of its old lane no longer finds it.
+    /// </summary>
     public int row
     {
         get => _row;
         set
         {
+            if (value == _row)
+                return;
+            if (IsLane(_row))
+                model.bulletList[_row].Remove(Entity);
             _row = value;
             if (IsLane(value))
                 model.bulletList[value].Add(Entity);

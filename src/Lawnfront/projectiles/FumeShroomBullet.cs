@@ -26,7 +26,7 @@ public sealed class FumeShroomBullet : Component
     SearchZombie search = null!;
 
     protected override void OnCreate() =>
-        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Cloud '{Entity.PathName}' has no SearchZombie.");
+        search = GetComponent<SearchZombie>()!;
 
     protected override void OnFirstFrame()
     {

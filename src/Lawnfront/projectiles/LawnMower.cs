@@ -43,7 +43,7 @@ public sealed class LawnMower : Component
 
     protected override void OnCreate()
     {
-        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Lawn mower '{Entity.PathName}' has no SearchZombie.");
+        search = GetComponent<SearchZombie>()!;
         animator = GetComponentInChildren<Animator>();
         if (!(animator?.controller?.ParameterIndex(START_UP_PARAMETER) >= 0))
             animator = null;

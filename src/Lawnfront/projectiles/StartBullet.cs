@@ -24,7 +24,7 @@ public sealed class StartBullet : Component
     SearchZombie search = null!;
 
     protected override void OnCreate() =>
-        search = GetComponent<SearchZombie>() ?? throw new InvalidOperationException($"Star '{Entity.PathName}' has no SearchZombie.");
+        search = GetComponent<SearchZombie>()!;
 
     protected override void OnFrame()
     {

@@ -64,13 +64,13 @@ public sealed class AbnormalState : Component
         CallLater(nameof(RemoveFreezeUp), time);
     }
 
-    void RemoveSpeedDown()
+    public void RemoveSpeedDown()
     {
         state &= ~SPEED_DOWN;
         UpdateAction();
     }
 
-    void RemoveFreezeUp()
+    public void RemoveFreezeUp()
     {
         state &= ~FREEZE_UP;
         UpdateAction();

@@ -10,12 +10,16 @@ namespace Lawnfront.Zombies;
 /// <summary>
 /// The bucket zombie (and the lampshade one): its hits clang until its hit points are down to what an
 /// ordinary zombie has. The hit that takes them there knocks the headgear off: it tumbles to the lawn and
-/// fades, while the zombie walks on bare.
+/// fades, while the zombie walks on bare (its animation is told so through <see cref="BARE_PARAMETER"/>,
+/// so the threshold lives here alone).
 /// </summary>
 public sealed class BucketheadZombieHealthy : ZombieHealthy
 {
     /// <summary>At or below these hit points the bucket is gone.</summary>
     public const int BUCKET_GONE_HP = 270;
+
+    /// <summary>The animation bool that shows the zombie without its headgear.</summary>
+    public const string BARE_PARAMETER = "isBare";
 
     /// <summary>Where the headgear sits above the zombie's feet, and where it lands: behind it on the lawn.</summary>
     static readonly Vector3 HEAD = new(0, 1.35f, 0);
@@ -40,7 +44,10 @@ public sealed class BucketheadZombieHealthy : ZombieHealthy
         var before = hp;
         base.Damage(val);
         // A hit that kills at once takes the zombie down headgear and all.
-        if (before > BUCKET_GONE_HP && hp <= BUCKET_GONE_HP && hp > 0 && headgear is not null)
+        if (hp > BUCKET_GONE_HP || hp <= 0)
+            return;
+        animator.SetBool(BARE_PARAMETER, true);
+        if (before > BUCKET_GONE_HP && headgear is not null)
             DropHeadgear(headgear);
     }
 

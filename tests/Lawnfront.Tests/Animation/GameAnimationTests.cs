@@ -19,18 +19,19 @@ public class GameAnimationTests
     public void Every_controller_loads(string name) => Assert.NotEmpty(library.GetAsset<AnimatorController>(name).StateNames);
 
     [Theory]
-    [InlineData("NormalZombie", "", "")]
-    [InlineData("LampshadeZombie", "", "")]
-    [InlineData("BucketZombie", "", "")]
-    [InlineData("PaperZombie", "lostPaper", "lostPaper")]
-    [InlineData("PoleZombie", "jump giveUp", "jump")]
-    public void Zombies_have_the_parameters_the_game_sets_and_the_states_it_acts_on(string name, string triggers, string states)
+    [InlineData("NormalZombie", "", "", "")]
+    [InlineData("LampshadeZombie", "isBare", "", "")]
+    [InlineData("BucketZombie", "isBare", "", "")]
+    [InlineData("PaperZombie", "", "lostPaper", "lostPaper")]
+    [InlineData("PoleZombie", "", "jump giveUp", "jump")]
+    public void Zombies_have_the_parameters_the_game_sets_and_the_states_it_acts_on(string name, string bools, string triggers, string states)
     {
         var controller = library.GetAsset<AnimatorController>(name);
         var expected = new List<(string, AnimatorParameterKind)>
         {
             ("isAttacking", AnimatorParameterKind.Bool), ("hp", AnimatorParameterKind.Int), ("boomDie", AnimatorParameterKind.Trigger),
         };
+        expected.AddRange(bools.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(b => (b, AnimatorParameterKind.Bool)));
         expected.AddRange(triggers.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(t => (t, AnimatorParameterKind.Trigger)));
         Assert.Equal(expected, controller.Parameters.Select(p => (p.Name, p.Kind)));
         Assert.True(controller.Parameters.Single(p => p.Name == "hp").Default > 100);
@@ -42,8 +43,8 @@ public class GameAnimationTests
     [Theory]
     [InlineData("NormalZombie", "is walk; frame zombies/normal/walk_0; wait 0.4; frame zombies/normal/walk_1; set isAttacking=true; wait 0.1; is eat; set isAttacking=false; wait 0.1; is walk")]
     [InlineData("BucketZombie", "set hp=300; wait 0.1; is walk; set hp=0; wait 0.1; is die; set isAttacking=true; wait 2; is die; frame zombies/bucket/die_3")]
-    [InlineData("BucketZombie", "set isAttacking=true; wait 0.1; is eat; set hp=270; wait 0.1; is bareEat; frame zombies/bucket/bare_eat_0; set isAttacking=false; wait 0.1; is bareWalk; set hp=0; wait 0.1; is bareDie; wait 2; frame zombies/bucket/bare_die_3")]
-    [InlineData("LampshadeZombie", "set hp=200; wait 0.1; is bareWalk; fire boomDie; wait 0.1; is bareBurnt; wait 2; frame zombies/lampshade/bare_die_3; dark")]
+    [InlineData("BucketZombie", "set isAttacking=true; wait 0.1; is eat; set hp=270; wait 0.1; is eat; set isBare=true; wait 0.1; is bareEat; frame zombies/bucket/bare_eat_0; set isAttacking=false; wait 0.1; is bareWalk; set hp=0; wait 0.1; is bareDie; wait 2; frame zombies/bucket/bare_die_3")]
+    [InlineData("LampshadeZombie", "set isBare=true; wait 0.1; is bareWalk; fire boomDie; wait 0.1; is bareBurnt; wait 2; frame zombies/lampshade/bare_die_3; dark")]
     [InlineData("LampshadeZombie", "fire boomDie; wait 0.1; is burnt; wait 2; frame zombies/lampshade/die_3; dark")]
     [InlineData("PaperZombie", "set isAttacking=true; wait 0.1; is eat; fire lostPaper; wait 0.1; is lostPaper; wait 0.8; is lostPaper; wait 0.2; is angryEat; set isAttacking=false; wait 0.1; is angryWalk; frame zombies/paper/angry_walk_0")]
     [InlineData("PoleZombie", "is run; frame zombies/pole/run_0; fire jump; wait 0.1; is jump; wait 0.5; is jumpOver; frame zombies/pole/jump_2; wait 0.25; is jumpLand; frame zombies/pole/jump_3; wait 0.2; is walk")]

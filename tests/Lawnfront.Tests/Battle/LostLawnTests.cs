@@ -35,7 +35,7 @@ public class LostLawnTests
             lane.Clear();
         f.Host.StepSeconds(10);
         Assert.NotSame(f.Controller.winMusic, AudioManager.GetInstance().mainMusic.clip);
-        Assert.False(f.Controller.IsCallPending("GoToNextStage"));
+        Assert.False(f.Controller.IsCallPending(nameof(GameController.GoToNextStage)));
         Assert.False(f.Engine.Settings.HasKey(GameController.LEVEL_KEY));
     }
 
@@ -51,7 +51,7 @@ public class LostLawnTests
         f.Engine.Scenes.Load("Level1");
         f.Host.Step(3);
         var zombie = f.Engine.Spawn(f.Controller.Zombie1!);
-        zombie.Position = StageMap.GetZombiePos(2);
+        zombie.Position = StageMap.GetZombiePos(2, f.Engine.Random);
         f.Model.zombieList[2].Add(zombie);
         var x = zombie.Position.X;
         f.Host.StepSeconds(1);

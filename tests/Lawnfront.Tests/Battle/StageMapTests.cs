@@ -49,7 +49,7 @@ public class StageMapTests
         Assert.Equal(-2.4f, far.Y, 4);
 
         using var host = new HeadlessHost("Sample", seed: 3);
-        var xs = Enumerable.Range(0, 200).Select(_ => StageMap.GetZombiePos(2)).ToList();
+        var xs = Enumerable.Range(0, 200).Select(_ => StageMap.GetZombiePos(2, host.Engine.Random)).ToList();
         Assert.All(xs, p => Assert.Equal(-0.4f, p.Y, 4));
         Assert.All(xs, p => Assert.InRange(p.X, 6.2f, 7.2f));
         Assert.True(xs.Select(p => p.X).Distinct().Count() > 150);

@@ -80,7 +80,9 @@ public class CardSelectTests
         Assert.All(f.BarCards, c => Assert.True(c.GetComponent<Card>()!.Enabled));
         Assert.Null(f.Host.FindPath("CardCanvas/StartButton"));
         Assert.True(f.Host.FindPath("ShovelBg")!.ActiveSelf);
-        Assert.True(f.Host.Find("GameController")!.GetComponent<HandlerForPlant>()!.Enabled);
+        var controller = f.Host.Find("GameController")!;
+        Assert.True(controller.GetComponent<HandlerForPlant>()!.Enabled);
+        Assert.True(controller.GetComponent<HandlerForShovel>()!.Enabled);
         Assert.True(f.Host.FindPath("LevelMenu/PauseButton")!.GetComponent<Button>()!.Enabled);
     }
 

@@ -120,6 +120,23 @@ public class BulletTests
         Assert.False(pea.Entity.IsPresent());
     }
 
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(1, 1)]
+    [InlineData(1, -1)]
+    [InlineData(-1, 4)]
+    public void A_bullet_that_changes_lane_stands_once_in_its_new_lane_only_and_in_none_once_it_ends(int first, int then)
+    {
+        using var f = new CombatFixture();
+        var pea = f.FireBullet("Pea", first, 2);
+        pea.row = then;
+
+        for (var lane = 0; lane < f.Model.bulletList.Length; lane++)
+            Assert.Equal(lane == then ? 1 : 0, f.Model.bulletList[lane].Count(e => e == pea.Entity));
+        pea.DoDestroy();
+        Assert.All(f.Model.bulletList, lane => Assert.DoesNotContain(pea.Entity, lane));
+    }
+
     [Fact]
     public void A_star_hits_the_nearest_zombie_of_any_lane_but_passes_one_exactly_at_its_reach()
     {

@@ -67,21 +67,21 @@ public class ZombieHealthTests
     }
 
     [Fact]
-    public void The_bucket_clangs_until_a_hit_finds_it_at_270_or_less()
+    public void The_bucket_clangs_until_a_hit_finds_it_at_an_ordinary_zombies_hit_points_or_less()
     {
         using var f = new CombatFixture();
         var zombie = f.PlaceZombie("BucketZombie", 0, 3);
         f.Step();
         var health = zombie.GetComponent<BucketheadZombieHealthy>()!;
-        health.hp = 280;
+        health.hp = BucketheadZombieHealthy.BUCKET_GONE_HP + 10;
 
         health.Damage(20);
         Assert.Equal("bucket_hit", f.LastSound);
-        Assert.Equal(260, health.hp);
+        Assert.Equal(BucketheadZombieHealthy.BUCKET_GONE_HP - 10, health.hp);
         health.Damage(20);
         Assert.Equal("pea_hit", f.LastSound);
 
-        // The hit that took it to 270 or below knocked the pail off; from then on the zombie walks bare.
+        // The hit that took it to the threshold or below knocked the pail off; from then on the zombie walks bare.
         var pail = Assert.Single(f.Engine.Roots, e => e.Name == "FallenPail(Clone)");
         f.Step();
         Assert.Equal("bareWalk", CombatFixture.Body(zombie).CurrentState);
@@ -93,6 +93,8 @@ public class ZombieHealthTests
         var felled = f.PlaceZombie("LampshadeZombie", 1, 3);
         felled.GetComponent<ZombieHealthy>()!.Damage(100000);
         Assert.DoesNotContain(f.Engine.Roots, e => e.Name == "FallenShade(Clone)" && e.IsPresent());
+        f.Step();
+        Assert.Equal("die", CombatFixture.Body(felled).CurrentState);
     }
 
     [Theory]
