@@ -1,0 +1,31 @@
+using Lawnfront.Platform.Content;
+using Xunit.Abstractions;
+
+namespace Lawnfront.Tests.Adventure;
+
+/// <summary>The committed <c>docs/levels.md</c> is the page every level of the build order gives today.</summary>
+public sealed class LevelsTableTests(ITestOutputHelper output)
+{
+    /// <summary>Levels played at once; each plays its seeds side by side too.</summary>
+    const int LEVELS_AT_ONCE = 3;
+
+    [Fact]
+    public void The_levels_page_is_the_one_the_levels_give()
+    {
+        var plays = new LevelPlay[LevelPlays.Levels.Count];
+        Parallel.For(0, plays.Length, new ParallelOptions { MaxDegreeOfParallelism = LEVELS_AT_ONCE }, i => plays[i] = LevelPlays.Of(LevelPlays.Levels[i]));
+        foreach (var play in plays)
+            output.WriteLine($"{play.Level}: {play.Took.TotalSeconds:0.0} s on the wall clock");
+        var page = LevelsTable.Render(plays);
+        var path = Path.Combine(Path.GetDirectoryName(ContentRoot.Find())!, LevelsTable.DOC);
+        if (Environment.GetEnvironmentVariable(LevelsTable.WRITE_VARIABLE) == "1")
+            File.WriteAllText(path, page);
+        var committed = File.Exists(path) ? File.ReadAllText(path).ReplaceLineEndings("\n") : "";
+        Assert.True(committed == page,
+            $"{LevelsTable.DOC} is not what the levels give; remake it with {LevelsTable.WRITE_VARIABLE}=1 (see the page). It should read:\n{page}");
+    }
+
+    [Fact]
+    public void Every_level_of_the_build_order_is_a_day_a_night_or_a_morning() =>
+        Assert.All(LevelPlays.Levels, l => Assert.True(LevelPlays.SettingOf(l) is not null, $"{l} is named after no setting, so no balance test plays it"));
+}

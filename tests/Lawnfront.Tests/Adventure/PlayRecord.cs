@@ -1,0 +1,7 @@
+namespace Lawnfront.Tests.Adventure;
+
+/// <summary>How one play of a level went, in what the player saw: the line it ended on, the seconds from the start button, the sun the counter gained and lost, the plants eaten and the mowers that ran.</summary>
+public sealed record PlayRecord(string Level, int Seed, Banner End, int Seconds, int SunCollected, int SunSpent, int PlantsLost, int MowersUsed)
+{
+    public bool Won => End == Banner.Won;
+}
