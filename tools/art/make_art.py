@@ -9,16 +9,16 @@ import sys
 
 from kit import svgkit
 from effects import blasts, night_shots, projectiles
-from interface import cards, dialogs, frontend, icon, lettering, planting_ui, wave_meter
+from interface import cards, dialogs, ending, frontend, icon, lettering, map_pages, planting_ui, wave_meter
 from lawns import dawn_lawn, mower, night_lawn, scenery
 from plants import bombs, close_range, kitchen, night_bloomers, rhubarb_collar, sun_goblet, teasel
 from zombies import handbell, music_box, neighbours, sleepwalkers
 
 # Each module draws what it holds; none draws a file another one draws.
 MODULES = (
-    scenery, sleepwalkers, music_box, handbell, lettering, dialogs, frontend, kitchen, cards, planting_ui,
-    projectiles, mower, bombs, sun_goblet, rhubarb_collar, blasts, night_bloomers, night_shots, night_lawn,
-    dawn_lawn, close_range, neighbours, teasel, icon, wave_meter,
+    scenery, sleepwalkers, music_box, handbell, lettering, dialogs, frontend, map_pages, ending, kitchen, cards,
+    planting_ui, projectiles, mower, bombs, sun_goblet, rhubarb_collar, blasts, night_bloomers, night_shots,
+    night_lawn, dawn_lawn, close_range, neighbours, teasel, icon, wave_meter,
 )
 
 

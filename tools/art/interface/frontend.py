@@ -139,7 +139,6 @@ APPLE = "#e6a0a0"
 DUSK_LAWN = "#6fa74a"
 DUSK_LAWN_SHADE = "#5b9140"
 DUSK_ROAD = "#585470"
-MOWN_PATH = "#4f8a3a"
 DUSK_PAVEMENT = "#a9a2b4"
 DUSK_PAVEMENT_SHADE = "#8f889c"
 # The neighbours' houses, each its own soft colour at dusk: wall, wall shade, roof.
@@ -316,66 +315,6 @@ def menu_background():
     write("frontend/menu_background", document(w, h, "0.5 0.5", body, defs))
 
 
-def map_background():
-    """The level map: our garden at dusk from above, the stepping stones winding from the back door at
-    the left, past the kitchen beds and the night bloomers, to the gate onto Hedge Row at the top, where
-    the sleepwalkers shuffle along the street."""
-    w, h = 1080, 600
-    sky, defs = dusk_sky(w, 120, "pdusk")
-    body = sky
-    # the street along the top, beyond our back fence
-    street_top, road_top, fence = 70, 88, 118
-    houses = "".join(row_house(x, street_top, 70, 56, ROW_HOUSES[i % len(ROW_HOUSES)], door_open=i % 3 == 1, s=0.8)
-                     for i, x in enumerate(range(10, 1080, 96)))
-    body += outlined_group(houses)
-    body += outlined_group(path(f"M-5,{street_top} H{w + 5} V{road_top} H-5 Z", DUSK_PAVEMENT)
-                           + path(f"M-5,{road_top} H{w + 5} V{fence} H-5 Z", DUSK_ROAD))
-    body += mist([(900, 96, 200, 14), (560, 102, 160, 10)], 0.3)
-    for x, look, frame, pre in ((150, sleepwalkers.PYJAMAS, 3, "pw0"), (250, sleepwalkers.GOWN, 8, "pw1"),
-                                (840, sleepwalkers.NIGHTSHIRT, 5, "pw2"), (960, sleepwalkers.QUILT, 0, "pw3")):
-        walker, wdefs = sleepwalker(x, fence - 6, look, frame, pre, 0.34)
-        body += outlined_group(walker)
-        defs += wdefs
-    # our garden
-    garden = path(f"M-5,{fence} H{w + 5} V{h + 5} H-5 Z", DUSK_LAWN)
-    garden += flat(" ".join(f"M{x},{fence} h40 L{x + 20},{h} h-40 Z" for x in range(0, w, 110)), DUSK_LAWN_SHADE, ' fill-opacity="0.6"')
-    body += outlined_group(garden)
-    # the back fence and its gate, where the path meets the street
-    pickets = " ".join(f"M{x},{fence + 16} V{fence - 6} L{x + 6},{fence - 13} L{x + 12},{fence - 6} V{fence + 16} Z"
-                       for x in range(-6, w, 24) if not 1010 <= x < 1070)
-    body += outlined_group(path(f"M-5,{fence} H{w + 5} V{fence + 7} H-5 Z", PAL["paper_shade"]) + path(pickets, PAL["paper"]))
-    # the mown strip of small stepping stones the level stones lie on
-    trail = "M-20,430 C160,430 200,250 380,260 C560,270 560,440 740,430 C900,420 930,220 1040,130"
-    body += f'<path d="{trail}" fill="none" stroke="{MOWN_PATH}" stroke-width="70" stroke-linecap="round"/>'
-    body += (f'<path d="{trail}" fill="none" stroke="{OUTLINE}" stroke-width="{30 + 2 * OW}" stroke-linecap="round" '
-             f'stroke-dasharray="0.1 50"/>'
-             f'<path d="{trail}" fill="none" stroke="{PAL["stone"]}" stroke-width="30" stroke-linecap="round" stroke-dasharray="0.1 50"/>')
-    # the back of our house at the left, its door onto the path
-    house = path(f"M-5,{fence + 20} H54 V{h + 5} H-5 Z", PAL["siding"])
-    boards = " ".join(f"M-5,{y} H52" for y in range(fence + 50, h, 30))
-    house += f'<path d="{boards}" fill="none" stroke="{PAL["siding_shade"]}" stroke-width="4"/>'
-    house += path(round_rect_d(20, 380, 30, 90, 4), PAL["wood"]) + lit_window(12, 230, 34, 44) + lit_window(12, 520, 34, 44)
-    house += path(f"M54,{fence + 20} H72 V{h + 5} H54 Z", PAL["roof"])
-    body += outlined_group(house)
-    # the kitchen beds, the night bloomers' bed and the shed with the wild corner behind it
-    beds = garden_bed(120, 140, 220, 3, lettuce) + garden_bed(560, 150, 240, 2, bean_cane) + garden_bed(440, 470, 150, 2, lettuce)
-    body += outlined_group(beds)
-    bloom = ""
-    for x, y in ((660, 300), (700, 330), (620, 340), (740, 296)):
-        bloom += flat(ellipse_d(x, y, 22, 22), MOON, ' fill-opacity="0.2"')
-        bloom += outlined_group(flower(x, y, 1.0, MOON, "#b9b0e0", "#f3ecb0"))
-    body += outlined_group(path(round_rect_d(590, 280, 180, 80, 30), "#5d4f7a")) + bloom
-    shed = path("M930,470 H1075 V600 H930 Z", PAL["wood_shade"]) + path("M918,472 L1003,420 L1088,472 Z", "#5d5a7d")
-    shed += path(round_rect_d(960, 510, 40, 90, 3), PAL["wood"])
-    body += outlined_group(shed)
-    wild = "".join(f'<path d="M{x},{y} q-4,-34 4,-52" fill="none" stroke="#7a6a3a" stroke-width="4"/>'
-                   + ellipse((x + 4, y - 56), 4, 10, "#7a5236") for x, y in ((896, 586), (912, 594), (884, 598)))
-    body += outlined_group(wild)
-    for x, y in ((110, 560), (300, 540), (820, 560), (380, 150)):
-        body += outlined_group(flower(x, y, 0.9, PAL["sun"], PAL["sun_rim"]))
-    write("frontend/map_background", document(w, h, "0.5 0.5", body, defs))
-
-
 def plank(w, h, name, wood=None, shade=None, hi=None):
     """A wooden sign with two nails: the menu buttons."""
     wood, shade, hi = wood or PAL["wood"], shade or PAL["wood_shade"], hi or PAL["wood_hi"]
@@ -541,7 +480,6 @@ def build():
     title()
     logo()
     menu_background()
-    map_background()
     plank(300, 80, "frontend/button")
     plank(300, 80, "frontend/button_green", PAL["green"], PAL["green_shade"], PAL["green_hi"])
     bars = (f'<path d="M31,26 L31,54 M49,26 L49,54" stroke="{OUTLINE}" stroke-width="{11 + 2 * OW}" stroke-linecap="round"/>'
