@@ -12,7 +12,7 @@ namespace Lawnfront.Desktop.Hosting;
 /// button events (<see cref="X11RawButtons"/>). Elsewhere, or where the display lacks them, the buttons
 /// come from raylib's state.
 /// </summary>
-public sealed class InputFeeder : IDisposable
+internal sealed class InputFeeder : IDisposable
 {
     static readonly (KeyboardKey raylib, Key game)[] keys =
     [

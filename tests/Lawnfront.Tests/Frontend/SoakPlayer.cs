@@ -252,7 +252,7 @@ public sealed class SoakPlayer
     }
 
     /// <summary>The next plant the plan wants: a sun maker in a free cell of the first column, else an attacker in a lane with zombies.</summary>
-    (Card? card, int row, int col) Plan(List<Card> bar, GameModel model)
+    static (Card? card, int row, int col) Plan(List<Card> bar, GameModel model)
     {
         var sunMaker = bar.FirstOrDefault(c => MakesSun(c) && Awake(c));
         if (sunMaker is not null)
