@@ -27,7 +27,7 @@ WILD = {
     "burr": "#a0804c", "burr_shade": "#735831", "burr_hi": "#cdb07a", "runner": "#8a6a3c",
     # the sneezeweed
     "sneezeweed": "#ff9b1c", "sneezeweed_shade": "#d96f10", "sneezeweed_hi": "#ffc65a", "sneezeweed_deep": "#b9560c",
-    "fern": "#4a8a3a", "fern_shade": "#336a28", "whiff": "#d9d27a",
+    "whiff": "#d9d27a",
     # the rhubarb collar
     "rhubarb": "#6fae4c", "rhubarb_shade": "#4f8a36", "rhubarb_hi": "#a6d47e", "rhubarb_in": "#8cc36a",
     "rhubarb_stalk": "#d4435c", "rhubarb_stalk_shade": "#a22f46", "rhubarb_vein": "#e7a3ac",
