@@ -80,8 +80,9 @@ public sealed class StoredRecordTests
             using var run = new FrontendRun("Map", settingsFolder: folder);
             run.Host.Step();
             Assert.Equal(1, ButtonSettings.releasedLevelStatic);
-            Assert.True(run.Get<Button>("Canvas/Level1").interactable);
-            Assert.False(run.Get<Button>("Canvas/Level2").interactable);
+            var map = run.Get<LevelMap>("Map");
+            Assert.True(map.StoneOf(1).IsOpen);
+            Assert.False(map.StoneOf(2).IsOpen);
             Assert.Single(run.Host.LogLines, l => l.Contains("\"Level\"", StringComparison.Ordinal));
         }
         finally

@@ -121,7 +121,7 @@ public class LevelEndTests
     [InlineData("Level1", 1, "Level2")]
     [InlineData("Level2", 2, "Night1")]
     [InlineData("Night1", 3, null)]
-    [InlineData("Dawn1", 4, null)]
+    [InlineData("Dawn1", 4, "Ending")]
     public void A_won_level_shows_the_won_banner_with_its_sound_and_no_pause_control_before_it_moves_on(string scene, int record, string? next)
     {
         using var run = WinningLevel(scene, record);
@@ -190,27 +190,13 @@ public class LevelEndTests
         Assert.Equal(4, run.Engine.Settings.GetInt("Level"));
     }
 
-    [Fact]
-    public void The_last_level_ends_on_its_end_panel_and_stays_there()
-    {
-        using var run = WinningLevel("Dawn1", 4);
-        var panel = run.Host.FindPath("LevelMenu/EndPanel")!;
-        run.Host.StepUntil(() => panel.ActiveSelf, 20);
-        run.Host.StepSeconds(4);
-        Assert.Equal("Dawn1", run.Scene);
-        Assert.Equal(1, run.Engine.Scenes.SwitchCount);
-
-        run.Click("LevelMenu/EndPanel/Map");
-        run.StepUntilScene("Map");
-    }
-
     [Theory]
     [InlineData(5, 4, 5)]
     [InlineData(4, 4, 4)]
     [InlineData(1, 2, 2)]
     public void The_next_level_button_loads_on_and_only_ever_raises_the_record(int record, int released, int expected)
     {
-        using var run = new FrontendRun("Dawn1", record);
+        using var run = new FrontendRun("Night1", record);
         run.Host.FindPath("LevelMenu/EndPanel")!.SetActive(true);
         var end = run.Get<ButtonSettings>("LevelMenu/EndPanel");
         end.releasedLevel = released;
@@ -218,6 +204,6 @@ public class LevelEndTests
         run.Click("LevelMenu/EndPanel/Menu");
         Assert.Equal(expected, run.Engine.Settings.GetInt("Level"));
         Assert.Equal(expected, ButtonSettings.releasedLevelStatic);
-        run.StepUntilScene("MainScene");
+        run.StepUntilScene("Dawn1");
     }
 }

@@ -84,6 +84,18 @@ public sealed class SoakPlayer
             PressStone();
             return;
         }
+        // After the last level: the ending's button to the main menu, and the menu's way back to the map.
+        if (scene is "Ending" or "MainScene")
+        {
+            if (Host.FindPath(scene == "Ending" ? "Canvas/Menu" : "Canvas/Play") is { ActiveInHierarchy: true } onward)
+            {
+                run.Click(onward);
+                Wait();
+            }
+            else
+                run.Step();
+            return;
+        }
         if (Host.Find("GameController")?.GetComponent<GameController>() is not { } controller)
         {
             run.Step();
@@ -121,17 +133,20 @@ public sealed class SoakPlayer
 
     void PressStone()
     {
-        var stones = Host.Engine.Roots.SelectMany(static r => r.Children.Prepend(r))
-            .Select(static e => e.GetComponent<LevelManagerUnlocked>()).OfType<LevelManagerUnlocked>().ToList();
-        if (stones.Count > 0 && stones.All(l => l.Level != NextStone))
-            NextStone = 1;
-        var stone = stones.FirstOrDefault(l => l.Level == NextStone);
-        if (stone is null)
+        if (Host.Find("Map")?.GetComponent<LevelMap>() is not { LevelCount: > 0 } map)
         {
             run.Step();
             return;
         }
-        run.Click(stone.Entity);
+        if (NextStone > map.LevelCount)
+            NextStone = 1;
+        var page = map.PageOf(NextStone);
+        if (page != map.CurrentPage)
+        {
+            run.Key(page < map.CurrentPage ? Key.Left : Key.Right);
+            return;
+        }
+        run.Click(map.StoneOf(NextStone).Entity);
         Wait();
     }
 
