@@ -25,7 +25,7 @@ public static class AllocationProbe
                 bytes[i++] += now - last;
                 last = GC.GetAllocatedBytesForCurrentThread();
             }
-            e.Clock.Advance(HeadlessHost.FRAME_TIME); Mark();
+            e.Clock.Advance(HeadlessHost.FrameTime); Mark();
             e.Messages.DeliverPosted(); Mark();
             e.Input.BeginFrame(); Mark();
             e.Collisions.DispatchPointer(); Mark();
@@ -33,7 +33,7 @@ public static class AllocationProbe
             e.world.StepFirstFrames(); Mark();
             e.world.StepFrames(); Mark();
             e.scheduler.Step(); Mark();
-            e.calls.Step(); Mark();
+            e.Calls.Step(); Mark();
             e.world.StepDelayedRemovals(); Mark();
             e.Audio.Step(e.Clock.RealFrameTime); Mark();
             e.Gui.Begin(); e.world.StepGui(e.Gui); Mark();

@@ -36,7 +36,7 @@ public class BattleFrameBench
             frames = 0;
             lawn.Rewind();
         }
-        lawn.Host.Engine.Step(HeadlessHost.FRAME_TIME);
+        lawn.Host.Engine.Step(HeadlessHost.FrameTime);
     }
 
     [GlobalCleanup]

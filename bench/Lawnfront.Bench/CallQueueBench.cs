@@ -53,7 +53,7 @@ public class CallQueueBench
             c.CancelCall(nameof(Caller.Bite));
             c.CallLater(nameof(Caller.Bite), 1);
         }
-        host.Engine.Step(HeadlessHost.FRAME_TIME);
+        host.Engine.Step(HeadlessHost.FrameTime);
     }
 
     [GlobalCleanup]

@@ -25,7 +25,7 @@ public class CombatFrameBench
     }
 
     [Benchmark]
-    public void Frame() => host.Engine.Step(HeadlessHost.FRAME_TIME);
+    public void Frame() => host.Engine.Step(HeadlessHost.FrameTime);
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();

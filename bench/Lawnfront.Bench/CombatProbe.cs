@@ -27,7 +27,7 @@ public static class CombatProbe
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < FRAMES; i++)
         {
-            engine.Step(HeadlessHost.FRAME_TIME);
+            engine.Step(HeadlessHost.FrameTime);
             foreach (var lane in model.bulletList)
                 bullets += lane.Count;
         }

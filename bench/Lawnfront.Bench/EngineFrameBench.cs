@@ -79,7 +79,7 @@ public class EngineFrameBench
     }
 
     [Benchmark]
-    public void EngineFrame() => host.Engine.Step(HeadlessHost.FRAME_TIME);
+    public void EngineFrame() => host.Engine.Step(HeadlessHost.FrameTime);
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();

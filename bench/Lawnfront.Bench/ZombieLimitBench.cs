@@ -73,7 +73,7 @@ public class ZombieLimitBench
     [Benchmark(Baseline = true)]
     public void Limit()
     {
-        const float DT = HeadlessHost.FRAME_TIME;
+        const float DT = HeadlessHost.FrameTime;
         for (var i = 0; i < x.Length; i++)
         {
             x[i] -= speed[i] * DT * slow[i];
@@ -107,7 +107,7 @@ public class ZombieLimitBench
             frames = 0;
             lawn.Rewind();
         }
-        lawn.Host.Engine.Step(HeadlessHost.FRAME_TIME);
+        lawn.Host.Engine.Step(HeadlessHost.FrameTime);
     }
 
     [GlobalCleanup]

@@ -7,7 +7,7 @@ using Lawnfront.Platform.Storage;
 namespace Lawnfront.Desktop;
 
 /// <summary>Starts the game in a desktop window.</summary>
-public static class Program
+internal static class Program
 {
     const int EXIT_ERROR = 1;
     const int EXIT_USAGE = 2;

@@ -197,7 +197,7 @@ internal sealed class GlueWriter(Compilation compilation, INamedTypeSymbol type,
         Microsoft.CodeAnalysis.CSharp.SyntaxFacts.GetKeywordKind(name) != Microsoft.CodeAnalysis.CSharp.SyntaxKind.None;
 
     /// <summary>The fields content may set, by name: the most derived of a name wins.</summary>
-    IEnumerable<GlueField> ContentFields(List<GlueField> fields, bool hiddenCounts)
+    static IEnumerable<GlueField> ContentFields(List<GlueField> fields, bool hiddenCounts)
     {
         var seen = new HashSet<string>();
         foreach (var f in fields)
@@ -334,7 +334,7 @@ internal sealed class GlueWriter(Compilation compilation, INamedTypeSymbol type,
         new MethodGlue(this, type, accessors).Write(s, Root);
     }
 
-    bool NeedsFixing(ITypeSymbol t) =>
+    static bool NeedsFixing(ITypeSymbol t) =>
         t.IsReferenceType && t.SpecialType != SpecialType.System_String && t.TypeKind != TypeKind.Delegate
         && !SHARED_ASSETS.Contains(t.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString());
 

@@ -14,7 +14,7 @@ namespace Lawnfront.Desktop.Art;
 /// tallest first, and only then their pixels: that packs tightly, and the last page made for them is only as
 /// tall as what it holds.
 /// </summary>
-public sealed class ArtAtlas : IDisposable
+internal sealed class ArtAtlas : IDisposable
 {
     public const int PAGE_SIZE = 2048;
 
@@ -403,6 +403,7 @@ public sealed class ArtAtlas : IDisposable
     /// The picture's place in the atlas; rasterises it now if it is not there yet. Null for a picture that
     /// cannot be drawn: it is left out (and was reported once).
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "Pack takes the picture and disposes it once it is uploaded.")]
     public ArtRegion? Region(SpriteArt art)
     {
         if (art.RendererData is ArtRegion r && r.Generation == generation)

@@ -7,7 +7,7 @@ namespace Lawnfront.Desktop.Art;
 /// Rasterised pictures on disk, keyed by the SVG's content hash and the pixel density, so the next start
 /// skips Skia entirely. Lives in the user's cache folder, never inside content/.
 /// </summary>
-public sealed class ArtDiskCache
+internal sealed class ArtDiskCache
 {
     /// <summary>Bump when the rasteriser's output changes, so old files are not read back.</summary>
     const string FORMAT = "LFA4";

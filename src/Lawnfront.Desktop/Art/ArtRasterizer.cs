@@ -10,7 +10,7 @@ namespace Lawnfront.Desktop.Art;
 /// Turns a picture's SVG into premultiplied pixels at a given density (pixels per world unit), through the
 /// disk cache. Safe to call from worker threads: it touches no window state.
 /// </summary>
-public sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displayName)
+internal sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displayName)
 {
     int rasterised;
     int fromCache;
@@ -88,6 +88,7 @@ public sealed class ArtRasterizer(ArtDiskCache cache, Func<string, string> displ
 
     const float ROUNDING_SLACK = 0.01f;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The picture goes to the caller when drawn and is disposed on every failure.")]
     static RasterImage Render(byte[] svgBytes, SpriteArt art, float density, string name)
     {
         using var svg = new SKSvg();

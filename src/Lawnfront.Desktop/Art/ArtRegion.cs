@@ -6,7 +6,7 @@ namespace Lawnfront.Desktop.Art;
 /// and from <see cref="Top"/> to <see cref="Bottom"/> down (fractions of the picture) is on the page, its
 /// clear margins left out, so a quad is cut down to that part (<see cref="Cut"/>) and samples the same texels.
 /// </summary>
-public sealed record ArtRegion(int Generation, uint TextureId, float U0, float V0, float U1, float V1,
+internal sealed record ArtRegion(int Generation, uint TextureId, float U0, float V0, float U1, float V1,
     float Left = 0, float Top = 0, float Right = 1, float Bottom = 1)
 {
     /// <summary>Whether the page holds less than the whole picture.</summary>

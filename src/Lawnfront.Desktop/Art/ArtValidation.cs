@@ -6,7 +6,7 @@ namespace Lawnfront.Desktop.Art;
 /// Reads every picture of the content before the first frame, so a broken one stops the game at the start
 /// with a content error naming it, not in the middle of a level when it is first drawn.
 /// </summary>
-public static class ArtValidation
+internal static class ArtValidation
 {
     /// <summary>Checks each picture's SVG (size, pivot, what it may hold); throws the first error in name order.</summary>
     public static void CheckAll(ContentLibrary content)

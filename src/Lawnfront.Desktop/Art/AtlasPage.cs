@@ -7,7 +7,7 @@ namespace Lawnfront.Desktop.Art;
 /// One atlas texture and what is packed on it: as wide as its packer, as tall as its packer's area (a page
 /// made for a known set of pictures is only as tall as they need). Main thread only.
 /// </summary>
-public sealed class AtlasPage : IDisposable
+internal sealed class AtlasPage : IDisposable
 {
     /// <summary>Transparent pixels, enough for the longest strip of a padding ring.</summary>
     static byte[] clear = [];

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Lawnfront.Desktop.Art;
 
 /// <summary>The game's icon (<c>content/art/icon/lawnfront.svg</c>), rasterised like every other picture: on the window, and as the release's icon files.</summary>
-public static class GameIcon
+internal static class GameIcon
 {
     public const string ART = "icon/lawnfront";
 

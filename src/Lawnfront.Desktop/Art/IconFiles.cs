@@ -8,7 +8,7 @@ namespace Lawnfront.Desktop.Art;
 /// The icon files a release carries, rasterised from the game's own icon picture: a PNG for Linux's desktop
 /// file, an .ico for the Windows program and an .icns for the macOS bundle. Both containers hold PNGs.
 /// </summary>
-public static class IconFiles
+internal static class IconFiles
 {
     public const string PNG = "lawnfront.png";
     public const string ICO = "lawnfront.ico";

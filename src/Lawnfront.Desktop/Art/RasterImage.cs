@@ -11,7 +11,7 @@ namespace Lawnfront.Desktop.Art;
 /// a level's pictures pass through here once each, and as collected arrays they would pile up between
 /// collections.
 /// </summary>
-public sealed unsafe class RasterImage : IDisposable
+internal sealed unsafe class RasterImage : IDisposable
 {
     public const int BYTES_PER_PIXEL = 4;
 

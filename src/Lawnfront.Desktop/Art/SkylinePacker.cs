@@ -7,7 +7,7 @@ namespace Lawnfront.Desktop.Art;
 /// as runs of equal height from left to right. Each piece goes where its top ends lowest (then furthest
 /// left), so pieces of any order fill the area from the bottom up with little room lost under overhangs.
 /// </summary>
-public sealed class SkylinePacker
+internal sealed class SkylinePacker
 {
     /// <summary>Runs of the skyline, left to right: each starts at x, spans width, and is filled up to y.</summary>
     readonly List<(int x, int y, int width)> runs = [];

@@ -8,7 +8,7 @@ namespace Lawnfront.Desktop.Art;
 /// to another file or address, a style sheet named by a processing instruction, a DTD or entity) and text,
 /// for which the rasteriser has no fonts.
 /// </summary>
-public static class SvgCheck
+internal static class SvgCheck
 {
     static readonly string[] forbiddenElements = ["image", "script", "foreignObject", "text", "style"];
 

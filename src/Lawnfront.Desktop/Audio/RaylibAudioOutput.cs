@@ -11,7 +11,7 @@ namespace Lawnfront.Desktop.Audio;
 /// device (a machine with no sound card, a build server) every voice is silent and the game goes on the same.
 /// Every call must come from the game thread, which is also the thread that created it.
 /// </summary>
-public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
+internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     static ReadOnlySpan<byte> WavType => ".wav\0"u8;
 
@@ -70,6 +70,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The output keeps every voice it makes and disposes them all when it closes.")]
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         CheckThread();

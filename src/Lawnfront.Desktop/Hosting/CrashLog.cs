@@ -9,7 +9,7 @@ namespace Lawnfront.Desktop.Hosting;
 /// a fatal one of the desktop's own loop, each in full (its stack trace, the game's version, the scene and
 /// the frame). The player reads one line on the console that says where it is.
 /// </summary>
-public sealed class CrashLog
+internal sealed class CrashLog
 {
     public const string FILE_NAME = "crash.log";
 

@@ -23,7 +23,7 @@ namespace Lawnfront.Desktop.Hosting;
 /// The game in a window: fixed 1/60 s steps, the letter-boxed renderer, input, full screen and the test
 /// options. Every raylib call happens on the thread that runs this.
 /// </summary>
-public sealed class DesktopGame
+internal sealed class DesktopGame
 {
     public const int WINDOW_WIDTH = 1280;
     public const int WINDOW_HEIGHT = 720;
@@ -83,6 +83,7 @@ public sealed class DesktopGame
     /// <summary>The game once it runs, for the report of a failure that ends the run.</summary>
     public Engine? Running { get; private set; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The checking connection closes as soon as the window opens; a failure before that ends the program.")]
     public int Run()
     {
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;

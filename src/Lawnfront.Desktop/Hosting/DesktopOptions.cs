@@ -4,7 +4,7 @@ using Lawnfront.Platform.Storage;
 namespace Lawnfront.Desktop.Hosting;
 
 /// <summary>The command line. Every option is for testing and tooling; none of them changes the game itself.</summary>
-public sealed class DesktopOptions
+internal sealed class DesktopOptions
 {
     /// <summary>The smallest window side the options accept; the window itself holds a larger minimum once open.</summary>
     const int MIN_WINDOW_SIDE = 100;
@@ -140,7 +140,7 @@ public sealed class DesktopOptions
 }
 
 /// <summary>A command line that cannot be used; a null message asks for the usage text only.</summary>
-public sealed class OptionsException(string? message) : Exception(message ?? "")
+internal sealed class OptionsException(string? message) : Exception(message ?? "")
 {
     public bool IsHelp => string.IsNullOrEmpty(Message);
 }

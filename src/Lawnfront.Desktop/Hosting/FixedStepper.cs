@@ -4,7 +4,7 @@ namespace Lawnfront.Desktop.Hosting;
 /// Turns real frame times into fixed game steps. A long hitch runs a few steps and drops the rest, so the
 /// game slows down instead of letting fast things skip past each other.
 /// </summary>
-public sealed class FixedStepper(float step, int maxStepsPerFrame)
+internal sealed class FixedStepper(float step, int maxStepsPerFrame)
 {
     float accumulator;
 

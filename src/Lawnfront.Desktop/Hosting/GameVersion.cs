@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Lawnfront.Desktop.Hosting;
 
 /// <summary>The game's version, as the build stamped it (<c>Version</c> in Directory.Build.props), and the window title that shows it.</summary>
-public static class GameVersion
+internal static class GameVersion
 {
     public const string NAME = "Lawnfront";
 

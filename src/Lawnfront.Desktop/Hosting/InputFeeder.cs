@@ -12,7 +12,7 @@ namespace Lawnfront.Desktop.Hosting;
 /// button events (<see cref="X11RawButtons"/>). Elsewhere, or where the display lacks them, the buttons
 /// come from raylib's state.
 /// </summary>
-public sealed class InputFeeder : IDisposable
+internal sealed class InputFeeder : IDisposable
 {
     static readonly (KeyboardKey raylib, Key game)[] keys =
     [
@@ -42,6 +42,10 @@ public sealed class InputFeeder : IDisposable
         (KeyboardKey.Kp8, Key.Num8),
         (KeyboardKey.Kp9, Key.Num9),
         (KeyboardKey.S, Key.S),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
     ];
 
     /// <summary>The game's key for each raylib key code; <see cref="Key.None"/> for keys the game does not read.</summary>

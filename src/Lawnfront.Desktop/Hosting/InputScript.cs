@@ -5,7 +5,7 @@ using Lawnfront.Platform.Input;
 namespace Lawnfront.Desktop.Hosting;
 
 /// <summary>What one line of an input script does.</summary>
-public enum ScriptAction
+internal enum ScriptAction
 {
     Move,
     Click,
@@ -22,14 +22,14 @@ public enum ScriptAction
 }
 
 /// <summary>One timed event: at <see cref="Time"/> game seconds, at a virtual point (top-left origin, y down) or a key.</summary>
-public readonly record struct ScriptEvent(float Time, ScriptAction Action, Vector2 Point, Key Key);
+internal readonly record struct ScriptEvent(float Time, ScriptAction Action, Vector2 Point, Key Key);
 
 /// <summary>
 /// Timed pointer and key events for repeatable runs, one per line: "0.5 move 640 360", "1.0 click 640 360",
 /// "1.2 rclick x y", "1.4 down x y", "1.5 up x y", "2.0 key M". '#' starts a comment. For the tests of the
 /// crash log, "3.0 fault hook" and "3.0 fault loop" make the game fail on purpose: only a script can.
 /// </summary>
-public sealed class InputScript
+internal sealed class InputScript
 {
     readonly ScriptEvent[] events;
     int next;

@@ -6,7 +6,7 @@ namespace Lawnfront.Desktop.Hosting;
 /// Where the fixed virtual screen sits in the window's real pixels: scaled evenly to fit, centred, with bars
 /// on the sides that do not match its shape. Nothing is stretched.
 /// </summary>
-public readonly record struct Letterbox(float OffsetX, float OffsetY, float Scale, int VirtualWidth, int VirtualHeight)
+internal readonly record struct Letterbox(float OffsetX, float OffsetY, float Scale, int VirtualWidth, int VirtualHeight)
 {
     public static Letterbox Fit(int renderWidth, int renderHeight, int virtualWidth, int virtualHeight)
     {

@@ -7,7 +7,7 @@ namespace Lawnfront.Desktop.Hosting;
 /// its own (up to eight per core), and memory freed in an arena stays with it: the rasterising workers, the
 /// renderer's threads and the thread pool each keep a few megabytes that no other thread can reuse.
 /// </summary>
-public static partial class NativeHeap
+internal static partial class NativeHeap
 {
     /// <summary>glibc's mallopt parameter for the most arenas.</summary>
     const int M_ARENA_MAX = -8;

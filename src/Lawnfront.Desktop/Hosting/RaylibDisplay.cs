@@ -7,7 +7,7 @@ namespace Lawnfront.Desktop.Hosting;
 /// The game's window through raylib. Full screen is a borderless window over the monitor, as F11 gives; a
 /// size chosen meanwhile is the window's when full screen ends.
 /// </summary>
-public sealed class RaylibDisplay(bool followFocus) : IDisplay
+internal sealed class RaylibDisplay(bool followFocus) : IDisplay
 {
     bool vsync = true;
     (int Width, int Height)? sizeAfterFullScreen;

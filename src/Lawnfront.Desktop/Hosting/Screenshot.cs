@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Lawnfront.Desktop.Hosting;
 
 /// <summary>Saves the frame being drawn as a PNG, before the buffers swap: the letter-boxed game area or the whole window.</summary>
-public static class Screenshot
+internal static class Screenshot
 {
     public static void Save(string path, Letterbox box) =>
         Save(path, new Rectangle(box.OffsetX, box.OffsetY, MathF.Floor(box.Width), MathF.Floor(box.Height)));

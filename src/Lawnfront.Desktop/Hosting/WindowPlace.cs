@@ -8,7 +8,7 @@ namespace Lawnfront.Desktop.Hosting;
 /// The window's size and place in the stored settings: read before the window opens, applied once it has,
 /// and written when the player has moved or resized it and it has held still a moment, and at the end.
 /// </summary>
-public sealed class WindowPlace(StoredSettings settings)
+internal sealed class WindowPlace(StoredSettings settings)
 {
     /// <summary>A drag passes through many sizes and places; only the one it settles on is written.</summary>
     const double SETTLE_SECONDS = 0.5;

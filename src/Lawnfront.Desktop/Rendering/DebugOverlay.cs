@@ -7,7 +7,7 @@ using Lawnfront.Platform.Hosting;
 namespace Lawnfront.Desktop.Rendering;
 
 /// <summary>F3: frame time, the frame's own work, draw calls and counts, refreshed a few times a second.</summary>
-public sealed class DebugOverlay(TextPainter text, SceneRenderer renderer)
+internal sealed class DebugOverlay(TextPainter text, SceneRenderer renderer)
 {
     const double REFRESH_SECONDS = 0.25;
     const float FONT_PIXELS = 18;

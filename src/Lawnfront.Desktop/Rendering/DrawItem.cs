@@ -2,10 +2,10 @@ namespace Lawnfront.Desktop.Rendering;
 
 /// <summary>One world drawing in the merged list: a sprite or a scene text, by sorting order then creation order.</summary>
 /// <remarks><paramref name="Index"/> is the place in the registry's list; <paramref name="Sequence"/> the creation order.</remarks>
-public readonly record struct DrawItem(int SortingOrder, bool IsText, int Index, long Sequence);
+internal readonly record struct DrawItem(int SortingOrder, bool IsText, int Index, long Sequence);
 
 /// <summary>Sorting order first; at equal order sprites before texts; then creation order. A total order, so sorting is stable.</summary>
-public sealed class DrawItemOrder : IComparer<DrawItem>
+internal sealed class DrawItemOrder : IComparer<DrawItem>
 {
     public static readonly DrawItemOrder Instance = new();
 

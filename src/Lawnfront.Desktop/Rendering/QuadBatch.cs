@@ -9,7 +9,7 @@ namespace Lawnfront.Desktop.Rendering;
 /// counted: a new call starts whenever the texture changes or the batch fills up and flushes.
 /// Colours are premultiplied, to match the premultiplied pictures and the blend mode.
 /// </summary>
-public sealed class QuadBatch
+internal sealed class QuadBatch
 {
     const uint NO_TEXTURE = uint.MaxValue;
 

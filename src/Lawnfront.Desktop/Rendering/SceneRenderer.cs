@@ -17,7 +17,7 @@ namespace Lawnfront.Desktop.Rendering;
 /// and scene texts in one list by sorting order, then the screen-space interface in hierarchy order, then
 /// the GUI boxes. Reuses its arrays, so a steady frame allocates nothing.
 /// </summary>
-public sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch batch)
+internal sealed class SceneRenderer(ArtAtlas atlas, TextPainter text, QuadBatch batch)
 {
     /// <summary>The colour behind the world inside the virtual screen; the bars outside it are black.</summary>
     static readonly Platform.Drawing.Color SCREEN_BACKGROUND = new(0.16f, 0.2f, 0.26f, 1);

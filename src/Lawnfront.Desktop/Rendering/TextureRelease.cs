@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Lawnfront.Desktop.Rendering;
 
 /// <summary>Frees textures safely at any point of a frame.</summary>
-public static class TextureRelease
+internal static class TextureRelease
 {
     /// <summary>
     /// Draws raylib's batch first: quads queued earlier in the frame may still point at the texture, and

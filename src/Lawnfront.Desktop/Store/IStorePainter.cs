@@ -3,7 +3,7 @@ using Lawnfront.Desktop.Hosting;
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>Draws what the store side shows over the game, inside the game area.</summary>
-public interface IStorePainter
+internal interface IStorePainter
 {
     void Draw(Letterbox box, int renderHeight);
 }

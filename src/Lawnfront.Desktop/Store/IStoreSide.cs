@@ -7,7 +7,7 @@ namespace Lawnfront.Desktop.Store;
 /// The store's side of the app as the desktop plays it: it takes the game's requests through the bridge,
 /// answers every rewarded video with a report, and may hold the game's input while it shows something.
 /// </summary>
-public interface IStoreSide
+internal interface IStoreSide
 {
     /// <summary>"Quarn", "Tisbe" or "Velmo": what the activity's "platformName" holds.</summary>
     string Channel { get; }

@@ -9,7 +9,7 @@ namespace Lawnfront.Desktop.Store;
 /// Draws the player's store panel as the game draws its own questions: wood round paper in the middle of
 /// the dimmed game, the outline's brown for the words, green and wooden buttons, in the game's language.
 /// </summary>
-public sealed class PlayerStorePainter(PlayerStoreSide side, StoreCanvas canvas, Translations texts) : IStorePainter
+internal sealed class PlayerStorePainter(PlayerStoreSide side, StoreCanvas canvas, Translations texts) : IStorePainter
 {
     static readonly Platform.Drawing.Color DIM = new(0, 0, 0, 0.45f);
     static readonly Platform.Drawing.Color INK = new(0x3b / 255f, 0x24 / 255f, 0x14 / 255f, 1);

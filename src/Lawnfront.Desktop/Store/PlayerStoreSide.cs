@@ -13,7 +13,7 @@ namespace Lawnfront.Desktop.Store;
 /// stopped for the video, always runs on. The privacy policy gets a panel of its own words. While a panel
 /// is up the game gets no input; panels asked for meanwhile wait their turn.
 /// </summary>
-public sealed class PlayerStoreSide : IStoreSide
+internal sealed class PlayerStoreSide : IStoreSide
 {
     /// <summary>The report of a taken reward: the game runs the reward on exactly this.</summary>
     public const string TAKEN_REPORT = "Reward";

@@ -3,7 +3,7 @@ using Lawnfront.Platform.Bridge;
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>The stand-in's current activity: every void method the game calls becomes a store request.</summary>
-public sealed class StoreActivity(IStoreSide side) : IJavaObject
+internal sealed class StoreActivity(IStoreSide side) : IJavaObject
 {
     public IJavaClass GetClass() => new StoreJavaClass(side, StoreStandIn.ACTIVITY_CLASS);
 

@@ -1,7 +1,7 @@
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>What the store side would cover the game with.</summary>
-public enum StoreAdKind
+internal enum StoreAdKind
 {
     OpeningScreen,
     Banner,

@@ -1,7 +1,7 @@
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>What a button of an overlay does.</summary>
-public enum StoreButtonAction
+internal enum StoreButtonAction
 {
     /// <summary>Closes the overlay; a rewarded video closed before its end earns nothing.</summary>
     Close,

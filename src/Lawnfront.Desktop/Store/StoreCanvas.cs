@@ -8,7 +8,7 @@ using Lawnfront.Platform.Drawing;
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>What the store side's painters draw with: pictures, solid fills and labels at virtual-screen rectangles (top-left origin).</summary>
-public sealed class StoreCanvas(ArtAtlas atlas, TextPainter text, QuadBatch batch, ContentLibrary content)
+internal sealed class StoreCanvas(ArtAtlas atlas, TextPainter text, QuadBatch batch, ContentLibrary content)
 {
     /// <summary>Clips what follows to the game area.</summary>
     public void Begin(Letterbox box, int renderHeight)

@@ -4,7 +4,7 @@ namespace Lawnfront.Desktop.Store;
 /// The store channel the stand-in plays: the --store-channel option, else LAWNFRONT_STORE_CHANNEL. With
 /// neither the player's own store side runs instead, on the default channel.
 /// </summary>
-public static class StoreChannel
+internal static class StoreChannel
 {
     public const string ENVIRONMENT_VARIABLE = "LAWNFRONT_STORE_CHANNEL";
     public const string DEFAULT = "Quarn";

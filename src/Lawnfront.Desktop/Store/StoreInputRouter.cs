@@ -8,7 +8,7 @@ namespace Lawnfront.Desktop.Store;
 /// game. While a panel or overlay is up the game gets nothing, as under a real ad; the banner takes only the
 /// presses on its own strip.
 /// </summary>
-public sealed class StoreInputRouter
+internal sealed class StoreInputRouter
 {
     static readonly Key[] keys = Enum.GetValues<Key>();
     static readonly PointerButton[] buttons = [PointerButton.Primary, PointerButton.Secondary];

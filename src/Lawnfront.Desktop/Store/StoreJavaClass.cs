@@ -3,7 +3,7 @@ using Lawnfront.Platform.Bridge;
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>A class of the stand-in: the engine's player class (its current activity) or the activity's class (its channel).</summary>
-public sealed class StoreJavaClass(IStoreSide side, string name) : IJavaClass
+internal sealed class StoreJavaClass(IStoreSide side, string name) : IJavaClass
 {
     public string Name => name;
 
@@ -13,7 +13,7 @@ public sealed class StoreJavaClass(IStoreSide side, string name) : IJavaClass
             : throw new MissingFieldException($"{name} has no static string field '{field}'.");
 
     public IJavaObject? GetStaticObject(string field) =>
-        name == JavaPlayer.CLASS_NAME && field == JavaPlayer.CURRENT_ACTIVITY
+        name == JavaPlayer.ClassName && field == JavaPlayer.CurrentActivity
             ? new StoreActivity(side)
             : throw new MissingFieldException($"{name} has no static object field '{field}'.");
 

@@ -3,7 +3,7 @@ using Lawnfront.Platform.Scheduling;
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>One ad or store panel on screen, or waiting for the one before it to close.</summary>
-public sealed class StoreOverlay(StoreAdKind kind, string? award = null)
+internal sealed class StoreOverlay(StoreAdKind kind, string? award = null)
 {
     public StoreAdKind Kind { get; } = kind;
 

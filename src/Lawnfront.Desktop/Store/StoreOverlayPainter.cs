@@ -6,7 +6,7 @@ using Lawnfront.Platform.Scheduling;
 namespace Lawnfront.Desktop.Store;
 
 /// <summary>Draws the store stand-in's banner and overlay over the game, inside the game area.</summary>
-public sealed class StoreOverlayPainter(StoreSide side, StoreCanvas canvas) : IStorePainter
+internal sealed class StoreOverlayPainter(StoreSide side, StoreCanvas canvas) : IStorePainter
 {
     static readonly Platform.Drawing.Color DIM = new(0, 0, 0, 0.6f);
     static readonly Platform.Drawing.Color LIGHT = new(1f, 0.96f, 0.84f, 1);

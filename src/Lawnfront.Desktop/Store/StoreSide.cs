@@ -13,7 +13,7 @@ namespace Lawnfront.Desktop.Store;
 /// answered and the game never stays stopped. While an overlay is up the game gets no input; the banner
 /// strip takes only the presses on itself.
 /// </summary>
-public sealed class StoreSide : IStoreSide
+internal sealed class StoreSide : IStoreSide
 {
     public const int SCREEN_WIDTH = 1280;
     public const int SCREEN_HEIGHT = 720;

@@ -6,7 +6,7 @@ namespace Lawnfront.Desktop.Store;
 /// The desktop's stand-in for the phone store's side of the app, behind the engine's Java bridge: the
 /// engine's player class, whose current activity tells the channel and takes the game's ad requests.
 /// </summary>
-public sealed class StoreStandIn(IStoreSide side) : IJavaBridge
+internal sealed class StoreStandIn(IStoreSide side) : IJavaBridge
 {
     /// <summary>The entity that carries the advertising component: the address of the reward report.</summary>
     public const string REPORT_TARGET = "AdEmpty";
@@ -19,5 +19,5 @@ public sealed class StoreStandIn(IStoreSide side) : IJavaBridge
     public IStoreSide Side => side;
 
     public IJavaClass? FindClass(string className) =>
-        className == JavaPlayer.CLASS_NAME ? new StoreJavaClass(side, className) : null;
+        className == JavaPlayer.ClassName ? new StoreJavaClass(side, className) : null;
 }

@@ -7,7 +7,7 @@ namespace Lawnfront.Desktop.Text;
 /// character marks it for reloading with the larger set (rare: the content's characters are known up
 /// front). Main thread only.
 /// </summary>
-public sealed class FontFace(string file, string displayName, bool cjk) : IDisposable
+internal sealed class FontFace(string file, string displayName, bool cjk) : IDisposable
 {
     readonly HashSet<int> codepoints = [];
     readonly Dictionary<int, GlyphSheet> sizes = [];

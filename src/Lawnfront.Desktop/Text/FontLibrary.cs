@@ -8,7 +8,7 @@ namespace Lawnfront.Desktop.Text;
 /// The fonts the renderer draws with: the game's Latin face (regular and bold), any font a text names, and
 /// one face for Chinese runs. Knows every character the content files use, so fonts load once at start.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+internal sealed class FontLibrary : IDisposable
 {
     /// <summary>Content font names (file stems under content/fonts/).</summary>
     public const string REGULAR = TextMeasure.REGULAR;

@@ -6,13 +6,13 @@ using Raylib_cs;
 namespace Lawnfront.Desktop.Text;
 
 /// <summary>One glyph's place on its sheet and how it sits on the line, in pixels at the sheet's size.</summary>
-public readonly record struct GlyphMetrics(float U0, float V0, float U1, float V1, float OffsetX, float OffsetY, float Width, float Height, float Advance);
+internal readonly record struct GlyphMetrics(float U0, float V0, float U1, float V1, float OffsetX, float OffsetY, float Width, float Height, float Advance);
 
 /// <summary>
 /// A font at one pixel size: raylib rasterises the glyphs, we pack them on one premultiplied texture
 /// (raylib's own packing guesses the sheet size and can drop glyphs).
 /// </summary>
-public sealed class GlyphSheet : IDisposable
+internal sealed class GlyphSheet : IDisposable
 {
     const int PADDING = 2;
     const int FIRST_SHEET = 128;

@@ -3,7 +3,7 @@ using Lawnfront.Platform.Drawing;
 namespace Lawnfront.Desktop.Text;
 
 /// <summary>One glyph of a laid-out text: where it sits (pixels at the layout's size) and what it shows.</summary>
-public struct PlacedGlyph
+internal struct PlacedGlyph
 {
     public uint Texture;
     public float U0, V0, U1, V1;
@@ -17,7 +17,7 @@ public struct PlacedGlyph
 }
 
 /// <summary>A text measured and placed once, at one pixel size, and drawn from this every frame after.</summary>
-public sealed class TextLayout
+internal sealed class TextLayout
 {
     /// <summary>Marks glyphs drawn in the text's own colour, which may change (fading) without a new layout.</summary>
     public static readonly Platform.Drawing.Color BaseColor = new(-1, -1, -1, -1);

@@ -10,7 +10,7 @@ namespace Lawnfront.Desktop.Text;
 /// Lays out and draws texts: colour tags become colours, runs of Chinese characters take the CJK face, and
 /// each layout is cached by text and size so a steady frame measures nothing. Main thread only.
 /// </summary>
-public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
+internal sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
 {
     /// <summary>Beyond this many recent layouts (texts that change every frame) the cache ages at once.</summary>
     const int CACHE_LIMIT = 1024;
@@ -35,7 +35,7 @@ public sealed class TextPainter(FontLibrary fonts, QuadBatch batch)
     const int ROOMY_LINES = 8;
 
     /// <summary>How far the second pass of a fake-bold glyph is shifted, per pixel of line height.</summary>
-    const float FAKE_BOLD_SHIFT = TextMeasure.FAKE_BOLD_SHIFT;
+    const float FAKE_BOLD_SHIFT = TextMeasure.FakeBoldShift;
 
     readonly record struct Key(string Text, FontFace Face, int PixelSize, bool Rich, bool Bold);
 

@@ -9,7 +9,7 @@ public static class AnimationContent
     public const string SUFFIX = ".anim.json";
 
     /// <summary>Registers the kind; every content library does so before it indexes its folder.</summary>
-    public static void Register() => ContentLibrary.RegisterKind(new ContentLibrary.AssetKind(
+    public static void Register() => ContentLibrary.RegisterKind(new AssetKind(
         typeof(AnimatorController), FOLDER, SUFFIX,
         (library, name, file) => AnimatorControllerFile.Load(library, name, library.Relative(file), File.ReadAllText(file))));
 }

@@ -435,7 +435,7 @@ internal sealed partial class AnimatorControllerFile
         return list;
     }
 
-    IEnumerable<string> Strings(JsonElement json, string where)
+    List<string> Strings(JsonElement json, string where)
     {
         if (json.ValueKind == JsonValueKind.String)
             return [json.GetString()!];

@@ -3,7 +3,7 @@ namespace Lawnfront.Platform.Bridge;
 /// <summary>
 /// The bridge to the phone store's side of the app: classes by name, their static string fields and
 /// objects, and void methods called by name with string arguments. Replies come back as messages to a
-/// named entity through <see cref="MessageBus.Post"/>, delivered between frames. Every reference is
+/// named entity through <see cref="Scheduling.MessageBus.Post"/>, delivered between frames. Every reference is
 /// released after use.
 /// </summary>
 public interface IJavaBridge

@@ -6,8 +6,8 @@ namespace Lawnfront.Platform.Bridge;
 /// </summary>
 public static class JavaPlayer
 {
-    public const string CLASS_NAME = "lawnfront.platform.GamePlayer";
+    public const string ClassName = "lawnfront.platform.GamePlayer";
 
-    /// <summary>The static object field of <see cref="CLASS_NAME"/> that holds the current activity.</summary>
-    public const string CURRENT_ACTIVITY = "currentActivity";
+    /// <summary>The static object field of <see cref="ClassName"/> that holds the current activity.</summary>
+    public const string CurrentActivity = "currentActivity";
 }

@@ -16,9 +16,6 @@ namespace Lawnfront.Platform.Content;
 /// </summary>
 public sealed class ContentLibrary
 {
-    /// <summary>How one kind of asset is found and loaded; other parts of the engine add kinds (animations).</summary>
-    public sealed record AssetKind(Type AssetType, string Folder, string Suffix, Func<ContentLibrary, string, string, object> Load);
-
     static readonly ConcurrentDictionary<Type, AssetKind> extraKinds = new();
 
     // The engine's own extra kinds are known before any library indexes its folder.
@@ -178,7 +175,7 @@ public sealed class ContentLibrary
     /// <summary>The file that lists the scenes in build order, under content/.</summary>
     const string BUILD_ORDER = "scenes/build.json";
 
-    IReadOnlyList<string> ReadBuildOrder()
+    List<string> ReadBuildOrder()
     {
         var file = Path.Combine(Root, BUILD_ORDER);
         var relative = Relative(file);
@@ -245,8 +242,8 @@ public sealed class ContentLibrary
                 throw new ContentException(Relative(file), null, null, "viewBox", $"'{viewBox}' is not four finite numbers");
             if (!(w > 0 && h > 0))
                 throw new ContentException(Relative(file), null, null, "viewBox", $"'{viewBox}' has no positive size");
-            if (w > SpriteArt.MAX_VIEWBOX_SIZE || h > SpriteArt.MAX_VIEWBOX_SIZE || Math.Abs(x) > SpriteArt.MAX_VIEWBOX_SIZE || Math.Abs(y) > SpriteArt.MAX_VIEWBOX_SIZE)
-                throw new ContentException(Relative(file), null, null, "viewBox", $"'{viewBox}' reaches beyond {SpriteArt.MAX_VIEWBOX_SIZE} units, far larger than any picture of the game");
+            if (w > SpriteArt.MaxViewboxSize || h > SpriteArt.MaxViewboxSize || Math.Abs(x) > SpriteArt.MaxViewboxSize || Math.Abs(y) > SpriteArt.MaxViewboxSize)
+                throw new ContentException(Relative(file), null, null, "viewBox", $"'{viewBox}' reaches beyond {SpriteArt.MaxViewboxSize} units, far larger than any picture of the game");
             var pivot = new Vector2(0.5f, 0.5f);
             if (reader.GetAttribute("data-pivot") is { } p)
             {
@@ -256,7 +253,7 @@ public sealed class ContentLibrary
                     throw new ContentException(Relative(file), null, null, "data-pivot", $"'{p}' lies outside the picture (fractions of its width and height, from 0 to 1)");
                 pivot = new Vector2(px, py);
             }
-            return new SpriteArt(name, file, new Vector2(w, h) / SpriteArt.VIEWBOX_UNITS_PER_WORLD_UNIT, pivot);
+            return new SpriteArt(name, file, new Vector2(w, h) / SpriteArt.ViewboxUnitsPerWorldUnit, pivot);
         }
         catch (XmlException ex)
         {
@@ -372,7 +369,7 @@ public sealed class ContentLibrary
             template.loading = true;
             try
             {
-                template.Root = EntityFile.LoadTemplate(this, Relative(file), name, File.ReadAllText(file), out var isAbstract, out var reuseCopies);
+                template.Root = EntityFile.LoadTemplate(this, Relative(file), File.ReadAllText(file), out var isAbstract, out var reuseCopies);
                 template.IsAbstract = isAbstract;
                 template.ReusesCopies = reuseCopies;
                 template.loaded = true;

@@ -11,14 +11,14 @@ public static class ContentRoot
     public const string MARKER = "content.json";
 
     /// <summary>A macOS bundle's folder for everything but the code, beside <c>MacOS/</c>.</summary>
-    public const string BUNDLE_RESOURCES = "Resources";
+    public const string BundleResources = "Resources";
 
     public static string Find(string? startDirectory = null)
     {
         var dir = new DirectoryInfo(startDirectory ?? AppContext.BaseDirectory);
         for (; dir is not null; dir = dir.Parent)
         {
-            foreach (var candidate in (ReadOnlySpan<string>)[Path.Combine(dir.FullName, "content"), Path.Combine(dir.FullName, BUNDLE_RESOURCES, "content")])
+            foreach (var candidate in (ReadOnlySpan<string>)[Path.Combine(dir.FullName, "content"), Path.Combine(dir.FullName, BundleResources, "content")])
             {
                 if (File.Exists(Path.Combine(candidate, MARKER)))
                     return candidate;

@@ -41,10 +41,10 @@ internal sealed class EntityFile
     /// <summary>The top-level key of a template whose removed copies are spawned again.</summary>
     public const string REUSE_COPIES = "reuseCopies";
 
-    internal static Entity LoadTemplate(ContentLibrary library, string file, string name, string text, out bool abstractTemplate) =>
-        LoadTemplate(library, file, name, text, out abstractTemplate, out _);
+    internal static Entity LoadTemplate(ContentLibrary library, string file, string text, out bool abstractTemplate) =>
+        LoadTemplate(library, file, text, out abstractTemplate, out _);
 
-    internal static Entity LoadTemplate(ContentLibrary library, string file, string name, string text, out bool abstractTemplate, out bool reuseCopies)
+    internal static Entity LoadTemplate(ContentLibrary library, string file, string text, out bool abstractTemplate, out bool reuseCopies)
     {
         text = ContentBase.Fold(library, "templates", ".template.json", file, text, ContentBase.MergeEntity) ?? text;
         using var doc = ContentJson.Parse(file, text);
@@ -66,7 +66,7 @@ internal sealed class EntityFile
         using var doc = ContentJson.Parse(file, text);
         var reader = new EntityFile(library, file, isTemplate: false);
         var cameraPosition = new Vector3(0, 0, -10);
-        var cameraSize = Camera.DEFAULT_SIZE;
+        var cameraSize = Camera.DefaultSize;
         foreach (var p in doc.RootElement.EnumerateObject())
         {
             switch (p.Name)

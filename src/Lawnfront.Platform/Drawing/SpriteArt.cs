@@ -9,13 +9,13 @@ namespace Lawnfront.Platform.Drawing;
 public sealed class SpriteArt
 {
     /// <summary>ViewBox units per world unit.</summary>
-    public const float VIEWBOX_UNITS_PER_WORLD_UNIT = 100f;
+    public const float ViewboxUnitsPerWorldUnit = 100f;
 
     /// <summary>
     /// The largest viewBox size or corner a picture may have: 100 world units, about ten screens across
     /// (the lawn's background, the largest picture, is 1440). Beyond it a number is a slip, not a drawing.
     /// </summary>
-    public const float MAX_VIEWBOX_SIZE = 10_000f;
+    public const float MaxViewboxSize = 10_000f;
 
     public SpriteArt(string name, string file, Vector2 size, Vector2 pivot)
     {

@@ -16,7 +16,7 @@ public sealed class TextMeasure
     public const string CJK = "DroidSansFallbackFull";
 
     /// <summary>A bold Chinese glyph is drawn twice, the second this far right per pixel of size (at least a pixel).</summary>
-    public const float FAKE_BOLD_SHIFT = 1f / 28f;
+    public const float FakeBoldShift = 1f / 28f;
 
     /// <summary>Closing marks never start a line, opening ones never end one.</summary>
     const string NO_LINE_START = "，。、；：！？）」』”’,.;:!?)";
@@ -51,7 +51,7 @@ public sealed class TextMeasure
         }
         width *= size;
         // The second pass of a bold Chinese glyph reaches past its advance.
-        return isBold && lastCjk ? width + MathF.Max(1f, size * FAKE_BOLD_SHIFT) : width;
+        return isBold && lastCjk ? width + MathF.Max(1f, size * FakeBoldShift) : width;
     }
 
     /// <summary>The widest line of a text of several lines.</summary>

@@ -188,17 +188,17 @@ public abstract class Component : EngineObject
     // ---- delayed and repeating calls ----
 
     /// <summary>Calls the named method of this component once, after a delay in game seconds.</summary>
-    public void CallLater(string methodName, float delay) => Entity.Engine.calls.Add(this, Type.Call(methodName), methodName, delay, -1f);
+    public void CallLater(string methodName, float delay) => Entity.Engine.Calls.Add(this, Type.Call(methodName), methodName, delay, -1f);
 
     /// <summary>Calls the named method after a first delay and then every interval, in game seconds.</summary>
     public void CallRepeating(string methodName, float delay, float interval) =>
-        Entity.Engine.calls.Add(this, Type.Call(methodName), methodName, delay, interval);
+        Entity.Engine.Calls.Add(this, Type.Call(methodName), methodName, delay, interval);
 
-    public void CancelCall(string methodName) => Entity.Engine.calls.Cancel(this, methodName);
+    public void CancelCall(string methodName) => Entity.Engine.Calls.Cancel(this, methodName);
 
-    public void CancelAllCalls() => Entity.Engine.calls.Cancel(this, null);
+    public void CancelAllCalls() => Entity.Engine.Calls.Cancel(this, null);
 
-    public bool IsCallPending(string methodName) => Entity.Engine.calls.IsPending(this, methodName);
+    public bool IsCallPending(string methodName) => CallTable.IsPending(this, methodName);
 
     // ---- spawning and destruction ----
 

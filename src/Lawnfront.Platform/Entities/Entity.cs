@@ -255,7 +255,7 @@ public sealed class Entity : EngineObject
     }
 
     /// <summary>Calls the named method on every component of this entity that has it, enabled or not; none is fine.</summary>
-    public void SendMessage(string method, object? argument = null) => Engine.messages.Send(this, method, argument);
+    public void SendMessage(string method, object? argument = null) => Engine.Messages.Send(this, method, argument);
 
     public override string ToString() => $"Entity({PathName})";
 }

@@ -495,7 +495,7 @@ internal sealed class World
             if (c.firstRoutine is not null)
                 engine.scheduler.StopAll(c);
             if (c.firstCall is not null)
-                engine.calls.Cancel(c, null);
+                engine.Calls.Cancel(c, null);
             return;
         }
         c.IsTornDown = true;
@@ -506,7 +506,7 @@ internal sealed class World
         if (c.firstRoutine is not null)
             engine.scheduler.StopAll(c);
         if (c.firstCall is not null)
-            engine.calls.Cancel(c, null);
+            engine.Calls.Cancel(c, null);
         if (type.HasDestroyed)
         {
             // The removal goes on whatever the hook did: a component half torn down would stay in the registries.

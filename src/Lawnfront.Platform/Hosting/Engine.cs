@@ -26,8 +26,6 @@ public sealed class Engine
 
     internal readonly World world;
     internal readonly Scheduler scheduler;
-    internal readonly CallTable calls;
-    internal readonly MessageBus messages;
     readonly Dictionary<Type, object> shared = [];
     readonly Gui gui;
 
@@ -38,8 +36,8 @@ public sealed class Engine
         Log = new GameLog(options.LogSink);
         Clock = new Clock();
         scheduler = new Scheduler(Clock, ReportError);
-        calls = new CallTable(Clock, ReportError);
-        messages = new MessageBus(this);
+        Calls = new CallTable(Clock, ReportError);
+        Messages = new MessageBus(this);
         world = new World(this);
         Random = new GameRandom(options.Seed);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
@@ -85,23 +83,23 @@ public sealed class Engine
     public Translations Texts { get; }
     public IJavaBridge Bridge { get; }
     public IDisplay Display { get; }
-    public MessageBus Messages => messages;
+    public MessageBus Messages { get; }
     public Gui Gui => gui;
     public Scheduler Routines => scheduler;
-    public CallTable Calls => calls;
+    public CallTable Calls { get; }
 
     readonly List<EngineError> errors = [];
 
     /// <summary>No more errors than this are kept for reading back; a hook that fails on every press would otherwise grow the list without end.</summary>
-    public const int MAX_KEPT_ERRORS = 1000;
+    public const int MaxKeptErrors = 1000;
 
     /// <summary>
-    /// Failures inside the hooks the engine called, the first <see cref="MAX_KEPT_ERRORS"/> of the run. Each was
+    /// Failures inside the hooks the engine called, the first <see cref="MaxKeptErrors"/> of the run. Each was
     /// caught where the hook was called and reported once, and the frame went on (docs/engine.md: errors).
     /// </summary>
     public IReadOnlyList<EngineError> Errors => errors;
 
-    /// <summary>Every error reported in this run, including those past <see cref="MAX_KEPT_ERRORS"/>.</summary>
+    /// <summary>Every error reported in this run, including those past <see cref="MaxKeptErrors"/>.</summary>
     public int ErrorCount { get; private set; }
 
     /// <summary>The one place a failing hook is reported: kept, and handed to the host's sink (or written to the log when there is none).</summary>
@@ -109,7 +107,7 @@ public sealed class Engine
     {
         var error = new EngineError(ex, hook, name, owner.GetType().Name, owner.entity?.PathName, Clock.FrameCount, Scenes.ActiveName);
         ErrorCount++;
-        if (errors.Count < MAX_KEPT_ERRORS)
+        if (errors.Count < MaxKeptErrors)
             errors.Add(error);
         if (Options.ErrorSink is { } sink)
             sink(error);
@@ -132,7 +130,7 @@ public sealed class Engine
     {
         current = this;
         Clock.Advance(seconds);
-        messages.DeliverPosted();
+        Messages.DeliverPosted();
         Input.BeginFrame();
         Ui.MarkPressOnInterface();
         Collisions.DispatchPointer();
@@ -140,7 +138,7 @@ public sealed class Engine
         world.StepFirstFrames();
         world.StepFrames();
         scheduler.Step();
-        calls.Step();
+        Calls.Step();
         world.StepDelayedRemovals();
         Audio.Step(Clock.RealFrameTime);
         gui.Begin();

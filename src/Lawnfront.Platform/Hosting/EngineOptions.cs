@@ -23,7 +23,7 @@ public sealed class EngineOptions
 
     public int ScreenHeight { get; init; } = 720;
 
-    /// <summary>The machine's language, a locale name (<see cref="Platform.SystemLanguage"/>); the game's default language follows it.</summary>
+    /// <summary>The machine's language, a locale name (<see cref="Texts.SystemLanguage"/>); the game's default language follows it.</summary>
     public string? SystemLanguage { get; init; }
 
     public IAudioOutput? AudioOutput { get; init; }

@@ -19,7 +19,7 @@ namespace Lawnfront.Platform.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     /// <summary>The desktop's fixed step.</summary>
-    public const float FRAME_TIME = 1f / 60f;
+    public const float FrameTime = 1f / 60f;
 
     readonly string? ownedSettingsFolder;
     bool errorsExpected;
@@ -96,7 +96,7 @@ public sealed class HeadlessHost : IDisposable
 
     public Camera Camera => Engine.Camera;
 
-    public void Step(int frames = 1, float frameTime = FRAME_TIME)
+    public void Step(int frames = 1, float frameTime = FrameTime)
     {
         ThrowOnUnexpectedErrors();
         for (var i = 0; i < frames; i++)
@@ -104,14 +104,14 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Steps whole frames until at least that much real time has passed.</summary>
-    public void StepSeconds(float seconds, float frameTime = FRAME_TIME)
+    public void StepSeconds(float seconds, float frameTime = FrameTime)
     {
         var frames = (int)MathF.Ceiling((seconds / frameTime) - 1e-4f);
         Step(Math.Max(frames, 0), frameTime);
     }
 
     /// <summary>Steps until the condition holds; fails when it does not within the time given.</summary>
-    public void StepUntil(Func<bool> condition, float maxSeconds, float frameTime = FRAME_TIME)
+    public void StepUntil(Func<bool> condition, float maxSeconds, float frameTime = FrameTime)
     {
         var limit = Engine.Clock.RealTime + maxSeconds;
         while (!condition())
@@ -123,7 +123,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds, giving other threads (a background scene load) wall-clock time.</summary>
-    public void StepUntilReal(Func<bool> condition, TimeSpan limit, float frameTime = FRAME_TIME)
+    public void StepUntilReal(Func<bool> condition, TimeSpan limit, float frameTime = FrameTime)
     {
         var deadline = DateTime.UtcNow + limit;
         while (!condition())

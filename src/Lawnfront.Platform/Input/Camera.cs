@@ -9,11 +9,11 @@ namespace Lawnfront.Platform.Input;
 /// </summary>
 public sealed class Camera(Screen screen)
 {
-    public const float DEFAULT_SIZE = 3f;
+    public const float DefaultSize = 3f;
 
     public Vector3 Position { get; set; } = new(0, 0, -10);
 
-    public float OrthographicSize { get; set; } = DEFAULT_SIZE;
+    public float OrthographicSize { get; set; } = DefaultSize;
 
     /// <summary>The area of the virtual screen the camera draws into: all of it (the host letter-boxes the screen).</summary>
     public RectF PixelRect => new(0, 0, screen.Width, screen.Height);

@@ -20,4 +20,8 @@ public enum Key
     Num8,
     Num9,
     S,
+    Left,
+    Right,
+    PageUp,
+    PageDown,
 }

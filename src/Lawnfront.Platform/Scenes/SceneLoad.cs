@@ -7,7 +7,7 @@ namespace Lawnfront.Platform.Scenes;
 public sealed class SceneLoad
 {
     /// <summary>The progress at which a held-back load stands when its scene is ready.</summary>
-    public const float READY_PROGRESS = 0.9f;
+    public const float ReadyProgress = 0.9f;
 
     internal readonly Task<SceneAsset> task;
 
@@ -24,7 +24,7 @@ public sealed class SceneLoad
 
     public bool IsDone { get; internal set; }
 
-    public float Progress => IsDone ? 1f : task.IsCompletedSuccessfully ? READY_PROGRESS : 0f;
+    public float Progress => IsDone ? 1f : task.IsCompletedSuccessfully ? ReadyProgress : 0f;
 
     internal bool IsReady => task.IsCompleted;
 }

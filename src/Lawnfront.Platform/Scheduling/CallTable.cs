@@ -74,7 +74,7 @@ public sealed class CallTable
         }
     }
 
-    internal bool IsPending(Component owner, string name)
+    internal static bool IsPending(Component owner, string name)
     {
         for (var c = owner.firstCall; c is not null; c = c.nextOfOwner)
         {
@@ -227,7 +227,7 @@ public sealed class CallTable
         c.nextOfOwner = null;
     }
 
-    void LinkToOwner(DelayedCall c)
+    static void LinkToOwner(DelayedCall c)
     {
         var head = c.owner.firstCall;
         c.previousOfOwner = null;

@@ -90,15 +90,15 @@ public sealed class Scheduler
             return;
         }
         var w = r.body.Current;
-        r.waitKind = w.kind;
-        switch (w.kind)
+        r.waitKind = w.what;
+        switch (w.what)
         {
             case Wait.Kind.GameSeconds:
-                r.resumeAt = clock.GameTime + w.seconds;
+                r.resumeAt = clock.GameTime + w.duration;
                 r.resumeFrame = clock.FrameCount + 1;
                 break;
             case Wait.Kind.RealSeconds:
-                r.resumeAt = clock.RealTime + w.seconds;
+                r.resumeAt = clock.RealTime + w.duration;
                 r.resumeFrame = clock.FrameCount + 1;
                 break;
             case Wait.Kind.NextFrame:
@@ -308,7 +308,7 @@ public sealed class Scheduler
         spare.Push(r);
     }
 
-    void LinkToOwner(Routine r)
+    static void LinkToOwner(Routine r)
     {
         var owner = r.owner;
         r.nextOfOwner = null;

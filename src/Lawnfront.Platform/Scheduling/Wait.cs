@@ -5,14 +5,14 @@ public readonly struct Wait
 {
     internal enum Kind : byte { NextFrame, GameSeconds, RealSeconds, EndOfFrame, Routine }
 
-    internal readonly Kind kind;
-    internal readonly float seconds;
+    internal readonly Kind what;
+    internal readonly float duration;
     internal readonly RoutineHandle routine;
 
     Wait(Kind kind, float seconds, RoutineHandle routine)
     {
-        this.kind = kind;
-        this.seconds = seconds;
+        what = kind;
+        duration = seconds;
         this.routine = routine;
     }
 

@@ -22,8 +22,8 @@ public static class EarlierSettingsMove
         ArgumentNullException.ThrowIfNull(log);
         if (from is null || SameFolder(from, to))
             return false;
-        var names = new[] { StoredSettings.FILE_NAME + StoredSettings.BACKUP_SUFFIX, StoredSettings.FILE_NAME };
-        if (!File.Exists(Path.Combine(from, StoredSettings.FILE_NAME)) && !File.Exists(Path.Combine(from, names[0])))
+        var names = new[] { StoredSettings.FileName + StoredSettings.BackupSuffix, StoredSettings.FileName };
+        if (!File.Exists(Path.Combine(from, StoredSettings.FileName)) && !File.Exists(Path.Combine(from, names[0])))
             return false;
         // Whatever the new folder holds already is the newer record: it is never written over.
         if (names.Any(n => Path.Exists(Path.Combine(to, n))))

@@ -7,8 +7,8 @@ namespace Lawnfront.Platform.Storage;
 /// </summary>
 public static class SettingsFolder
 {
-    public const string APP_FOLDER_XDG = "lawnfront";
-    public const string APP_FOLDER_DESKTOP = "Lawnfront";
+    public const string AppFolderXdg = "lawnfront";
+    public const string AppFolderDesktop = "Lawnfront";
     const string MAC_LIBRARY = "Library";
     const string MAC_APPLICATION_SUPPORT = "Application Support";
 
@@ -24,10 +24,10 @@ public static class SettingsFolder
         {
             case DataPlatform.Windows:
                 problem = "the operating system reports no roaming application data folder";
-                return Under(platform, special(Environment.SpecialFolder.ApplicationData), APP_FOLDER_DESKTOP);
+                return Under(platform, special(Environment.SpecialFolder.ApplicationData), AppFolderDesktop);
             case DataPlatform.MacOS:
                 problem = "the operating system reports no home folder";
-                return Under(platform, special(Environment.SpecialFolder.UserProfile), MAC_LIBRARY, MAC_APPLICATION_SUPPORT, APP_FOLDER_DESKTOP);
+                return Under(platform, special(Environment.SpecialFolder.UserProfile), MAC_LIBRARY, MAC_APPLICATION_SUPPORT, AppFolderDesktop);
             default:
                 return StoredSettings.XdgDataFolder(environment, out problem);
         }
@@ -40,7 +40,7 @@ public static class SettingsFolder
     public static string? Earlier(DataPlatform platform, Func<Environment.SpecialFolder, string> special)
     {
         ArgumentNullException.ThrowIfNull(special);
-        return platform == DataPlatform.Unix ? null : Under(platform, special(Environment.SpecialFolder.LocalApplicationData), APP_FOLDER_DESKTOP);
+        return platform == DataPlatform.Unix ? null : Under(platform, special(Environment.SpecialFolder.LocalApplicationData), AppFolderDesktop);
     }
 
     // A relative root (an empty answer, a misconfigured profile) would put the progress wherever the game started.

@@ -16,11 +16,11 @@ namespace Lawnfront.Platform.Storage;
 /// </summary>
 public sealed class StoredSettings
 {
-    public const string FILE_NAME = "settings.json";
-    public const string BACKUP_SUFFIX = ".bak";
-    public const string TEMP_SUFFIX = ".tmp";
-    public const string CORRUPT_SUFFIX = ".corrupt-";
-    public const string LOCK_SUFFIX = ".lock";
+    public const string FileName = "settings.json";
+    public const string BackupSuffix = ".bak";
+    public const string TempSuffix = ".tmp";
+    public const string CorruptSuffix = ".corrupt-";
+    public const string LockSuffix = ".lock";
 
     /// <summary>Steps of a write, handed to <see cref="FaultInjection"/> so tests can stop a write part way.</summary>
     internal const string STEP_TEMP_WRITTEN = "temp-written";
@@ -62,14 +62,14 @@ public sealed class StoredSettings
 
         _log = log;
         Folder = folder;
-        _path = Path.Combine(folder, FILE_NAME);
-        _backupPath = _path + BACKUP_SUFFIX;
-        _lockPath = _path + LOCK_SUFFIX;
+        _path = Path.Combine(folder, FileName);
+        _backupPath = _path + BackupSuffix;
+        _lockPath = _path + LockSuffix;
         // Per copy, so that two copies never write into each other's half-written file.
         var owner = string.Create(CultureInfo.InvariantCulture,
             $"{Environment.ProcessId}{OWNER_SEPARATOR}{Random.Shared.Next().ToString(OWNER_RANDOM_FORMAT, CultureInfo.InvariantCulture)}");
-        _tempPath = $"{_path}.{owner}{TEMP_SUFFIX}";
-        _backupTempPath = $"{_backupPath}.{owner}{TEMP_SUFFIX}";
+        _tempPath = $"{_path}.{owner}{TempSuffix}";
+        _backupTempPath = $"{_backupPath}.{owner}{TempSuffix}";
 
         try
         {
@@ -189,12 +189,12 @@ public sealed class StoredSettings
         // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
         var dataHome = getEnvironmentVariable("XDG_DATA_HOME");
         if (IsUnixAbsolute(dataHome))
-            return JoinUnix(dataHome!, SettingsFolder.APP_FOLDER_XDG);
+            return JoinUnix(dataHome!, SettingsFolder.AppFolderXdg);
 
         // A relative HOME would put the player's progress wherever the game happened to start.
         var home = getEnvironmentVariable("HOME");
         if (IsUnixAbsolute(home))
-            return JoinUnix(home!, ".local/share/" + SettingsFolder.APP_FOLDER_XDG);
+            return JoinUnix(home!, ".local/share/" + SettingsFolder.AppFolderXdg);
         problem = home switch
         {
             null => "HOME is not set",
@@ -268,10 +268,10 @@ public sealed class StoredSettings
     /// </summary>
     void RemoveStaleTemporaryFiles()
     {
-        TryDelete(_path + TEMP_SUFFIX); // the one name that earlier versions used
+        TryDelete(_path + TempSuffix); // the one name that earlier versions used
         try
         {
-            foreach (var file in Directory.EnumerateFiles(Folder!, FILE_NAME + ".*" + TEMP_SUFFIX))
+            foreach (var file in Directory.EnumerateFiles(Folder!, FileName + ".*" + TempSuffix))
             {
                 if (OwnerOf(file) is { } owner && (owner == Environment.ProcessId || !IsRunning(owner)))
                     TryDelete(file);
@@ -287,7 +287,7 @@ public sealed class StoredSettings
     static int? OwnerOf(string file)
     {
         var name = Path.GetFileName(file.AsSpan());
-        name = name[..^TEMP_SUFFIX.Length];
+        name = name[..^TempSuffix.Length];
         var tag = name[(name.LastIndexOf('.') + 1)..];
         var separator = tag.IndexOf(OWNER_SEPARATOR);
         return separator > 0
@@ -313,7 +313,7 @@ public sealed class StoredSettings
     static string? SetAside(string path, out string target)
     {
         var stamp = DateTime.UtcNow.ToString(CORRUPT_TIME_FORMAT, CultureInfo.InvariantCulture);
-        var stem = path + CORRUPT_SUFFIX + stamp;
+        var stem = path + CorruptSuffix + stamp;
         target = stem;
         try
         {

@@ -270,7 +270,7 @@ public sealed class AdEmpty : Component
     }
 
     /// <summary>A second offer of a video; only ever sent as a message (by the store side or a scene).</summary>
-    void ShowLoopDialog()
+    public void ShowLoopDialog()
     {
         if (Scenes.ActiveIndex == 0)
             return;
@@ -315,7 +315,7 @@ public sealed class AdEmpty : Component
     /// <summary>The same, running <paramref name="action"/> just before the panel goes.</summary>
     public new void Input(Entity? LoadingPanle, Action? action) => StartRoutine(DelayShow(LoadingPanle, action));
 
-    IEnumerator<Wait> DelayShow(Entity? LoadingPanle)
+    static IEnumerator<Wait> DelayShow(Entity? LoadingPanle)
     {
         LoadingPanle?.SetActive(true);
         yield return Wait.RealSeconds(LOADING_SECONDS);

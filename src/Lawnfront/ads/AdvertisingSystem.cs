@@ -45,8 +45,8 @@ public static class AdvertisingSystem
             engine.Log.Write(logLine);
         try
         {
-            using var player = engine.Bridge.FindClass(JavaPlayer.CLASS_NAME);
-            using var activity = player?.GetStaticObject(JavaPlayer.CURRENT_ACTIVITY);
+            using var player = engine.Bridge.FindClass(JavaPlayer.ClassName);
+            using var activity = player?.GetStaticObject(JavaPlayer.CurrentActivity);
             if (activity is null)
                 return false;
             activity.Call(method, arguments);
@@ -70,8 +70,8 @@ public static class AdvertisingSystem
         var engine = Engine.Current;
         try
         {
-            using var player = engine.Bridge.FindClass(JavaPlayer.CLASS_NAME);
-            using var activity = player?.GetStaticObject(JavaPlayer.CURRENT_ACTIVITY);
+            using var player = engine.Bridge.FindClass(JavaPlayer.ClassName);
+            using var activity = player?.GetStaticObject(JavaPlayer.CurrentActivity);
             using var activityClass = activity?.GetClass();
             return activityClass?.GetStaticString(PLATFORM_NAME_FIELD);
         }

@@ -95,7 +95,7 @@ public sealed class LoadScene : Component
         var curProgress = 0f;
         while (curProgress <= 1)
         {
-            var toProgress = async!.Progress / SceneLoad.READY_PROGRESS;
+            var toProgress = async!.Progress / SceneLoad.ReadyProgress;
             var moved = false;
             while (curProgress < toProgress)
             {

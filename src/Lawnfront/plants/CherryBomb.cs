@@ -8,7 +8,7 @@ using Lawnfront.Zombies;
 namespace Lawnfront.Plants;
 
 /// <summary>
-/// The tomato bomb: <see cref="delayTime"/> seconds after planting it burns every zombie within
+/// The tomato bomb: <see cref="FusedBlast.delayTime"/> seconds after planting it burns every zombie within
 /// <see cref="explodeRange"/> of it, in any lane, and is gone. Dug up or eaten first, it never goes off.
 /// </summary>
 public sealed class CherryBomb : FusedBlast

@@ -10,7 +10,7 @@ using Lawnfront.Zombies;
 namespace Lawnfront.Plants;
 
 /// <summary>
-/// The lawn-wide blast: <see cref="delayTime"/> seconds after planting it burns every zombie of every lane,
+/// The lawn-wide blast: <see cref="FusedBlast.delayTime"/> seconds after planting it burns every zombie of every lane,
 /// those not yet in sight too, and leaves a crater on its cell that nothing can be planted in for a while.
 /// </summary>
 public sealed class DoomShroom : FusedBlast

@@ -9,7 +9,7 @@ using Lawnfront.Zombies;
 namespace Lawnfront.Plants;
 
 /// <summary>
-/// The ice plant: <see cref="delayTime"/> seconds after planting it hits every zombie of every lane, freezes
+/// The ice plant: <see cref="FusedBlast.delayTime"/> seconds after planting it hits every zombie of every lane, freezes
 /// them for <see cref="frozenTime"/> seconds and leaves them slowed for <see cref="speedDownTime"/> more.
 /// </summary>
 public sealed class IceShroom : FusedBlast

@@ -9,7 +9,7 @@ using Lawnfront.Zombies;
 namespace Lawnfront.Plants;
 
 /// <summary>
-/// The fire plant: <see cref="delayTime"/> seconds after planting it burns every zombie of its lane, those
+/// The fire plant: <see cref="FusedBlast.delayTime"/> seconds after planting it burns every zombie of its lane, those
 /// still beyond the right edge of the lawn too, and is gone. The fire is drawn over the whole lane.
 /// </summary>
 public sealed class Jalapeno : FusedBlast

@@ -6,11 +6,12 @@ using Lawnfront.Platform.Scheduling;
 namespace Lawnfront.Plants;
 
 /// <summary>
-/// A lane shooter: when a zombie of its lane stands from 0 to <see cref="range"/> to its right, it fires a
+/// A lane shooter: when a zombie of its lane stands from 0 to <see cref="LaneShooter.range"/> to its right, it fires a
 /// volley, its <see cref="bullets"/> one after another <see cref="interval"/> apart from the same point, then
-/// waits <see cref="cd"/> before the next. Asleep until planted ("AfterGrow"); a volley once started runs
+/// waits <see cref="LaneShooter.cd"/> before the next. Asleep until planted ("AfterGrow"); a volley once started runs
 /// to its end even if the plant is switched off, and ends with the plant.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The scheduler disposes a volley when its routine ends; the field only keeps it for the next one.")]
 public class PlantShoot : LaneShooter
 {
     /// <summary>The bullets of one volley, in the order they are fired.</summary>
@@ -32,13 +33,13 @@ public class PlantShoot : LaneShooter
     {
         if (CooledDown(ref cdTime) && search.IsZombieInRange(grow.row, 0, range))
         {
-            StartRoutine(Volley());
+            StartRoutine(NextVolley());
             Shot(ref cdTime);
         }
     }
 
     /// <summary>The spawn point is taken once, as the volley starts; a volley still running when the next starts keeps its own.</summary>
-    IEnumerator<Wait> Volley()
+    Volley NextVolley()
     {
         var volley = idleVolley is { Running: false } ? idleVolley : idleVolley = new Volley(this);
         return volley.Begin(Entity.Position + bulletOffset, grow.row);

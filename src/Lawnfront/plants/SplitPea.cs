@@ -6,7 +6,7 @@ using Lawnfront.Platform.Entities;
 namespace Lawnfront.Plants;
 
 /// <summary>
-/// A two-way shooter: forward at a zombie from 0 to <see cref="range"/> to its right, backward at one as far
+/// A two-way shooter: forward at a zombie from 0 to <see cref="LaneShooter.range"/> to its right, backward at one as far
 /// to its left, each side on a cooldown of its own, the forward side first in a frame.
 /// </summary>
 public sealed class SplitPea : LaneShooter

@@ -140,6 +140,7 @@ public sealed class AudioManager : Component
         Play(source, sound, loop: false, reusable: true);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The scheduler owns a routine it runs and disposes it when the routine ends.")]
     AudioSource Play(AudioSource source, AudioClip? sound, bool loop, bool reusable)
     {
         source.clip = sound;
@@ -155,6 +156,7 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>Removes the source once a zero wait has passed; an empty or finished handle does nothing.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The scheduler owns a routine it runs and disposes it when the routine ends.")]
     public void StopSound(AudioSource? sound)
     {
         if (!sound.IsPresent())
@@ -203,7 +205,7 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>Waits in game time, so a sound played while paused outlives the pause.</summary>
-    IEnumerator<Wait> DoDestroy(AudioSource sound, float delay, bool reusable)
+    RemoveAfter DoDestroy(AudioSource sound, float delay, bool reusable)
     {
         var wait = spareWaits.Count > 0 ? spareWaits.Pop() : new RemoveAfter(this);
         wait.Begin(sound, delay, reusable);

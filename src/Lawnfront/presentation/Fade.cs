@@ -9,9 +9,9 @@ namespace Lawnfront.Presentation;
 /// </summary>
 public abstract class Fade : Component
 {
-    public float time = 0;
+    public float time;
     Sprite renderer = null!;
-    float curTime = 0;
+    float curTime;
 
     protected override void OnCreate()
     {

@@ -17,7 +17,7 @@ public sealed class JumpBy : Component
     public float time;
     Vector3 oriPos;
     Vector3 offsetSpeed;
-    float curTime = 0;
+    float curTime;
 
     protected override void OnCreate() => Enabled = false;
 

@@ -12,7 +12,7 @@ public sealed class MoveBy : Component
     public Vector3 offset;
     public float time;
     Vector3 speed;
-    float curTime = 0;
+    float curTime;
 
     protected override void OnCreate() => Enabled = false;
 

@@ -9,7 +9,7 @@ public sealed class PlantSpriteDisplay : Component, SpriteDisplay
     public const string PLANT_CHILD = "plant";
     public const string SHADOW_CHILD = "shadow";
 
-    public int orderOffset = 0;
+    public int orderOffset;
     public Sprite? shadow;
     public Sprite plant = null!;
 

@@ -53,7 +53,7 @@ public sealed class RecordingJavaBridge : IJavaBridge
 
     public IJavaClass? FindClass(string className)
     {
-        if (!HasPlayer || className != JavaPlayer.CLASS_NAME)
+        if (!HasPlayer || className != JavaPlayer.ClassName)
             return null;
         openReferences++;
         return new FakeClass(this, className);
@@ -84,7 +84,7 @@ public sealed class RecordingJavaBridge : IJavaBridge
 
         public IJavaObject? GetStaticObject(string field)
         {
-            if (field != JavaPlayer.CURRENT_ACTIVITY || name != JavaPlayer.CLASS_NAME)
+            if (field != JavaPlayer.CurrentActivity || name != JavaPlayer.ClassName)
                 throw new MissingFieldException($"{name} has no static field {field}.");
             bridge.openReferences++;
             return new FakeActivity(bridge);

@@ -55,7 +55,7 @@ public sealed class LawnView(HeadlessHost host)
         return name;
     }
 
-    GameModel Model => GameModel.GetInstance();
+    static GameModel Model => GameModel.GetInstance();
 
     /// <summary>The lawn lies in daylight (by night, the moon and the lit street lamp).</summary>
     public bool Day => Model.inDay;

@@ -168,7 +168,7 @@ public sealed class LevelPlayer : IPlayer
     static IEnumerable<(SeenCard card, int place)> Cards(List<SeenCard> bar, PlantRole role) =>
         bar.Select(static (c, i) => (card: c, place: i)).Where(c => PlantBook.Page(c.card.Name).Role == role);
 
-    bool DigSleeper(Sight lawn, Hands hands)
+    static bool DigSleeper(Sight lawn, Hands hands)
     {
         if (!lawn.Day)
             return false;

@@ -86,7 +86,7 @@ public sealed class ClipLoadingTests : IDisposable
         var clip = library.GetAudio("cached");
         var hash = HashOf(clip);
         var cache = new SoundDiskCache(CacheFolder);
-        var shape = new ClipShape(clip.Pcm.FrameCount, 1, PcmBuffer.DEFAULT_SAMPLE_RATE);
+        var shape = new ClipShape(clip.Pcm.FrameCount, 1, PcmBuffer.DefaultSampleRate);
         Assert.True(cache.Holds(hash, shape));
         Assert.Equal(clip.Pcm.Samples, cache.TryRead(hash, shape)!.Samples);
 
@@ -94,9 +94,9 @@ public sealed class ClipLoadingTests : IDisposable
         var other = Library("sounds/planted.sound.json", BLIP);
         var planted = other.GetAudio("planted");
         var plantedHash = HashOf(planted);
-        var marker = new short[(int)Math.Round(planted.Length * PcmBuffer.DEFAULT_SAMPLE_RATE)];
+        var marker = new short[(int)Math.Round(planted.Length * PcmBuffer.DefaultSampleRate)];
         Array.Fill(marker, (short)1234);
-        Assert.True(cache.Write(plantedHash, new PcmBuffer(marker, PcmBuffer.DEFAULT_SAMPLE_RATE, 1)));
+        Assert.True(cache.Write(plantedHash, new PcmBuffer(marker, PcmBuffer.DefaultSampleRate, 1)));
         Assert.Equal(marker, planted.Pcm.Samples);
         Assert.Equal(0, PcmCache.RenderCount(plantedHash));
     }
@@ -111,15 +111,15 @@ public sealed class ClipLoadingTests : IDisposable
         var clip = library.GetAudio("damaged");
         var hash = HashOf(clip);
         var cache = new SoundDiskCache(CacheFolder);
-        var frames = (int)Math.Round(clip.Length * PcmBuffer.DEFAULT_SAMPLE_RATE);
-        var shape = new ClipShape(frames, 1, PcmBuffer.DEFAULT_SAMPLE_RATE);
-        var good = new PcmBuffer(new short[frames], PcmBuffer.DEFAULT_SAMPLE_RATE, 1).ToWav();
+        var frames = (int)Math.Round(clip.Length * PcmBuffer.DefaultSampleRate);
+        var shape = new ClipShape(frames, 1, PcmBuffer.DefaultSampleRate);
+        var good = new PcmBuffer(new short[frames], PcmBuffer.DefaultSampleRate, 1).ToWav();
         byte[] bad = damage switch
         {
             "empty" => [],
             "truncated" => good[..(good.Length / 2)],
             "garbage" => [.. Enumerable.Range(0, good.Length).Select(i => (byte)(i * 31))],
-            _ => new PcmBuffer(new short[frames * 2], PcmBuffer.DEFAULT_SAMPLE_RATE, 2).ToWav(),
+            _ => new PcmBuffer(new short[frames * 2], PcmBuffer.DefaultSampleRate, 2).ToWav(),
         };
         Directory.CreateDirectory(CacheFolder);
         File.WriteAllBytes(cache.PathOf(hash), bad);

@@ -31,7 +31,7 @@ public class ContentClipTests
     {
         var path = Path.Combine(ContentRoot.Find(), file);
         var pcm = SoundSynth.RenderFile(path);
-        var isMusic = file.EndsWith(SoundSynth.MUSIC_EXTENSION, StringComparison.Ordinal);
+        var isMusic = file.EndsWith(SoundSynth.MusicExtension, StringComparison.Ordinal);
         var loops = isMusic && File.ReadAllText(path).Contains("\"loop\": true", StringComparison.Ordinal);
 
         var (min, max) = loops ? (30f, 90f) : isMusic ? (2f, 8f) : (0.02f, 4f);
@@ -68,8 +68,8 @@ public class ContentClipTests
         ];
         string[] music = ["battle_day", "battle_night", "menu", "win", "lose"];
         var root = ContentRoot.Find();
-        var missing = sounds.Select(n => Path.Combine("sounds", n + SoundSynth.EFFECT_EXTENSION))
-            .Concat(music.Select(n => Path.Combine("music", n + SoundSynth.MUSIC_EXTENSION)))
+        var missing = sounds.Select(n => Path.Combine("sounds", n + SoundSynth.EffectExtension))
+            .Concat(music.Select(n => Path.Combine("music", n + SoundSynth.MusicExtension)))
             .Where(f => !File.Exists(Path.Combine(root, f)))
             .ToList();
         Assert.Empty(missing);

@@ -4,7 +4,7 @@ namespace Lawnfront.Tests.Audio;
 
 public class EffectRenderTests
 {
-    private const int RATE = PcmBuffer.DEFAULT_SAMPLE_RATE;
+    private const int RATE = PcmBuffer.DefaultSampleRate;
 
     private static PcmBuffer Effect(string layer) =>
         SoundSynth.RenderEffect($$"""{ "layers": [ {{layer}} ] }""", "test.sound.json");

@@ -4,7 +4,7 @@ namespace Lawnfront.Tests.Audio;
 
 public class MusicRenderTests
 {
-    private const int RATE = PcmBuffer.DEFAULT_SAMPLE_RATE;
+    private const int RATE = PcmBuffer.DefaultSampleRate;
 
     private static string Song(float bpm, int stepsPerBeat, string pattern, string play = "\"p\"", bool loop = false) => $$"""
         {

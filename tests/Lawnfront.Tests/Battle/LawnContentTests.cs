@@ -19,7 +19,7 @@ public class LawnContentTests
         using var host = new HeadlessHost("Level1");
         var lawn = host.FindPath("Lawn")!;
         var art = lawn.GetComponent<Sprite>()!.art!;
-        var units = SpriteArt.VIEWBOX_UNITS_PER_WORLD_UNIT;
+        var units = SpriteArt.ViewboxUnitsPerWorldUnit;
         // The picture's top-left corner in the world, from its placement, size and pivot.
         var left = lawn.Position.X - (art.Pivot.X * art.Size.X);
         var top = lawn.Position.Y + ((1 - art.Pivot.Y) * art.Size.Y);

@@ -12,7 +12,7 @@ namespace Lawnfront.Tests.Battle;
 
 public class LevelFlowTests
 {
-    const float DT = HeadlessHost.FRAME_TIME;
+    const float DT = HeadlessHost.FrameTime;
 
     [Fact]
     public void Waves_come_at_their_fractions_of_the_play_time_after_the_start_tips()

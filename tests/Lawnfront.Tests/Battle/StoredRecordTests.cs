@@ -40,7 +40,7 @@ public sealed class StoredRecordTests
         Directory.CreateDirectory(folder);
         try
         {
-            File.WriteAllText(Path.Combine(folder, StoredSettings.FILE_NAME), $"{{ \"Level\": {stored}, \"Music\": 7 }}");
+            File.WriteAllText(Path.Combine(folder, StoredSettings.FileName), $"{{ \"Level\": {stored}, \"Music\": 7 }}");
             using var f = new BattleFixture(settingsFolder: folder);
             Assert.Equal(taken, GameController.releasedLevelStatic);
             var lines = f.Host.LogLines.Where(l => l.Contains("\"Level\"", StringComparison.Ordinal)).ToList();
@@ -76,12 +76,13 @@ public sealed class StoredRecordTests
         Directory.CreateDirectory(folder);
         try
         {
-            File.WriteAllText(Path.Combine(folder, StoredSettings.FILE_NAME), $"{{ \"Level\": {stored} }}");
+            File.WriteAllText(Path.Combine(folder, StoredSettings.FileName), $"{{ \"Level\": {stored} }}");
             using var run = new FrontendRun("Map", settingsFolder: folder);
             run.Host.Step();
             Assert.Equal(1, ButtonSettings.releasedLevelStatic);
-            Assert.True(run.Get<Button>("Canvas/Level1").interactable);
-            Assert.False(run.Get<Button>("Canvas/Level2").interactable);
+            var map = run.Get<LevelMap>("Map");
+            Assert.True(map.StoneOf(1).IsOpen);
+            Assert.False(map.StoneOf(2).IsOpen);
             Assert.Single(run.Host.LogLines, l => l.Contains("\"Level\"", StringComparison.Ordinal));
         }
         finally
@@ -97,7 +98,7 @@ public sealed class StoredRecordTests
         Directory.CreateDirectory(folder);
         try
         {
-            File.WriteAllText(Path.Combine(folder, StoredSettings.FILE_NAME), "{ \"Level\": \"abc\" }");
+            File.WriteAllText(Path.Combine(folder, StoredSettings.FileName), "{ \"Level\": \"abc\" }");
             using var f = new BattleFixture(settingsFolder: folder);
             f.Engine.Scenes.Load("Level1");
             f.Host.StepUntil(() => f.Engine.Scenes.SwitchCount > 1, 5);

@@ -32,7 +32,7 @@ public class SunTests
 
         f.Host.StepSeconds(0.25f);
         // The flight's first step is taken in the frame of the press itself.
-        var flown = 0.25f + HeadlessHost.FRAME_TIME;
+        var flown = 0.25f + HeadlessHost.FrameTime;
         var expected = pressedAt + ((target - pressedAt) * (flown / pickup.actionTime));
         Assert.InRange(Vector3.Distance(expected, sun.Position), 0, 0.02f);
         Assert.True(sun.LocalScale.X < 0.7f);
@@ -107,7 +107,7 @@ public class SunTests
             Assert.True(sun.LocalScale.X <= last);
             last = sun.LocalScale.X;
             f.Host.Step();
-            flown += HeadlessHost.FRAME_TIME;
+            flown += HeadlessHost.FrameTime;
         }
         Assert.InRange(last, start * 0.09f, start * 0.11f);
         // The flight keeps its time.

@@ -115,7 +115,7 @@ public class GrowingRulesTests
         Lawn.Grow(f.Engine, "SunPlant", 0, 2);
         Lawn.Grow(Lawn.Pumpkin(f.Engine), 0, 3);
         var upgrade = Lawn.Copy(f.Engine, "FourShooter");
-        Assert.Equal([false, false, false, false], new[] { 0, 1, 2, 3 }.Select(c => Lawn.CanGrow(upgrade, 0, c)));
+        Assert.Equal([false, false, false, false], Enumerable.Range(0, 4).Select(c => Lawn.CanGrow(upgrade, 0, c)));
         Assert.NotNull(Lawn.PumpkinRule(pumpkin).innerPlant);
     }
 
@@ -162,9 +162,9 @@ public class GrowingRulesTests
         var salad = Lawn.Grow(f.Engine, "Salad", 0, 0);
         var soil = f.Host.Find("Soil(Clone)")!;
         Assert.Equal(salad.Position, soil.Position);
-        f.Host.StepSeconds(PlantGrow.SOIL_TIME - (2 * HeadlessHost.FRAME_TIME));
+        f.Host.StepSeconds(PlantGrow.SOIL_TIME - (2 * HeadlessHost.FrameTime));
         Assert.True(soil.IsPresent());
-        f.Host.StepSeconds(3 * HeadlessHost.FRAME_TIME);
+        f.Host.StepSeconds(3 * HeadlessHost.FrameTime);
         Assert.False(soil.IsPresent());
         Assert.Empty(f.Engine.Errors);
     }

@@ -69,14 +69,14 @@ public class ShootingPlantTests
         var zombie = f.PlaceZombie(0, 4);
         zombie.GetComponent<Lawnfront.Zombies.ZombieHealthy>()!.hp = 1000000;
 
-        var frames = (int)MathF.Round(shoot.cd * 3 / HeadlessHost.FRAME_TIME);
+        var frames = (int)MathF.Round(shoot.cd * 3 / HeadlessHost.FrameTime);
         var fired = f.CountShots("Pea", frames);
         Assert.Equal(6, fired);
 
         // Destroyed between its two peas: the second never comes.
         f.Host.StepUntil(() => f.CountShots("Pea", 1) == 1, shoot.cd * 2);
         f.Engine.Destroy(plant);
-        Assert.Equal(0, f.CountShots("Pea", (int)(shoot.interval * 2 / HeadlessHost.FRAME_TIME)));
+        Assert.Equal(0, f.CountShots("Pea", (int)(shoot.interval * 2 / HeadlessHost.FrameTime)));
     }
 
     [Fact]

@@ -39,8 +39,8 @@ public class AdventureContentTests
         for (var i = 0; i < levels.Count; i++)
         {
             var (name, c, _) = levels[i];
-            // The record counts the levels open: winning the n-th opens the one after it.
-            Assert.True(c.releasedLevel == i + 2, $"{name} opens {c.releasedLevel}");
+            // The record counts the levels open: winning the n-th opens the one after it, and the last keeps them all open.
+            Assert.True(c.releasedLevel == Math.Min(i + 2, levels.Count), $"{name} opens {c.releasedLevel}");
             var next = i + 1 < levels.Count ? levels[i + 1].name : "Map";
             Assert.True(c.nextStage == next || (i + 1 == levels.Count && c.nextStage == "Ending"), $"{name} leads to {c.nextStage}");
             Assert.Equal(i >= PER_SETTING && i < 2 * PER_SETTING ? false : true, c.inDay);

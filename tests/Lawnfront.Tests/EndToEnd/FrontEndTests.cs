@@ -18,13 +18,13 @@ public sealed class FrontEndTests
 
     // The lock's yellow body (the sun colour of the art) and the level stones' centres on the interface.
     static readonly (int r, int g, int b) lockYellow = (0xff, 0xd8, 0x3a);
-    static readonly (int x, int y) lockOfLevel1 = (208 + 40, 410 + 46);
-    static readonly (int x, int y) lockOfLevel2 = (448 + 40, 312 + 46);
+    static readonly (int x, int y) lockOfLevel1 = (130 + 34, 400 + 38);
+    static readonly (int x, int y) lockOfLevel2 = (250 + 34, 292 + 38);
 
-    // Two points of the mown strip that crosses the map between its small stepping stones (the art's colour).
-    static readonly (int x, int y)[] pathPoints = [(640, 400), (760, 470)];
+    // A point of the day page's mown path beside its small stepping stones (the art's colour).
+    static readonly (int x, int y)[] pathPoints = [(683, 397)];
 
-    static bool ShowsTheMap(PngImage image) => pathPoints.All(p => Near(image[p.x, p.y], 0x4f8a3a));
+    static bool ShowsTheMap(PngImage image) => pathPoints.All(p => Near(image[p.x, p.y], 0x5d9a43));
 
     static int YellowAround(PngImage image, (int x, int y) c)
     {

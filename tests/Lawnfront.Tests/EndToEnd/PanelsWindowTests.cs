@@ -19,7 +19,7 @@ public sealed class PanelsWindowTests
     static (int x, int y) Pixel(float worldX, float worldY) =>
         ((int)MathF.Round(640 + ((worldX - CAMERA_X) * PIXELS_PER_UNIT)), (int)MathF.Round(360 - (worldY * PIXELS_PER_UNIT)));
 
-    // The key cap's top face (tools/art/planting_ui.py): a brown nothing else on the card bar or the fence uses.
+    // The key cap's top face (tools/art/interface/planting_ui.py): a brown nothing else on the card bar or the fence uses.
     static bool KeyCapFace((byte r, byte g, byte b, byte a) p) => Math.Abs(p.r - 0x5e) <= 8 && Math.Abs(p.g - 0x43) <= 8 && Math.Abs(p.b - 0x30) <= 8;
 
     static bool Cream((byte r, byte g, byte b, byte a) p) => p.r > 230 && p.g > 215 && p.b > 170;

@@ -196,6 +196,7 @@ public class GeneratedGlueTests
         Assert.Throws<MissingMethodException>(() => glue.Routine(nameof(CalledByName.Plain)));
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("CodeQuality", "IDE0051", Justification = "Private methods reached only by name: the glue must find them.")]
     internal sealed class CalledByName : Component
     {
         public string heard = "";

@@ -38,7 +38,7 @@ public class HookErrorTests
                 faulty.StartRoutine(nameof(Faulty.Loop));
                 break;
             case "repeating call":
-                faulty.CallRepeating(nameof(Faulty.Later), 0, HeadlessHost.FRAME_TIME);
+                faulty.CallRepeating(nameof(Faulty.Later), 0, HeadlessHost.FrameTime);
                 break;
         }
     }
@@ -169,6 +169,7 @@ public class HookErrorTests
     }
 
     [Fact]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "Disposing the host is the step under test, inside Assert.Throws.")]
     public void A_headless_host_fails_its_test_at_the_next_step_or_at_its_end_on_an_error_it_was_not_told_to_expect()
     {
         var host = TestGame.Empty();

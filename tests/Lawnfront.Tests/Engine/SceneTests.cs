@@ -12,9 +12,9 @@ public class SceneTests
     {
         using var host = TestGame.Host("First");
         var load = host.Engine.Scenes.LoadInBackground("Second");
-        host.StepUntilReal(() => load.Progress >= SceneLoad.READY_PROGRESS, TimeSpan.FromSeconds(20));
+        host.StepUntilReal(() => load.Progress >= SceneLoad.ReadyProgress, TimeSpan.FromSeconds(20));
         host.Step(30);
-        Assert.Equal(SceneLoad.READY_PROGRESS, load.Progress);
+        Assert.Equal(SceneLoad.ReadyProgress, load.Progress);
         Assert.Equal("First", host.Engine.Scenes.ActiveName);
         Assert.False(load.IsDone);
 

@@ -134,7 +134,7 @@ public class SchedulingAtScaleTests
         Assert.Equal(due.Keys.Order(), journal.Order());
         // Calls of one frame run in the order they were started; from frame to frame, by due time.
         for (var i = 1; i < journal.Count; i++)
-            Assert.True(due[journal[i]] > due[journal[i - 1]] - HeadlessHost.FRAME_TIME, $"{journal[i]} ran after {journal[i - 1]}");
+            Assert.True(due[journal[i]] > due[journal[i - 1]] - HeadlessHost.FrameTime, $"{journal[i]} ran after {journal[i - 1]}");
         Assert.Equal(0, host.Engine.Calls.PendingCount);
     }
 

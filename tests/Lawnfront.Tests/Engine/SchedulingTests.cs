@@ -68,7 +68,7 @@ public class SchedulingTests
         host.StepSeconds(2);
         Assert.Equal(-1, t.gameDone);
         Assert.Equal(0, t.calls);
-        Assert.InRange(t.realDone, 1.0, 1.0 + (2 * HeadlessHost.FRAME_TIME));
+        Assert.InRange(t.realDone, 1.0, 1.0 + (2 * HeadlessHost.FrameTime));
 
         host.Engine.Clock.TimeScale = 1;
         host.StepSeconds(1.1f);

@@ -13,13 +13,14 @@ namespace Lawnfront.Tests.Frontend;
 /// <summary>A real scene of the front end, headless, with its own stored settings (a record set beforehand if asked).</summary>
 public sealed class FrontendRun : IDisposable
 {
-    public FrontendRun(string scene, int? record = null, string? settingsFolder = null, string systemLanguage = SystemLanguage.CHINESE)
+    public FrontendRun(string scene, int? record = null, string? settingsFolder = null, string systemLanguage = SystemLanguage.CHINESE,
+        string? contentRoot = null)
     {
         OwnsFolder = settingsFolder is null;
         SettingsFolder = settingsFolder ?? Path.Combine(Path.GetTempPath(), "lawnfront-front-" + Guid.NewGuid().ToString("N"));
         if (record is { } level)
             new StoredSettings(SettingsFolder, _ => { }).SetInt("Level", level);
-        Host = new HeadlessHost(scene, 7, SettingsFolder, systemLanguage: systemLanguage);
+        Host = new HeadlessHost(scene, 7, SettingsFolder, contentRoot, systemLanguage: systemLanguage);
     }
 
     bool OwnsFolder { get; }

@@ -122,7 +122,7 @@ public class LevelEndTests
     [InlineData("Level1", 1, null)]
     [InlineData("Night1", 11, null)]
     [InlineData("Dawn9", 29, "Dawn10")]
-    [InlineData("Dawn10", 30, "Map")]
+    [InlineData("Dawn10", 30, "Ending")]
     public void A_won_level_shows_the_won_banner_with_its_sound_and_no_pause_control_before_it_moves_on(string scene, int record, string? next)
     {
         using var run = WinningLevel(scene, record);
@@ -209,7 +209,7 @@ public class LevelEndTests
     [InlineData(1, 2, 2)]
     public void The_next_level_button_loads_on_and_only_ever_raises_the_record(int record, int released, int expected)
     {
-        using var run = new FrontendRun("Dawn1", record);
+        using var run = new FrontendRun("Night1", record);
         run.Host.FindPath("LevelMenu/EndPanel")!.SetActive(true);
         var end = run.Get<ButtonSettings>("LevelMenu/EndPanel");
         end.releasedLevel = released;

@@ -10,7 +10,7 @@ namespace Lawnfront.Tests.Frontend;
 
 /// <summary>The soak measures the whole process's heap, so it runs alone.</summary>
 [CollectionDefinition(NAME, DisableParallelization = true)]
-public sealed class SoakCollection
+public sealed class SoakGroup
 {
     public const string NAME = "soak";
 }
@@ -20,7 +20,7 @@ public sealed class SoakCollection
 /// and round): no engine error, nothing of a level left once the next scene is up but what lives for the
 /// whole run, and a managed heap that does not grow from level to level.
 /// </summary>
-[Collection(SoakCollection.NAME)]
+[Collection(SoakGroup.NAME)]
 public sealed class LevelSoakTests(ITestOutputHelper output)
 {
     const int LEVELS = 10;
@@ -94,7 +94,7 @@ public sealed class LevelSoakTests(ITestOutputHelper output)
             Assert.True(end.Heap <= firstRound + HEAP_TOLERANCE, $"the heap grew to {end.Heap / 1024} KiB after {end.Level}, from at most {firstRound / 1024} KiB in the first round");
     }
 
-    LevelEnd Measure(StoreRun run, string level, string next)
+    static LevelEnd Measure(StoreRun run, string level, string next)
     {
         var engine = run.Engine;
         var runWide = engine.Roots.Where(static r => r.SurvivesSceneLoads).ToList();

@@ -25,7 +25,7 @@ public class PauseTests
     }
 
     /// <summary>The player starts the battle with no cards.</summary>
-    static int PauseSounds(FrontendRun run) =>
+    static int PauseSounds() =>
         AudioManager.GetInstance().sounds.Count(s => s.IsPresent() && s.clip?.Name == "pause");
 
     static bool Paused(FrontendRun run) => run.Get<ButtonPause>(PAUSE).IsPaused;
@@ -142,10 +142,10 @@ public class PauseTests
         using var run = BattleRunning();
         var am = AudioManager.GetInstance();
         var bite = am.PlaySound(run.Engine.Content.GetAudio("chomp"), true);
-        Assert.Equal(0, PauseSounds(run));
+        Assert.Equal(0, PauseSounds());
 
         run.Click(PAUSE);
-        Assert.Equal(1, PauseSounds(run));
+        Assert.Equal(1, PauseSounds());
         var first = am.sounds.Single(s => s.clip?.Name == "pause");
         Assert.True(first.isPlaying);
         Assert.False(bite.isPlaying);
@@ -156,7 +156,7 @@ public class PauseTests
         Assert.True(first.IsPresent());
 
         run.Click(PAUSE);
-        Assert.Equal(2, PauseSounds(run));
+        Assert.Equal(2, PauseSounds());
         Assert.True(first.isPlaying);
         Assert.True(bite.isPlaying);
         Assert.True(am.mainMusic.isPlaying);

@@ -87,6 +87,18 @@ public sealed class SoakPlayer
             PressStone();
             return;
         }
+        // After the last level: the ending's button to the main menu, and the menu's way back to the map.
+        if (scene is "Ending" or "MainScene")
+        {
+            if (Host.FindPath(scene == "Ending" ? "Canvas/Menu" : "Canvas/Play") is { ActiveInHierarchy: true } onward)
+            {
+                run.Click(onward);
+                Wait();
+            }
+            else
+                run.Step();
+            return;
+        }
         if (Host.Find("GameController")?.GetComponent<GameController>() is not { } controller)
         {
             run.Step();
@@ -124,20 +136,21 @@ public sealed class SoakPlayer
 
     void PressStone()
     {
-        var stones = Host.Engine.Roots.SelectMany(static r => r.Children.Prepend(r))
-            .Select(static e => e.GetComponent<LevelManagerUnlocked>()).OfType<LevelManagerUnlocked>().ToList();
-        // The stones in the map's order, by the level each opens; past the last one, the first again.
-        stones.Sort(static (a, b) => a.Level.CompareTo(b.Level));
-        StoneCount = stones.Count;
-        if (NextStone > stones.Count)
-            NextStone = 1;
-        var stone = stones.Count > 0 ? stones[NextStone - 1] : null;
-        if (stone is null)
+        if (Host.Find("Map")?.GetComponent<LevelMap>() is not { LevelCount: > 0 } map)
         {
             run.Step();
             return;
         }
-        run.Click(stone.Entity);
+        StoneCount = map.LevelCount;
+        if (NextStone > map.LevelCount)
+            NextStone = 1;
+        var page = map.PageOf(NextStone);
+        if (page != map.CurrentPage)
+        {
+            run.Key(page < map.CurrentPage ? Key.Left : Key.Right);
+            return;
+        }
+        run.Click(map.StoneOf(NextStone).Entity);
         Wait();
     }
 
@@ -243,7 +256,7 @@ public sealed class SoakPlayer
     }
 
     /// <summary>The next plant the plan wants: a sun maker in a free cell of the first column, else an attacker in a lane with zombies.</summary>
-    (Card? card, int row, int col) Plan(List<Card> bar, GameModel model)
+    static (Card? card, int row, int col) Plan(List<Card> bar, GameModel model)
     {
         var sunMaker = bar.FirstOrDefault(c => MakesSun(c) && Awake(c));
         if (sunMaker is not null)

@@ -27,7 +27,7 @@ public class SplashTests
         {
             var shown = grass.GetFloat(Material.PROGRESS);
             Assert.True(shown >= last, $"the bar went back from {last} to {shown}");
-            var loaded = run.Get<LoadScene>("Splash").MenuLoad?.Progress / SceneLoad.READY_PROGRESS ?? 0;
+            var loaded = run.Get<LoadScene>("Splash").MenuLoad?.Progress / SceneLoad.ReadyProgress ?? 0;
             Assert.True(shown <= loaded, $"the bar shows {shown} of a load at {loaded}");
             if (shown > last)
                 framesFilling++;

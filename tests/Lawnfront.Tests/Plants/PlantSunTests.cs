@@ -37,8 +37,8 @@ public class PlantSunTests
                 times.Add(f.Engine.Clock.GameTime - start);
         }
         Assert.Equal(2, times.Count);
-        Assert.InRange(times[0], period / 4, (period / 4) + (3 * HeadlessHost.FRAME_TIME));
-        Assert.InRange(times[1] - times[0], period, period + (3 * HeadlessHost.FRAME_TIME));
+        Assert.InRange(times[0], period / 4, (period / 4) + (3 * HeadlessHost.FrameTime));
+        Assert.InRange(times[1] - times[0], period, period + (3 * HeadlessHost.FrameTime));
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class SunCapTests
         var suns = Watch(f, start, first);
         Assert.Equal(2, suns.Count);
         Assert.All(suns, s => Assert.Equal("LittleSun(Clone)", s.name));
-        const float SLACK = 3 * Lawnfront.Platform.Hosting.HeadlessHost.FRAME_TIME;
+        const float SLACK = 3 * Lawnfront.Platform.Hosting.HeadlessHost.FrameTime;
         Assert.InRange(suns[0].at, period / 4, (period / 4) + SLACK);
         Assert.InRange(suns[1].at - suns[0].at, period, period + SLACK);
         Assert.True(f.TemplateNamed("LittleSun").GetComponent<Lawnfront.Battle.Sun>()!.value < f.TemplateNamed("SkySun").GetComponent<Lawnfront.Battle.Sun>()!.value);

@@ -26,8 +26,8 @@ public class SpriteDisplayTests
         SpriteOf(plant, "shadow").sortingOrder = 7;
         var pumpkin = Build(host, "Pumpkin", "front", "back");
         var zombie = host.Engine.Spawn(host.Engine.Content.GetTemplate("LaneZombie"));
-        SpriteDisplay plantDisplay = plant.AddComponent<PlantSpriteDisplay>();
-        SpriteDisplay pumpkinDisplay = pumpkin.AddComponent<PumpkinSpriteDisplay>();
+        var plantDisplay = plant.AddComponent<PlantSpriteDisplay>();
+        var pumpkinDisplay = pumpkin.AddComponent<PumpkinSpriteDisplay>();
         var zombieDisplay = zombie.GetComponent<SpriteDisplay>()!;
 
         plantDisplay.SetOrderByRow(0);

@@ -50,14 +50,14 @@ public sealed class SettingsFolderTests : IDisposable
         Assert.Equal(earlier, SettingsFolder.Earlier(platform, Special));
     }
 
-    void Write(string folder, string name, string text)
+    static void Write(string folder, string name, string text)
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, name), text);
     }
 
-    const string SETTINGS = StoredSettings.FILE_NAME;
-    const string BACKUP = StoredSettings.FILE_NAME + StoredSettings.BACKUP_SUFFIX;
+    const string SETTINGS = StoredSettings.FileName;
+    const string BACKUP = StoredSettings.FileName + StoredSettings.BackupSuffix;
 
     [Fact]
     public void A_record_in_the_earlier_folder_moves_into_an_empty_new_one_with_its_backup_and_one_line()
@@ -74,7 +74,7 @@ public sealed class SettingsFolderTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Old, SETTINGS)));
         Assert.False(File.Exists(Path.Combine(Old, BACKUP)));
         Assert.Contains("moved", Assert.Single(_log), StringComparison.Ordinal);
-        Assert.Equal([SETTINGS, BACKUP], Directory.GetFiles(New).Select(Path.GetFileName).Where(n => !n!.EndsWith(StoredSettings.LOCK_SUFFIX, StringComparison.Ordinal)).Order());
+        Assert.Equal([SETTINGS, BACKUP], Directory.GetFiles(New).Select(Path.GetFileName).Where(n => !n!.EndsWith(StoredSettings.LockSuffix, StringComparison.Ordinal)).Order());
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public sealed class SeveralCopiesTests : IDisposable
             _log.Add(line);
     });
 
-    string[] TempFiles() => Directory.GetFiles(_folder, "*" + StoredSettings.TEMP_SUFFIX);
+    string[] TempFiles() => Directory.GetFiles(_folder, "*" + StoredSettings.TempSuffix);
 
     [Fact]
     public void Copies_writing_at_once_lose_no_write_and_never_lower_the_record()
@@ -94,14 +94,14 @@ public sealed class SeveralCopiesTests : IDisposable
         Directory.CreateDirectory(_folder);
         using var exited = Process.Start(new ProcessStartInfo("dotnet", "--version") { RedirectStandardOutput = true })!;
         exited.WaitForExit();
-        var main = Path.Combine(_folder, StoredSettings.FILE_NAME);
+        var main = Path.Combine(_folder, StoredSettings.FileName);
         // Process 1 is always running: it stands for another copy of the game.
-        var live = $"{main}.1-0badc0de{StoredSettings.TEMP_SUFFIX}";
+        var live = $"{main}.1-0badc0de{StoredSettings.TempSuffix}";
         string[] stale =
         [
-            $"{main}.{exited.Id}-0badc0de{StoredSettings.TEMP_SUFFIX}",
-            $"{main}{StoredSettings.BACKUP_SUFFIX}.{exited.Id}-0badc0de{StoredSettings.TEMP_SUFFIX}",
-            main + StoredSettings.TEMP_SUFFIX,
+            $"{main}.{exited.Id}-0badc0de{StoredSettings.TempSuffix}",
+            $"{main}{StoredSettings.BackupSuffix}.{exited.Id}-0badc0de{StoredSettings.TempSuffix}",
+            main + StoredSettings.TempSuffix,
         ];
         foreach (var path in stale.Append(live))
             File.WriteAllText(path, "{ \"Level\": 9 }");

@@ -11,8 +11,8 @@ public sealed class StoredSettingsTests : IDisposable
     readonly string _folder = Path.Combine(Path.GetTempPath(), "lawnfront-settings-" + Guid.NewGuid().ToString("N"));
     readonly List<string> _log = [];
 
-    string MainPath => Path.Combine(_folder, StoredSettings.FILE_NAME);
-    string BackupPath => MainPath + StoredSettings.BACKUP_SUFFIX;
+    string MainPath => Path.Combine(_folder, StoredSettings.FileName);
+    string BackupPath => MainPath + StoredSettings.BackupSuffix;
 
     public void Dispose()
     {
@@ -22,9 +22,9 @@ public sealed class StoredSettingsTests : IDisposable
 
     StoredSettings Start() => new(_folder, _log.Add);
 
-    string[] TempFiles() => Directory.GetFiles(_folder, "*" + StoredSettings.TEMP_SUFFIX);
+    string[] TempFiles() => Directory.GetFiles(_folder, "*" + StoredSettings.TempSuffix);
 
-    string[] CorruptFiles() => Directory.GetFiles(_folder, StoredSettings.FILE_NAME + StoredSettings.CORRUPT_SUFFIX + "*");
+    string[] CorruptFiles() => Directory.GetFiles(_folder, StoredSettings.FileName + StoredSettings.CorruptSuffix + "*");
 
     sealed class SimulatedCrash : Exception;
 

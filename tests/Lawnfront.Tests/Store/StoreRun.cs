@@ -39,8 +39,8 @@ public sealed class StoreRun : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public IStoreSide Side { get; }
-    public StoreInputRouter Router { get; } = new();
+    internal IStoreSide Side { get; }
+    internal StoreInputRouter Router { get; } = new();
     public Lawnfront.Platform.Hosting.Engine Engine => Host.Engine;
     public AdEmpty Ad => AdEmpty.Instance ?? throw new InvalidOperationException("There is no AdEmpty.");
 
@@ -59,9 +59,9 @@ public sealed class StoreRun : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Router.Route(Side, Engine.Input);
-            Engine.Step(HeadlessHost.FRAME_TIME);
+            Engine.Step(HeadlessHost.FrameTime);
             Host.ThrowOnUnexpectedErrors();
-            Side.Advance(HeadlessHost.FRAME_TIME);
+            Side.Advance(HeadlessHost.FrameTime);
         }
     }
 

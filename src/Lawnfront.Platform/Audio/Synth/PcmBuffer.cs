@@ -5,7 +5,7 @@ namespace Lawnfront.Platform.Audio;
 /// <summary>A rendered clip: interleaved 16-bit samples, ready for the desktop to upload or write as a WAV.</summary>
 public sealed class PcmBuffer
 {
-    public const int DEFAULT_SAMPLE_RATE = 44100;
+    public const int DefaultSampleRate = 44100;
 
     private const int BITS_PER_SAMPLE = 16;
     private const int BYTES_PER_SAMPLE = BITS_PER_SAMPLE / 8;

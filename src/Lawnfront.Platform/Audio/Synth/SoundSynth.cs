@@ -8,28 +8,28 @@ namespace Lawnfront.Platform.Audio;
 /// </summary>
 public static class SoundSynth
 {
-    public const string EFFECT_EXTENSION = ".sound.json";
-    public const string MUSIC_EXTENSION = ".music.json";
+    public const string EffectExtension = ".sound.json";
+    public const string MusicExtension = ".music.json";
 
     /// <summary>Renders a <c>.sound.json</c> effect or a <c>.music.json</c> piece, chosen by the file's extension.</summary>
     public static PcmBuffer RenderFile(string path)
     {
-        if (path.EndsWith(EFFECT_EXTENSION, StringComparison.OrdinalIgnoreCase))
+        if (path.EndsWith(EffectExtension, StringComparison.OrdinalIgnoreCase))
             return RenderEffect(File.ReadAllText(path), path);
-        if (path.EndsWith(MUSIC_EXTENSION, StringComparison.OrdinalIgnoreCase))
+        if (path.EndsWith(MusicExtension, StringComparison.OrdinalIgnoreCase))
             return RenderMusic(File.ReadAllText(path), path);
-        throw new ContentException(path, null, null, null, $"not a {EFFECT_EXTENSION} or {MUSIC_EXTENSION} file");
+        throw new ContentException(path, null, null, null, $"not a {EffectExtension} or {MusicExtension} file");
     }
 
     /// <summary>Renders an effect to a mono clip.</summary>
     /// <param name="fileForErrors">Named at the start of every error message.</param>
     public static PcmBuffer RenderEffect(string json, string fileForErrors) =>
-        EffectFile.Render(json, fileForErrors, PcmBuffer.DEFAULT_SAMPLE_RATE);
+        EffectFile.Render(json, fileForErrors, PcmBuffer.DefaultSampleRate);
 
     /// <summary>Renders a piece of music to a stereo clip; a looping piece ends exactly where it starts again.</summary>
     /// <param name="fileForErrors">Named at the start of every error message.</param>
     public static PcmBuffer RenderMusic(string json, string fileForErrors) =>
-        MusicFile.Render(json, fileForErrors, PcmBuffer.DEFAULT_SAMPLE_RATE);
+        MusicFile.Render(json, fileForErrors, PcmBuffer.DefaultSampleRate);
 
     /// <summary>
     /// What a file's clip will be without rendering it: the file is read and checked as a render would, and
@@ -37,14 +37,14 @@ public static class SoundSynth
     /// </summary>
     /// <param name="fileForErrors">Named at the start of every error message.</param>
     public static ClipShape Measure(string json, string fileForErrors, bool isMusic) => isMusic
-        ? new ClipShape(MusicFile.MeasureFrames(json, fileForErrors, PcmBuffer.DEFAULT_SAMPLE_RATE), 2, PcmBuffer.DEFAULT_SAMPLE_RATE)
-        : new ClipShape(EffectFile.MeasureFrames(json, fileForErrors, PcmBuffer.DEFAULT_SAMPLE_RATE), 1, PcmBuffer.DEFAULT_SAMPLE_RATE);
+        ? new ClipShape(MusicFile.MeasureFrames(json, fileForErrors, PcmBuffer.DefaultSampleRate), 2, PcmBuffer.DefaultSampleRate)
+        : new ClipShape(EffectFile.MeasureFrames(json, fileForErrors, PcmBuffer.DefaultSampleRate), 1, PcmBuffer.DefaultSampleRate);
 
     /// <summary>The clip's name: the file name without its sound or music extension.</summary>
     public static string ClipName(string path)
     {
         var name = Path.GetFileName(path);
-        foreach (var ext in (ReadOnlySpan<string>)[EFFECT_EXTENSION, MUSIC_EXTENSION])
+        foreach (var ext in (ReadOnlySpan<string>)[EffectExtension, MusicExtension])
         {
             if (name.EndsWith(ext, StringComparison.OrdinalIgnoreCase))
                 return name[..^ext.Length];

@@ -1,0 +1,1 @@
+"""Shots, splats, blasts and fire."""

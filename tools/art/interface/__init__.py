@@ -1,0 +1,1 @@
+"""Cards, dialogs, the front end, lettering, the planting bar, the wave meter and the icon."""

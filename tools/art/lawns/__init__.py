@@ -1,0 +1,1 @@
+"""The lawns by day, night and dawn, the house, hedge and street round them, and the mowers."""

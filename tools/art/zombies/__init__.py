@@ -1,0 +1,1 @@
+"""The sleepwalkers: the rig and every kind drawn on it."""
