@@ -9,8 +9,8 @@ import sys
 
 from kit import svgkit
 from effects import blasts, night_shots, projectiles
-from interface import cards, dialogs, ending, frontend, icon, lettering, map_pages, planting_ui, wave_meter
-from lawns import dawn_lawn, mower, night_lawn, scenery
+from interface import cards, dialogs, ending, frontend, icon, lettering, map_pages, note_slip, planting_ui, wave_meter
+from lawns import bare_earth, dawn_lawn, mower, night_lawn, scenery
 from plants import bombs, close_range, kitchen, night_bloomers, rhubarb_collar, sun_goblet, teasel
 from zombies import handbell, music_box, neighbours, sleepwalkers
 
@@ -18,7 +18,7 @@ from zombies import handbell, music_box, neighbours, sleepwalkers
 MODULES = (
     scenery, sleepwalkers, music_box, handbell, lettering, dialogs, frontend, map_pages, ending, kitchen, cards,
     planting_ui, projectiles, mower, bombs, sun_goblet, rhubarb_collar, blasts, night_bloomers, night_shots,
-    night_lawn, dawn_lawn, close_range, neighbours, teasel, icon, wave_meter,
+    night_lawn, dawn_lawn, close_range, neighbours, teasel, icon, wave_meter, bare_earth, note_slip,
 )
 
 

@@ -94,6 +94,12 @@ public sealed class GameController : Component
 
     public bool HasLostGame => hasLostGame;
 
+    /// <summary>The cards are chosen and the battle runs (or has ended).</summary>
+    public bool BattleStarted { get; private set; }
+
+    /// <summary>The last wave has fallen: the level is won.</summary>
+    public bool HasWon { get; private set; }
+
     protected override void OnCreate()
     {
         model = GameModel.GetInstance();
@@ -111,6 +117,8 @@ public sealed class GameController : Component
         model.Clear();
         model.sun = initSun;
         model.inDay = inDay;
+        model.openFrom = WayFrom;
+        model.openTo = WayTo;
 
         var flags = new List<float>();
         foreach (var w in waves)
@@ -141,6 +149,7 @@ public sealed class GameController : Component
     /// <summary>The player confirmed the cards: the battle begins.</summary>
     public void AfterSelectCard()
     {
+        BattleStarted = true;
         Destroy(cardDialog);
         shovelBg?.SetActive(true);
         SetPlantingInput(true);
@@ -327,6 +336,7 @@ public sealed class GameController : Component
 
     void WinGame()
     {
+        HasWon = true;
         CancelCall(nameof(ProduceSun));
         AudioManager.GetInstance().PlayMusic(winMusic!, false);
         if (releasedLevel >= releasedLevelStatic)

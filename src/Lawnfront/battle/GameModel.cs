@@ -25,19 +25,29 @@ public sealed class GameModel
     /// <summary>The level is lost: the zombies stand where they are, so none walks on over the card bar.</summary>
     public bool hasLost;
 
+    /// <summary>The lanes that can be planted, <see cref="openFrom"/> to <see cref="openTo"/> − 1: a level's lanes; the rest are bare earth.</summary>
+    public int openFrom;
+
+    public int openTo = StageMap.ROW_MAX;
+
     GameModel() => Clear();
 
     /// <summary>The shared instance, created on first use; it lives for the whole run.</summary>
     public static GameModel GetInstance() => Engine.Current.Shared(static () => new GameModel());
 
-    /// <summary>A new empty grid and new empty lane lists, not lost; sun and day are kept and no entity is destroyed.</summary>
+    /// <summary>A new empty grid and new empty lane lists, every lane open, not lost; sun and day are kept and no entity is destroyed.</summary>
     public void Clear()
     {
         hasLost = false;
+        openFrom = 0;
+        openTo = StageMap.ROW_MAX;
         map = new Entity?[StageMap.ROW_MAX, StageMap.COL_MAX];
         zombieList = NewLanes();
         bulletList = NewLanes();
     }
+
+    /// <summary>Whether a plant may go into that lane: bare earth takes none.</summary>
+    public bool IsLaneOpen(int row) => row >= openFrom && row < openTo;
 
     static List<Entity>[] NewLanes()
     {

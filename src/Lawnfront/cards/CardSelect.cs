@@ -11,9 +11,10 @@ using Lawnfront.Platform.Ui;
 namespace Lawnfront.Cards;
 
 /// <summary>
-/// The card dialog before the battle: the level's cards in a grid of four columns; a tap moves a card
+/// The card dialog before the battle: the level's cards in a grid (four columns unless it says); a tap moves a card
 /// into the bar (up to the limit) or takes it out again; the double shooter is unlocked by a watched ad;
-/// the start button makes the bar's cards live and starts the battle. Where the level offers cards, the
+/// the start button makes the bar's cards live and starts the battle. In the adventure the cards are
+/// those the player has earned so far (<see cref="EarnedPlants"/>). Where the level offers cards, the
 /// start button waits (greyed) until at least one is in the bar.
 /// </summary>
 public sealed class CardSelect : Component
@@ -38,6 +39,10 @@ public sealed class CardSelect : Component
     public const string UNLOCK_QUESTION = "是否观看广告解锁该植物";
 
     public Template[] cards = [];
+
+    /// <summary>The adventure's plants: where set, the dialog offers the cards open at the stored record instead of <see cref="cards"/>.</summary>
+    public EarnedPlants? earned;
+
     public int maxCardNumber;
     [RequiredField] public Entity? StartButton;
     [RequiredField] public Entity? pauseButton;
@@ -47,6 +52,9 @@ public sealed class CardSelect : Component
 
     /// <summary>The double shooter is still locked behind a rewarded ad; every dialog starts locked.</summary>
     [ContentHidden] public bool Level;
+
+    /// <summary>Columns of the grid, filled row by row: six in a level, where the adventure's every plant must fit.</summary>
+    public int columns = GRID_COLUMNS;
 
     public float xOffset = 1.1f;
     public float yOffset = 0.6f;
@@ -74,13 +82,15 @@ public sealed class CardSelect : Component
     {
         Level = true;
         Log.Write("在这里生成植物卡片");
+        if (earned.IsPresent())
+            cards = [.. earned!.OfferAt(StoredLevel.Read(Entity.Engine, GameController.releasedLevelStatic))];
         SetPauseButton(false);
         var container = Entity.Find(CONTAINER_CHILD) ?? Entity;
         for (var i = 0; i < cards.Length; i++)
         {
             var card = Spawn(cards[i]);
             card.SetParent(container, keepWorldTransform: true);
-            card.LocalPosition = new Vector3(xOffset * (i % GRID_COLUMNS), -yOffset * (i / GRID_COLUMNS), 0);
+            card.LocalPosition = new Vector3(xOffset * (i % columns), -yOffset * (i / columns), 0);
             card.Tag = CONTAINER_TAG;
         }
         UpdateStartButton();
@@ -157,8 +167,11 @@ public sealed class CardSelect : Component
         UpdateStartButton();
     }
 
-    /// <summary>A battle with an empty bar cannot be played, so the start waits for a card when there are any to choose.</summary>
-    bool CanStart => cards.Length == 0 || barCardList.Count > 0;
+    /// <summary>
+    /// A battle with an empty bar cannot be played, so the start waits for a card when there are any to
+    /// choose; the adventure always offers some, even before the dialog has taken them.
+    /// </summary>
+    bool CanStart => barCardList.Count > 0 || (cards.Length == 0 && !earned.IsPresent());
 
     void UpdateStartButton()
     {

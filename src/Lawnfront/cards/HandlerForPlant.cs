@@ -79,7 +79,7 @@ public sealed class HandlerForPlant : Component, ILawnInput
         if (StageMap.IsPointInMap(p) && tempPlant.IsPresent())
         {
             StageMap.GetRowAndCol(p, out row, out col);
-            if (tempPlant!.GetComponent<PlantGrow>()?.canGrowInMap(row, col) == true)
+            if (GameModel.GetInstance().IsLaneOpen(row) && tempPlant!.GetComponent<PlantGrow>()?.canGrowInMap(row, col) == true)
             {
                 tempPlant.Position = StageMap.GetPlantPos(row, col);
                 tempPlant.GetComponent<SpriteDisplay>()?.SetOrderByRow(row);

@@ -7,8 +7,8 @@ namespace Lawnfront.Frontend;
 
 /// <summary>
 /// Shows how a level ends. A loss: the lost line at once, the lost panel under it a moment later. A win:
-/// the won banner and its sound while the next scene loads, or, on a level that has one, the end panel
-/// under the banner, which then stays instead of moving on. Either way the pause control goes: there is
+/// the won banner and its sound while the next scene loads, or, where the level earns a plant, the panel
+/// with the new plant under the banner, which then stays instead of moving on. Either way the pause control goes: there is
 /// no battle left to pause.
 /// </summary>
 public sealed class LevelEndPanels : Component
@@ -16,7 +16,7 @@ public sealed class LevelEndPanels : Component
     public GameController? controller;
     public Entity? lostPanel;
 
-    /// <summary>Only on the levels that end on a panel (the night and the last level): shown when it is won.</summary>
+    /// <summary>The panel shown when the level is won: with a <see cref="NewPlantPanel"/>, only where the level earns a plant.</summary>
     public Entity? endPanel;
 
     /// <summary>The tips that show the won banner.</summary>
@@ -50,7 +50,9 @@ public sealed class LevelEndPanels : Component
             tips?.ShowWonTip();
             if (winSound is not null)
                 AudioManager.GetInstance().PlaySound(winSound, false);
-            if (endPanel.IsPresent())
+            // The panel shows the plant the level earns; a level that earns none moves straight on.
+            var plant = endPanel.IsPresent() ? endPanel!.GetComponent<NewPlantPanel>() : null;
+            if (endPanel.IsPresent() && (plant is null || plant.Fill(controller)))
             {
                 controller.CancelCall(nameof(GameController.GoToNextStage));
                 endPanel.SetActive(true);

@@ -24,7 +24,11 @@ public sealed class AdFixture : IDisposable
         if (keepLog)
             Host.Engine.Log.Enabled = true;
         if (scene is not null)
+        {
+            // Every plant open, so a level offers the locked double shooter too.
+            Host.Engine.Settings.SetInt(Lawnfront.Battle.GameController.LEVEL_KEY, Lawnfront.Tests.Battle.BattleFixture.EVERY_LEVEL);
             GoTo(scene);
+        }
     }
 
     public HeadlessHost Host { get; }

@@ -1,6 +1,7 @@
 using Lawnfront.Ads;
 using Lawnfront.Cards;
 using Lawnfront.Platform.Collision;
+using Lawnfront.Platform.Drawing;
 using Lawnfront.Platform.Entities;
 using Lawnfront.Platform.Hosting;
 using Lawnfront.Platform.Scheduling;
@@ -39,14 +40,18 @@ public sealed class CardBoxTests : IDisposable
     }
 
     [Fact]
-    public void The_bonus_card_takes_the_place_after_the_level_s_cards_with_its_lock_over_it()
+    public void The_bonus_card_stands_clear_of_every_card_the_dialog_lays_out_with_its_lock_over_it()
     {
         var others = Container.Children.Where(c => c != Box).ToList();
         Assert.True(others.Count >= 3);
-        // The place after the last card the dialog lays out, four to a row.
-        var after = others.Count;
-        Assert.Equal(1.1f * (after % CardSelect.GRID_COLUMNS), Box.LocalPosition.X, 3);
-        Assert.Equal(-0.6f * (after / CardSelect.GRID_COLUMNS), Box.LocalPosition.Y, 3);
+        // Beside the header, on the dialog and over none of the cards, however many the record opens.
+        var size = Box.GetComponent<BoxShape>()!.size;
+        Assert.All(others, c => Assert.True(
+            MathF.Abs(c.Position.X - Box.Position.X) >= size.X || MathF.Abs(c.Position.Y - Box.Position.Y) >= size.Y, $"{c.Name} at {c.Position}"));
+        var dialog = f.Host.FindPath("CardDialog")!;
+        var art = dialog.GetComponent<Sprite>()!.art!;
+        Assert.InRange(Box.Position.X + (size.X / 2), dialog.Position.X - (art.Size.X / 2), dialog.Position.X + (art.Size.X / 2));
+        Assert.InRange(Box.Position.Y + (size.Y / 2), dialog.Position.Y - (art.Size.Y / 2), dialog.Position.Y + (art.Size.Y / 2));
         Assert.True(Lock.ActiveSelf);
         Assert.False(Shape.Enabled);
         Assert.Null(Picked);

@@ -66,6 +66,7 @@ public sealed class LawnView(HeadlessHost host)
     /// <summary>The card dialog is up with its cards laid out, their prices on them.</summary>
     public bool DialogOpen => host.FindPath("CardDialog") is { ActiveInHierarchy: true } dialog
         && dialog.GetComponent<CardSelect>() is { } select
+        && select.cards.Length > 0
         && dialog.Find(CardSelect.CONTAINER_CHILD)!.Children.Count(static c => PriceOf(c) is not null) >= select.cards.Length;
 
     /// <summary>How many cards the dialog's heading says may be taken.</summary>

@@ -22,6 +22,9 @@ public static class LevelRun
     public static PlayRecord Play(string level, int seed, IPlayer player)
     {
         using var host = new HeadlessHost(level, seed);
+        // Played as the adventure reaches it: with the record that opens it, so its dialog offers the plants earned by then.
+        var controller = host.Find("GameController")!.GetComponent<GameController>()!;
+        host.Engine.Settings.SetInt(GameController.LEVEL_KEY, controller.releasedLevel - 1);
         var view = new LawnView(host);
         var hands = new Hands(host, view);
         host.StepUntil(() => view.DialogOpen, DIALOG_WAIT);

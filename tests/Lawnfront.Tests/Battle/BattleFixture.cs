@@ -9,13 +9,26 @@ using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.Battle;
 
-/// <summary>A real level scene ("Level1" unless named), headless, with ways to shape its level before its first frame.</summary>
+/// <summary>
+/// A real level scene ("Level1" unless named), headless, with ways to shape its level before its first frame.
+/// Unless told otherwise, every plant of the adventure is open (a stored record past the last level) and
+/// the whole lawn is in use, so a test plants any card in any lane; the first level's own lanes and the
+/// offer at a record are tested on their own.
+/// </summary>
 public sealed class BattleFixture : IDisposable
 {
-    public BattleFixture(int seed = 7, string? settingsFolder = null, string scene = "Level1")
+    /// <summary>A record past the last level: every level is open and every plant earned.</summary>
+    public const int EVERY_LEVEL = 99;
+
+    public BattleFixture(int seed = 7, string? settingsFolder = null, string scene = "Level1", int? record = EVERY_LEVEL, bool wholeLawn = true)
     {
         Host = new HeadlessHost(scene, seed, settingsFolder);
         Controller = Host.Find("GameController")!.GetComponent<GameController>()!;
+        // A test with settings of its own keeps the record they hold.
+        if (record is { } level && settingsFolder is null)
+            Engine.Settings.SetInt(GameController.LEVEL_KEY, level);
+        if (wholeLawn)
+            (Controller.WayFrom, Controller.WayTo) = (0, StageMap.ROW_MAX);
     }
 
     public HeadlessHost Host { get; }
@@ -59,6 +72,7 @@ public sealed class BattleFixture : IDisposable
     /// </summary>
     public void StartBattle(params string[] cards)
     {
+        OpenCardDialog();
         ChooseCards(cards.Length > 0 || CardDialog.cards.Length == 0 ? cards : [CardDialog.cards[0].Name]);
         ClickUi(Host.FindPath("CardCanvas/StartButton")!);
         Host.StepUntil(() => !Host.FindPath("CardDialog").IsPresent(), 1);

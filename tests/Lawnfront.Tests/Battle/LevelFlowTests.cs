@@ -125,7 +125,8 @@ public class LevelFlowTests
         {
             if (stored is { } s)
                 new StoredSettings(folder, _ => { }).SetInt(GameController.LEVEL_KEY, s);
-            using var f = new BattleFixture(settingsFolder: folder);
+            // A level that earns no plant, so no panel holds the next stage back.
+            using var f = new BattleFixture(settingsFolder: folder, scene: "Dawn9");
             f.Controller.waves = [];
             f.Controller.readyTime = 1;
             f.Controller.releasedLevel = released;
@@ -150,7 +151,7 @@ public class LevelFlowTests
     [Fact]
     public void A_wave_entry_outside_the_five_types_stops_the_waves_and_leaves_the_level_unwon()
     {
-        using var f = new BattleFixture();
+        using var f = new BattleFixture(record: null);
         f.Controller.playTime = 10;
         f.Controller.readyTime = 1;
         f.Controller.waves = [BattleFixture.WaveOf(0, (ZombieType)7, 1), BattleFixture.WaveOf(0.1f, ZombieType.Zombie1, 1)];

@@ -10,7 +10,7 @@ public class LostLawnTests
     [Fact]
     public void After_a_loss_the_zombies_stand_where_they_are_and_neither_a_wave_nor_a_win_follows()
     {
-        using var f = new BattleFixture();
+        using var f = new BattleFixture(record: null);
         f.Controller.readyTime = 1;
         f.Controller.playTime = 10;
         f.Controller.waves = [BattleFixture.WaveOf(0.5f, ZombieType.Zombie1, 2)];

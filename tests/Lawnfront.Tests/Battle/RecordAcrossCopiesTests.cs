@@ -27,9 +27,10 @@ public sealed class RecordAcrossCopiesTests : IDisposable
     StoredSettings Disk() => new(_folder, _ => { });
 
     [Fact]
-    public void Winning_the_first_level_keeps_the_higher_record_another_copy_stored_meanwhile()
+    public void Winning_a_level_keeps_the_higher_record_another_copy_stored_meanwhile()
     {
-        using var f = new BattleFixture(settingsFolder: _folder);
+        // A level that earns no plant, so the win moves on to the next scene by itself.
+        using var f = new BattleFixture(settingsFolder: _folder, scene: "Dawn9");
         Assert.Equal(1, GameController.releasedLevelStatic);
         OtherCopy().RaiseInt(GameController.LEVEL_KEY, 4);
 

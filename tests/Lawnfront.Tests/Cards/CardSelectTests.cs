@@ -13,16 +13,18 @@ namespace Lawnfront.Tests.Cards;
 public class CardSelectTests
 {
     [Fact]
-    public void The_container_lays_the_cards_out_four_to_a_row_top_down()
+    public void The_container_lays_the_cards_out_in_rows_of_its_columns_top_down()
     {
         using var f = new BattleFixture();
         var sun = f.Engine.Content.GetTemplate("SunCard");
         var shooter = f.Engine.Content.GetTemplate("ShooterCard");
-        f.CardDialog.cards = [sun, shooter, sun, shooter, sun, shooter];
+        f.CardDialog.earned = null;
+        f.CardDialog.cards = [sun, shooter, sun, shooter, sun, shooter, sun, shooter];
         f.OpenCardDialog();
         var cards = f.Host.FindPath("CardDialog/CardContainer")!.Children;
+        // A level's dialog has six columns, 1.05 apart, rows 0.6 apart.
         Assert.Equal(
-            [(0f, 0f), (1.1f, 0f), (2.2f, 0f), (3.3f, 0f), (0f, -0.6f), (1.1f, -0.6f)],
+            [(0f, 0f), (1.05f, 0f), (2.1f, 0f), (3.15f, 0f), (4.2f, 0f), (5.25f, 0f), (0f, -0.6f), (1.05f, -0.6f)],
             cards.Select(c => (MathF.Round(c.LocalPosition.X, 4), MathF.Round(c.LocalPosition.Y, 4))));
         Assert.All(cards, c => Assert.Equal(CardSelect.CONTAINER_TAG, c.Tag));
         Assert.All(cards, c => Assert.False(c.GetComponent<Card>()!.Enabled));
@@ -119,7 +121,7 @@ public class CardSelectTests
     {
         using var f = new BattleFixture();
         if (!offersCards)
-            f.CardDialog.cards = [];
+            (f.CardDialog.earned, f.CardDialog.cards) = (null, []);
         f.StartBattle();
         Assert.Equal(offersCards ? 1 : 0, f.BarCards.Count);
         f.Host.PressKey(Key.Escape);
@@ -136,17 +138,6 @@ public class CardSelectTests
         f.Host.ClickWorld(f.Host.FindPath("CardDialog/CardContainer/LettuceCard(Clone)")!.Position);
         f.Host.Step();
         Assert.Empty(f.BarCards);
-    }
-
-    [Fact]
-    public void Every_card_the_second_level_offers_can_be_chosen_the_double_shooter_only_through_its_ad()
-    {
-        using var host = new HeadlessHost("Level2");
-        var dialog = host.FindPath("CardDialog")!.GetComponent<CardSelect>()!;
-        var bar = OfferedCards.TapEvery(host, dialog);
-        Assert.Equal(dialog.cards.Length - 1, bar.Count);
-        Assert.DoesNotContain("DobleShooterCard(Clone)(Clone)", bar);
-        Assert.Contains("TallWallCard(Clone)(Clone)", bar);
     }
 
     [Theory]

@@ -10,12 +10,12 @@ static class OfferedCards
     /// <summary>Taps each card the dialog lays out and returns the names of the cards that reached the bar.</summary>
     public static List<string> TapEvery(HeadlessHost host, CardSelect dialog)
     {
-        dialog.maxCardNumber = dialog.cards.Length;
         var container = host.FindPath("CardDialog/CardContainer")!;
-        // The scene may place cards of its own there (one locked behind an ad); the dialog adds the level's.
-        var placed = container.Children.Count;
-        host.StepUntil(() => container.Children.Count == placed + dialog.cards.Length, 5);
-        foreach (var card in container.Children.Skip(placed).ToList())
+        // The dialog lays out the cards open at the record when it first shows.
+        host.StepUntil(() => container.ActiveInHierarchy && dialog.Level, 5);
+        dialog.maxCardNumber = dialog.cards.Length;
+        // The scene may place cards of its own there first (one locked behind an ad); the dialog adds the level's after them.
+        foreach (var card in container.Children.Skip(container.Children.Count - dialog.cards.Length).ToList())
             host.ClickWorld(card.Position);
         host.Step();
         return host.FindPath(CardSelect.CARD_BAR)!.Children.Where(c => c.Tag == CardSelect.BAR_TAG && c.IsPresent()).Select(c => c.Name).ToList();

@@ -15,8 +15,14 @@ namespace Lawnfront.Tests.Cards;
 public sealed class PlantingFixture : IDisposable
 {
     public PlantingFixture(params string[] cards)
+        : this(wholeLawn: true, cards)
     {
-        Battle = new BattleFixture();
+    }
+
+    /// <summary>Without <paramref name="wholeLawn"/>, on the level's own lanes, the rest of them bare earth.</summary>
+    public PlantingFixture(bool wholeLawn, params string[] cards)
+    {
+        Battle = new BattleFixture(wholeLawn: wholeLawn);
         Battle.Controller.readyTime = 1000;
         Battle.Controller.sunInterval = 1000;
         Battle.StartBattle(cards);

@@ -1,24 +1,28 @@
 using Lawnfront.Cards;
 using Lawnfront.Platform.Hosting;
+using Lawnfront.Tests.Battle;
 
 namespace Lawnfront.Tests.Cards;
 
 public class RosterCardsTests
 {
+    /// <summary>Every card of the game, by its template's name: the cards' folder less the base they share.</summary>
+    static List<string> EveryCard(HeadlessHost host) =>
+        [.. Directory.GetFiles(Path.Combine(host.Engine.Content.Root, "templates", "cards"), "*.template.json")
+            .Select(f => Path.GetFileName(f)[..^".template.json".Length])
+            .Where(name => !host.Engine.Content.GetTemplate(name).IsAbstract)];
+
     [Theory]
-    [InlineData("Night1", 16, "TomatoBoomCard,IcePlantCard,FireBoomCard,AllBoomCard,OrangeCard")]
-    [InlineData("Dawn1", 16, "WakeBeanCard,SunCapCard,PuffCapCard,CloudCapCard,ShyCapCard,SpiralCapCard,SunCard,SaladCard")]
-    [InlineData("Level2", 15, "StomperCard,GulperCard,RootMineCard,SpikesCard,TwoWayShooterCard,ThreeShooterCard,StarPlantCard,FourShooterCard")]
-    public void The_levels_offer_the_bombs_and_close_range_plants_and_every_card_they_offer_can_be_chosen(string scene, int count, string offered)
+    [InlineData("Level2")]
+    [InlineData("Night1")]
+    [InlineData("Dawn10")]
+    public void With_every_plant_earned_a_level_offers_every_card_once_and_each_can_be_chosen_but_the_locked_one(string scene)
     {
-        using var host = new HeadlessHost(scene);
-        var dialog = host.FindPath("CardDialog")!.GetComponent<CardSelect>()!;
-        Assert.Equal(count, dialog.cards.Length);
-        var bar = OfferedCards.TapEvery(host, dialog);
-        foreach (var name in offered.Split(','))
-            Assert.Contains(name + "(Clone)(Clone)", bar);
-        // The second level keeps its ad-locked double shooter; its bonus card stands in the place after its cards.
-        Assert.Equal(scene == "Level2", dialog.cards.Any(t => t.Name == "DobleShooterCard"));
-        Assert.Equal(scene == "Level2" ? count - 1 : count, bar.Count);
+        using var f = new BattleFixture(scene: scene);
+        var bar = OfferedCards.TapEvery(f.Host, f.CardDialog);
+        var offered = f.CardDialog.cards.Select(t => t.Name).ToList();
+        Assert.Equal(EveryCard(f.Host).Order(), offered.Order());
+        // The double shooter comes into the bar only through a watched ad.
+        Assert.Equal(offered.Where(c => c != "DobleShooterCard").Select(c => c + "(Clone)(Clone)").Order(), bar.Order());
     }
 }

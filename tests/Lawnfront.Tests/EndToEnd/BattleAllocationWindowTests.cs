@@ -3,7 +3,8 @@ using System.Text.RegularExpressions;
 namespace Lawnfront.Tests.EndToEnd;
 
 /// <summary>
-/// A battle of the first level in the real window (the first run of the test process from fresh caches, every
+/// A battle by day in the real window (the third day: one without notes, whose each new text is laid out once;
+/// the first run of the test process from fresh caches, every
 /// picture rasterised and packed in the background while it starts): once the pictures have loaded, the
 /// desktop's side of a frame (input, packing, drawing, text) allocates nothing, in a battle only started and
 /// in one played (cards' labels shown on the way to planting, the counters changing, a sun collected). What
@@ -13,16 +14,16 @@ public sealed partial class BattleAllocationWindowTests
 {
     // Both cards chosen and the battle started within the first half second; then 19 s of the battle.
     const string START_BATTLE = """
-        0.1 click 442 222
-        0.2 click 574 222
-        0.3 click 640 528
+        0.1 click 325 210
+        0.2 click 451 210
+        0.3 click 640 600
         """;
 
     // The planting test's game: the pointer rests on each card on its way to the lawn, so their labels show.
     const string PLAY_BATTLE = """
-        0.5 click 442 222
-        1.0 click 574 222
-        1.5 click 640 528
+        0.5 click 325 210
+        1.0 click 451 210
+        1.5 click 640 600
         2.5 click 88 118
         2.8 click 328 384
         3.1 click 88 190
@@ -38,9 +39,9 @@ public sealed partial class BattleAllocationWindowTests
     [DisplayTheory]
     [InlineData(START_BATTLE)]
     [InlineData(PLAY_BATTLE)]
-    public void A_battle_of_the_first_level_allocates_nothing_a_frame_on_the_desktop_once_its_pictures_have_loaded(string script)
+    public void A_battle_by_day_allocates_nothing_a_frame_on_the_desktop_once_its_pictures_have_loaded(string script)
     {
-        var (_, log) = DesktopRun.Scene("Level1", FRAMES, script, ArtCache.Fresh);
+        var (_, log) = DesktopRun.Scene("Level3", FRAMES, script, ArtCache.Fresh);
         var line = ClosingLine().Match(log);
         Assert.True(line.Success, $"the closing line tells no bytes per frame\n{log}");
         Assert.True(int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < FRAMES / 2, $"the pictures took half the run to load\n{log}");

@@ -12,9 +12,9 @@ public sealed partial class CutPicturesWindowTests
 {
     // The planting test's game: the card dialog, the cards cooling down in the bar, plants, sleepwalkers, a sun.
     const string PLAY = """
-        0.5 click 442 222
-        1.0 click 574 222
-        1.5 click 640 528
+        0.5 click 325 210
+        1.0 click 451 210
+        1.5 click 640 600
         2.5 click 88 118
         2.8 click 328 384
         3.1 click 88 190

@@ -14,11 +14,11 @@ public sealed class DawnLevelWindowTests
     // cloud of the cap in lane 3 is out round the one nearest at the last frame.
     const int FRAMES = 3630;
 
-    const string TO_THE_LAWN = """
-        0.5 click 442 222   # the wake bean's card in the dialog
-        0.7 click 838 222   # the cloud cap's
-        0.9 click 706 222   # the puff cap's
-        1.4 click 640 528   # start
+    static readonly string TO_THE_LAWN = $"""
+        0.5 click {DesktopRun.DialogCard(21)}   # the wake bean's card in the dialog
+        0.7 click {DesktopRun.DialogCard(13)}   # the cloud cap's
+        0.9 click {DesktopRun.DialogCard(12)}   # the puff cap's
+        1.4 click {DesktopRun.START_BUTTON}   # start
         """;
 
     // The bar top down: the bean, the cloud cap, the puff cap.
@@ -65,7 +65,8 @@ public sealed class DawnLevelWindowTests
     [DisplayFact]
     public void By_day_cloud_caps_planted_by_clicking_sleep_and_a_wake_bean_on_each_sets_them_breathing()
     {
-        var runs = DesktopRun.Together(() => DesktopRun.Scene("Dawn1", FRAMES, Script(beans: true)), () => DesktopRun.Scene("Dawn1", FRAMES, Script(beans: false)));
+        var runs = DesktopRun.Together(() => DesktopRun.Scene("Dawn1", FRAMES, Script(beans: true), DesktopRun.EVERY_PLANT),
+            () => DesktopRun.Scene("Dawn1", FRAMES, Script(beans: false), DesktopRun.EVERY_PLANT));
         var (woken, log) = runs[0];
         var (asleep, _) = runs[1];
         // The lawn ahead of the caps, all five lanes: clouds, and the zombies' lilac skin in both runs.

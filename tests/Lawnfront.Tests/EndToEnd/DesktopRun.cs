@@ -97,6 +97,38 @@ public static class DesktopRun
         return (run.Game, run.Log);
     }
 
+    /// <summary>
+    /// A scene with the record "Level" stored beforehand, so a level's card dialog offers the plants earned
+    /// by then (<see cref="EVERY_PLANT"/>: all of them). Its card <c>k</c> of the offer stands at <see cref="DialogCard"/>.
+    /// </summary>
+    public static (PngImage image, string log) Scene(string scene, int frames, string? script, int record)
+    {
+        var run = Shared(scene + "|" + frames + "|" + script + "|record " + record, () =>
+        {
+            var settings = Path.Combine(Path.GetTempPath(), "lawnfront-record-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                new Lawnfront.Platform.Storage.StoredSettings(settings, _ => { }).SetInt(Lawnfront.Battle.GameController.LEVEL_KEY, record);
+                return Run(scene, frames, script, null, [], new Dictionary<string, string>(), settings);
+            }
+            finally
+            {
+                if (Directory.Exists(settings))
+                    Directory.Delete(settings, recursive: true);
+            }
+        });
+        return (run.Game, run.Log);
+    }
+
+    /// <summary>A record past the last level: every plant earned.</summary>
+    public const int EVERY_PLANT = 99;
+
+    /// <summary>The start button of the card dialog, in virtual pixels.</summary>
+    public const string START_BUTTON = "640 600";
+
+    /// <summary>The virtual pixel of the dialog's card <paramref name="k"/> (from 0, in the order offered: six to a row).</summary>
+    public static string DialogCard(int k) => $"{325 + (126 * (k % 6))} {210 + (72 * (k / 6))}";
+
     /// <summary>A run in a window of the given size (or the virtual screen's), with its game area and its whole window.</summary>
     public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window) =>
         Windowed(scene, frames, script, window, [], new Dictionary<string, string>());

@@ -12,7 +12,7 @@ public sealed class FirstLevelTests
     // 20 s: the sun plant's card is chosen and the start button of the card dialog pressed at 1 s, the
     // start tips take 4 s, then the first zombies walk in.
     internal const int FRAMES = 1200;
-    internal const string START = "0.5 click 442 222\n1.0 click 640 527\n";
+    internal const string START = "0.5 click 325 210\n1.0 click 640 600\n";
 
     /// <summary>
     /// One run for all of these: from a fresh art cache, as a player's first start, so every picture of the
@@ -51,7 +51,8 @@ public sealed class FirstLevelTests
     [DisplayFact]
     public void The_lawn_is_checkered_cell_by_cell_where_the_grid_puts_its_cells()
     {
-        var (image, log) = Run();
+        // The second day, whose five lanes are all grass (the first digs its outer two over).
+        var (image, log) = DesktopRun.Scene("Level2", FRAMES, START);
         // A falling sun or a zombie may cover a cell, but no cell may show the other cell's green.
         int right = 0;
         var wrong = new List<string>();

@@ -10,14 +10,14 @@ public sealed class NightLevelWindowTests
     // round the two zombies walking down that lane.
     const int FRAMES = 2430;
 
-    const string TO_THE_LAWN = """
-        0.5 click 442 222   # the sun cap's card in the dialog
-        0.7 click 574 222   # the puff cap's
-        0.9 click 706 222   # the cloud cap's
-        1.1 click 442 294   # the shy cap's
-        1.3 click 574 294   # the spiral cap's
-        1.5 click 706 294   # the onion's
-        1.8 click 640 528   # start
+    static readonly string TO_THE_LAWN = $"""
+        0.5 click {DesktopRun.DialogCard(11)}   # the sun cap's card in the dialog
+        0.7 click {DesktopRun.DialogCard(12)}   # the puff cap's
+        0.9 click {DesktopRun.DialogCard(13)}   # the cloud cap's
+        1.1 click {DesktopRun.DialogCard(14)}   # the shy cap's
+        1.3 click {DesktopRun.DialogCard(16)}   # the spiral cap's
+        1.5 click {DesktopRun.DialogCard(18)}   # the onion's
+        1.8 click {DesktopRun.START_BUTTON}   # start
         2.0 key M           # 200 more sun
         2.1 key M
         2.2 key M
@@ -45,7 +45,8 @@ public sealed class NightLevelWindowTests
     [DisplayFact]
     public void By_night_a_cloud_cap_planted_by_clicking_breathes_its_cloud_down_its_lane()
     {
-        var runs = DesktopRun.Together(() => DesktopRun.Scene("Night1", FRAMES, TO_THE_LAWN + SECOND_CLOUD_CAP), () => DesktopRun.Scene("Night1", FRAMES, TO_THE_LAWN));
+        var runs = DesktopRun.Together(() => DesktopRun.Scene("Night1", FRAMES, TO_THE_LAWN + SECOND_CLOUD_CAP, DesktopRun.EVERY_PLANT),
+            () => DesktopRun.Scene("Night1", FRAMES, TO_THE_LAWN, DesktopRun.EVERY_PLANT));
         var (image, log) = runs[0];
         var (control, _) = runs[1];
         // Lane 0, from the cloud cap's horn along its cloud; the zombies stand in it in both runs.

@@ -13,7 +13,8 @@ public sealed class PanelsWindowTests
     const float CAMERA_X = 1.1f;
 
     // Three cards picked in the first level's dialog and the start pressed (docs/desktop.md: interface pixels).
-    const string PICK_THREE = "0.5 click 442 222\n0.7 click 574 222\n0.9 click 706 222\n1.2 click 640 528\n";
+    // The sun cup, the pea pod and the salad wall: the first three plants, open at record 2.
+    static readonly string PICK_THREE = $"0.5 click {DesktopRun.DialogCard(0)}\n0.7 click {DesktopRun.DialogCard(1)}\n0.9 click {DesktopRun.DialogCard(2)}\n1.2 click {DesktopRun.START_BUTTON}\n";
 
     static (int x, int y) Pixel(float worldX, float worldY) =>
         ((int)MathF.Round(640 + ((worldX - CAMERA_X) * PIXELS_PER_UNIT)), (int)MathF.Round(360 - (worldY * PIXELS_PER_UNIT)));
@@ -35,7 +36,7 @@ public sealed class PanelsWindowTests
     [DisplayFact]
     public void The_bar_s_cards_and_the_shovel_box_show_their_keys_on_dark_key_caps()
     {
-        var (image, _) = DesktopRun.Scene("Level1", 200, PICK_THREE);
+        var (image, _) = DesktopRun.Scene("Level1", 200, PICK_THREE, record: 2);
         // The bar's cards stand 0.6 apart under (−3.4, 2.02), their caps at (−0.39, 0.17); the shovel's at (0.26, −0.17) from its box at (−1.9, 2.68).
         for (var k = 0; k < 3; k++)
             AssertKeyCap(image, -3.4f - 0.39f, 2.02f + 0.17f - (0.6f * k), $"card {k + 1}");
@@ -62,6 +63,40 @@ public sealed class PanelsWindowTests
             Assert.True(yellow > 4000, $"{yellow} pixels of the banner's yellow");
             var pauseBlue = image.Count(1186, 30, 1246, 90, p => p.b > p.r + 60);
             Assert.True(pauseBlue < 20, $"{pauseBlue} pixels of the pause control's blue");
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
+    /// <summary>The lettuce's greens, which only the new plant's picture shows where the panel covers the lawn.</summary>
+    static bool Leafy((byte r, byte g, byte b, byte a) p) => p.g > p.r + 25 && p.g > p.b + 25;
+
+
+    [DisplayFact]
+    public void Winning_the_first_level_shows_the_salad_wall_it_earns_on_the_new_plants_panel()
+    {
+        var work = Path.Combine(Path.GetTempPath(), "lawnfront-newplant-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(work);
+        try
+        {
+            File.WriteAllText(Path.Combine(work, "input.txt"), PICK_THREE);
+            var shot = Path.Combine(work, "new_plant.png");
+            // Without waves the level is won once the start tips are over (1.2 s + 4 s + 2 s); at 11 s its panel stands.
+            var (exitCode, log) = DesktopRun.WithChangedContent(content => WithoutWaves(Path.Combine(content, "scenes", "Level1.scene.json")),
+                "--scene", "Level1", "--frames", "660", "--seed", "1", "--script", Path.Combine(work, "input.txt"), "--screenshot", shot);
+            Assert.True(exitCode == 0, log);
+            var image = PngImage.Read(shot);
+            // The panel (640 × 400 round (640, 492)) stands over the lawn, its picture and card on its left.
+            var paper = image.Count(330, 300, 950, 680, Cream);
+            Assert.True(paper > 80000, $"{paper} pixels of the panel's paper\n{log}");
+            var picture = image.Count(415, 372, 535, 512, Leafy);
+            var card = image.Count(403, 522, 547, 602, Leafy);
+            var text = image.Count(600, 380, 900, 560, Leafy);
+            Assert.True(picture > 1500, $"{picture} leafy pixels in the plant's picture\n{log}");
+            Assert.True(card > 300, $"{card} leafy pixels on the card\n{log}");
+            Assert.True(text < 50, $"{text} leafy pixels where the description is written\n{log}");
         }
         finally
         {

@@ -16,9 +16,9 @@ public sealed class PlantingTests
     const int FRAMES = 1032;
 
     const string TO_THE_LAWN = """
-        0.5 click 442 222   # the sun plant's card in the dialog
-        1.0 click 574 222   # the shooter's card
-        1.5 click 640 528   # start
+        0.5 click 325 210   # the sun plant's card in the dialog
+        1.0 click 451 210   # the shooter's card
+        1.5 click 640 600   # start
         2.5 click 88 118    # the sun plant's card in the bar ...
         2.8 click 328 384   # ... planted on lane 2, column 0
         3.1 click 88 190    # the shooter's card ...
@@ -56,8 +56,8 @@ public sealed class PlantingTests
 
         // The sky sun left its place when pressed; without the press it still lies there.
         var (control, _) = runs[1];
-        // The sun, even half faded, is redder than any grass.
-        static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r >= 165 && p.b < 120;
+        // The sun, even half faded, is redder than any grass and yellower than the bare earth it lies on.
+        static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r >= 165 && p.g >= 140 && p.b < 120;
         Assert.True(control.Count(1052, 582, 1112, 642, Yellow) > 800, $"the sky sun is not where seed 1 puts it\n{log}");
         Assert.True(image.Count(1052, 582, 1112, 642, Yellow) < 200, $"the sky sun was not collected\n{log}");
 

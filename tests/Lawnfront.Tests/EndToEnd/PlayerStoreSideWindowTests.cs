@@ -4,18 +4,21 @@ namespace Lawnfront.Tests.EndToEnd;
 public sealed class PlayerStoreSideWindowTests
 {
     // The first card picked and the start pressed (interface pixels).
-    const string PICK_AND_START = "0.5 click 442 222\n1.2 click 640 528\n";
+    const string PICK_AND_START = "0.5 click 325 210\n1.2 click 640 600\n";
 
     // The second level's bonus card, locked behind a reward; the game's own dialog's yes button, where the
     // panel's "take it" then stands.
-    const string BONUS_CARD = "838 438";
+    const string BONUS_CARD = "985 138";
     const string YES = "780 430";
 
     static int Count(string log, string line) => log.Split('\n').Count(l => l.Trim() == line);
 
     /// <summary>The stand-in's ad screens are a dark screen over the whole game: here, over the lawn right of every panel.</summary>
-    static int AdScreenPixels(PngImage image) =>
-        image.Count(980, 100, 1120, 660, static p => Math.Abs(p.r - 0x2a) < 10 && Math.Abs(p.g - 0x1d) < 10 && Math.Abs(p.b - 0x14) < 10);
+    static int AdScreenPixels(PngImage image) => AdScreenPixels(image, 980, 1120);
+
+    /// <summary>The ad screen's dark brown over the lawn's right columns, from <paramref name="left"/> (right of the card dialog while it is up) to <paramref name="right"/>.</summary>
+    static int AdScreenPixels(PngImage image, int left, int right) =>
+        image.Count(left, 130, right, 660, static p => Math.Abs(p.r - 0x2a) < 10 && Math.Abs(p.g - 0x1d) < 10 && Math.Abs(p.b - 0x14) < 10);
 
     /// <summary>The first level with zombies that run: two crowds, the second once the mowers have swept the first away.</summary>
     static void QuickLoss(string content)
@@ -87,11 +90,13 @@ public sealed class PlayerStoreSideWindowTests
         Assert.True(paper.r > 230 && paper.g > 215 && paper.b > 170, $"no panel at the centre: {paper}\n{asked.Log}");
         var badge = asked.Game.Count(610, 190, 670, 250, static p => p.r > 180 && p.g < 90 && p.b < 90);
         Assert.True(badge < 50, $"{badge} pixels of the video badge");
-        var dark = AdScreenPixels(asked.Game);
-        Assert.True(dark < 500, $"{dark} pixels of an ad screen\n{asked.Log}");
+        // An ad screen would fill the band; the dimmed lawn's outlines are a few per cent of it.
+        var dark = AdScreenPixels(asked.Game, 1070, 1130);
+        Assert.True(dark < 60 * 530 / 20, $"{dark} pixels of an ad screen\n{asked.Log}");
 
         // The press on the card behind the panel reaches nothing; the one on "take it" pays.
-        var taken = DesktopRun.Windowed("Level2", 300, $"2.5 click {BONUS_CARD}\n3.0 click {YES}\n3.5 click {BONUS_CARD}\n4.0 click {YES}\n", null);
+        // Unlocked, a press on the card chooses it into the bar.
+        var taken = DesktopRun.Windowed("Level2", 330, $"2.5 click {BONUS_CARD}\n3.0 click {YES}\n3.5 click {BONUS_CARD}\n4.0 click {YES}\n4.8 click {BONUS_CARD}\n", null);
         Assert.True(Count(taken.Log, "store side: reward panel answered \"Reward\"") == 1, taken.Log);
         Assert.True(ShooterInFirstBarPlace(taken.Game), $"the bonus card is not in the bar\n{taken.Log}");
         Assert.DoesNotContain("store stand-in", taken.Log, StringComparison.Ordinal);

@@ -3,7 +3,7 @@ namespace Lawnfront.Tests.EndToEnd;
 /// <summary>A player's console shows nothing unless something is wrong; the diagnostic lines are there when asked for.</summary>
 public sealed class QuietConsoleTests
 {
-    const string START_BATTLE = "1.0 click 640 527\n";
+    const string START_BATTLE = "1.0 click 640 600\n";
     const string SILENT = "No sound device: the game runs silent.";
 
     public static TheoryData<string, string[]> QuietRuns => new()

@@ -58,7 +58,7 @@ public sealed class StoreStandInTests
 
     // The second level's bonus card, locked behind a rewarded video, in the card dialog's third row; the
     // reward dialog's watch button; the rewarded video's own close button at the bottom.
-    const string BONUS_CARD = "838 438";
+    const string BONUS_CARD = "985 138";
     const string WATCH = "780 430";
     const string VIDEO_CLOSE = "640 652";
 

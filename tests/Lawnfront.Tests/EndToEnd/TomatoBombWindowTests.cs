@@ -12,9 +12,9 @@ public sealed class TomatoBombWindowTests
     // 39.7 s: the burst at its fullest.
     const int DURING = 2384;
 
-    const string TO_THE_LAWN = """
-        0.5 click 838 366   # the tomato bomb's card in the dialog
-        0.8 click 640 528   # start
+    static readonly string TO_THE_LAWN = $"""
+        0.5 click {DesktopRun.DialogCard(3)}   # the tomato bomb's card in the dialog
+        0.8 click {DesktopRun.START_BUTTON}   # start
         1.0 key M           # 200 more sun
         1.1 key M
         1.2 key M
@@ -34,9 +34,9 @@ public sealed class TomatoBombWindowTests
     public void A_tomato_bomb_planted_by_clicking_bursts_and_chars_the_zombies_around_it_only()
     {
         var runs = DesktopRun.Together(
-            () => DesktopRun.Scene("Night1", DURING, TO_THE_LAWN + THE_BOMB),
-            () => DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN + THE_BOMB),
-            () => DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN));
+            () => DesktopRun.Scene("Night1", DURING, TO_THE_LAWN + THE_BOMB, DesktopRun.EVERY_PLANT),
+            () => DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN + THE_BOMB, DesktopRun.EVERY_PLANT),
+            () => DesktopRun.Scene("Night1", AFTER, TO_THE_LAWN, DesktopRun.EVERY_PLANT));
         var (burst, log) = runs[0];
         var (after, _) = runs[1];
         var (control, _) = runs[2];

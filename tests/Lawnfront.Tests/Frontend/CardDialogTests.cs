@@ -56,7 +56,7 @@ public class CardDialogTests
     [Fact]
     public void Each_card_in_the_bar_shows_the_number_key_that_takes_it()
     {
-        using var run = new FrontendRun("Level1");
+        using var run = new FrontendRun("Level1", record: Battle.BattleFixture.EVERY_LEVEL);
         var host = run.Host;
         WaitForDialog(host);
         Tap(host, "SunCard");

@@ -45,6 +45,8 @@ public sealed class FrontendRun : IDisposable
     /// </summary>
     public void StartBattle(params string[] cards)
     {
+        // The dialog takes the cards open at the record when it first shows.
+        Host.StepUntil(() => Host.FindPath("CardDialog/CardContainer") is { ActiveInHierarchy: true } && Get<CardSelect>("CardDialog").Level, 5);
         var offered = Get<CardSelect>("CardDialog").cards;
         string[] chosen = cards.Length > 0 || offered.Length == 0 ? cards : [offered[0].Name];
         // The dialog lays out its cards in its first frame (a scene may hold a card of its own there already).
@@ -80,8 +82,15 @@ public sealed class FrontendRun : IDisposable
                 return true;
             if (controller.HasLostGame)
                 throw new InvalidOperationException($"the zombies got through at {Engine.Clock.GameTime:0} s");
-            while (next < cells.Count && model.map[cells[next].row, cells[next].col].IsPresent())
+            // A planted cell, or one on the bare earth of a lane the level leaves out, is passed by.
+            while (next < cells.Count && (model.map[cells[next].row, cells[next].col].IsPresent() || !model.IsLaneOpen(cells[next].row)))
                 next++;
+            // Won: the panel with the new plant waits for its next-level button.
+            if (Host.FindPath("LevelMenu/EndPanel") is { ActiveSelf: true })
+            {
+                Click("LevelMenu/EndPanel/Menu");
+                return false;
+            }
             var card = Host.FindPath("Cards")!.Children.FirstOrDefault(c => c.IsPresent() && c.Name.StartsWith("ShooterCard", StringComparison.Ordinal));
             if (next < cells.Count && card?.GetComponent<Card>() is { } shooter && (shooter.state & Card.State.CD) == 0)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lawnfront.Battle;
+using Lawnfront.Cards;
 using Lawnfront.Frontend;
 using Lawnfront.Platform.Drawing;
 using Lawnfront.Platform.Entities;
@@ -118,10 +119,10 @@ public class LevelEndTests
     }
 
     [Theory]
-    [InlineData("Level1", 1, "Level2")]
-    [InlineData("Level2", 2, "Night1")]
-    [InlineData("Night1", 3, null)]
-    [InlineData("Dawn1", 4, "Ending")]
+    [InlineData("Level1", 1, null)]
+    [InlineData("Night1", 11, null)]
+    [InlineData("Dawn9", 29, "Dawn10")]
+    [InlineData("Dawn10", 30, "Ending")]
     public void A_won_level_shows_the_won_banner_with_its_sound_and_no_pause_control_before_it_moves_on(string scene, int record, string? next)
     {
         using var run = WinningLevel(scene, record);
@@ -135,26 +136,50 @@ public class LevelEndTests
 
         if (next is null)
         {
-            // The end panel comes up under the banner and the level stays.
+            // A level that earns a plant: its panel comes up under the banner and the level stays.
             var panel = run.Get<UiRect>("LevelMenu/EndPanel");
             Assert.True(panel.Entity.ActiveInHierarchy);
-            run.Host.StepSeconds(1);
+            run.Host.StepSeconds(4);
+            Assert.Equal(scene, run.Scene);
             Assert.InRange(TipBottom(run), 0, panel.ScreenRect.y);
             return;
         }
-        // The next scene loads two seconds after the win, while the banner stands.
+        // One that earns none moves on two seconds after the win, while the banner stands.
         run.Host.StepSeconds(1.8f);
         Assert.Equal(scene, run.Scene);
         Assert.True(Showing(run, t => t.wonLabel));
+        Assert.False(run.Host.FindPath("LevelMenu/EndPanel")!.ActiveSelf);
         run.Host.StepUntil(() => run.Scene == next, 0.5f);
     }
 
-    [Fact]
-    public void Winning_the_first_level_raises_the_record_and_leads_to_the_second()
+    [Theory]
+    [InlineData("Level1", 1, "SaladCard", "Salad wall", "Level2")]
+    [InlineData("Level10", 10, "SunCapCard", "Moonpenny", "Night1")]
+    [InlineData("Night10", 20, "WakeBeanCard", "Lantern moth", "Dawn1")]
+    [InlineData("Dawn8", 28, "FourShooterCard", "Pod bush", "Dawn9")]
+    public void A_won_level_shows_the_plant_it_earns_and_its_next_level_button_goes_on_with_the_record_raised(
+        string scene, int record, string card, string englishName, string next)
     {
-        using var run = WinningLevel("Level1");
-        run.Host.StepUntil(() => run.Scene == "Level2", 20);
-        Assert.Equal(2, run.Engine.Settings.GetInt("Level"));
+        using var run = new FrontendRun(scene, record, systemLanguage: "en_GB.UTF-8");
+        run.Get<GameController>("GameController").waves = [];
+        run.StartBattle();
+        var panel = run.Host.FindPath("LevelMenu/EndPanel")!;
+        run.Host.StepUntil(() => panel.ActiveSelf, 20);
+        Assert.Equal(record + 1, run.Engine.Settings.GetInt("Level"));
+
+        var earned = run.Engine.Content.GetTemplate(card);
+        Assert.Same(earned, panel.GetComponent<NewPlantPanel>()!.Card);
+        Assert.Same(earned.GetComponent<Card>()!.enableSprite, run.Get<UiImage>("LevelMenu/EndPanel/Card").art);
+        var plantArt = earned.GetComponent<Card>()!.plant!.Root.Find("plant")!.GetComponent<Sprite>()!.art;
+        Assert.Same(plantArt, run.Get<UiImage>("LevelMenu/EndPanel/Picture").art);
+        // What the card says of its plant, in the player's language.
+        var text = run.Get<UiText>("LevelMenu/EndPanel/Text").text;
+        Assert.StartsWith(englishName + "\n", text);
+        Assert.DoesNotMatch("[\\u4e00-\\u9fff]", text);
+
+        run.Click("LevelMenu/EndPanel/Menu");
+        run.StepUntilScene(next);
+        Assert.Equal(record + 1, run.Engine.Settings.GetInt("Level"));
     }
 
     [Fact]
@@ -167,27 +192,15 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void Winning_the_second_day_raises_the_record_and_leads_to_the_first_night()
+    public void A_record_past_the_last_level_opens_every_plant_and_a_win_keeps_it_as_it_is()
     {
-        using var run = WinningLevel("Level2", 2);
-        Assert.False(run.Host.FindPath("LevelMenu/EndPanel").IsPresent());
-        run.Host.StepUntil(() => run.Scene == "Night1", 20);
-        Assert.Equal(3, run.Engine.Settings.GetInt("Level"));
-    }
-
-    [Fact]
-    public void Winning_the_first_night_raises_the_record_and_its_end_panel_leads_on_to_the_first_morning()
-    {
-        using var run = WinningLevel("Night1", 3);
+        using var run = WinningLevel("Level1", 99);
         var panel = run.Host.FindPath("LevelMenu/EndPanel")!;
         run.Host.StepUntil(() => panel.ActiveSelf, 20);
-        run.Host.StepSeconds(4);
-        Assert.Equal("Night1", run.Scene);
-        Assert.Equal(4, run.Engine.Settings.GetInt("Level"));
-
+        Assert.Equal(99, run.Engine.Settings.GetInt("Level"));
         run.Click("LevelMenu/EndPanel/Menu");
-        run.StepUntilScene("Dawn1");
-        Assert.Equal(4, run.Engine.Settings.GetInt("Level"));
+        run.StepUntilScene("Level2");
+        Assert.Equal(99, run.Engine.Settings.GetInt("Level"));
     }
 
     [Theory]
@@ -204,6 +217,6 @@ public class LevelEndTests
         run.Click("LevelMenu/EndPanel/Menu");
         Assert.Equal(expected, run.Engine.Settings.GetInt("Level"));
         Assert.Equal(expected, ButtonSettings.releasedLevelStatic);
-        run.StepUntilScene("Dawn1");
+        run.StepUntilScene("Map");
     }
 }

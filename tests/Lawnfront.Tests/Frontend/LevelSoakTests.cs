@@ -83,7 +83,7 @@ public sealed class LevelSoakTests(ITestOutputHelper output)
         output.WriteLine($"{frames} frames; {player.Planted} plants, {player.SunsPressed} suns pressed, {player.SunKeys} M keys, {player.Shovelled} shovel digs, {player.RandomPresses} random presses");
 
         // Every level of the map was played, in turn.
-        Assert.True(ends.Select(static e => e.Level).Distinct().Count() == 4, string.Join(", ", ends.Select(static e => e.Level)));
+        Assert.True(ends.Select(static e => e.Level).Distinct().Count() == Math.Min(LEVELS, player.StoneCount), string.Join(", ", ends.Select(static e => e.Level)));
         // The run-wide entities are the same at every level's end: nothing of a level clings to them. The audio
         // manager's sources come and go with the sounds still playing, and never grow in number.
         Assert.Single(ends.Select(static e => (e.RunWideEntities, e.RunWideComponents - e.Sources)).Distinct());

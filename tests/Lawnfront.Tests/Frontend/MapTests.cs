@@ -167,16 +167,16 @@ public class MapTests
     [Fact]
     public void Winning_a_level_opens_the_next_stone_on_the_map()
     {
-        using var run = new FrontendRun("Night1", 3);
+        using var run = new FrontendRun("Night1", 11);
         run.Get<GameController>("GameController").waves = [];
         run.StartBattle();
         var panel = run.Host.FindPath("LevelMenu/EndPanel")!;
         run.Host.StepUntil(() => panel.ActiveSelf, 20);
-        Assert.Equal(4, run.Engine.Settings.GetInt("Level"));
+        Assert.Equal(12, run.Engine.Settings.GetInt("Level"));
         run.Click("LevelMenu/EndPanel/Map");
         run.StepUntilScene("Map");
         run.Host.Step();
-        var stone = run.Get<LevelMap>("Map").StoneOf(4);
+        var stone = run.Get<LevelMap>("Map").StoneOf(12);
         Assert.True(stone.Entity.ActiveInHierarchy && stone.IsOpen && stone.IsNext);
     }
 

@@ -63,7 +63,7 @@ public class PauseTests
     public void The_control_s_label_reads_in_the_interface_s_language_running_and_paused(string scene)
     {
         using var run = new FrontendRun(scene);
-        run.StartBattle(run.Get<CardSelect>("CardDialog").cards[0].Name);
+        run.StartBattle();
         var label = run.Get<UiText>(PAUSE + "/Label");
         var texts = run.Engine.Texts;
         string Shown(string? language)

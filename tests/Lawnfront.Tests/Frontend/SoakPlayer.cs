@@ -49,6 +49,9 @@ public sealed class SoakPlayer
     /// <summary>The map's stone the player presses next (1 for the first level); past the last stone, the first again.</summary>
     public int NextStone { get; set; } = 1;
 
+    /// <summary>How many stones the map showed when one was last pressed.</summary>
+    public int StoneCount { get; private set; }
+
     HeadlessHost Host => run.Host;
 
     /// <summary>What the player did, for the soak's figures.</summary>
@@ -138,6 +141,7 @@ public sealed class SoakPlayer
             run.Step();
             return;
         }
+        StoneCount = map.LevelCount;
         if (NextStone > map.LevelCount)
             NextStone = 1;
         var page = map.PageOf(NextStone);
@@ -259,7 +263,8 @@ public sealed class SoakPlayer
         {
             for (var row = 0; row < StageMap.ROW_MAX; row++)
             {
-                if (!model.map[row, SUN_COLUMN].IsPresent())
+                // The bare earth of a lane the level leaves out takes no plant.
+                if (model.IsLaneOpen(row) && !model.map[row, SUN_COLUMN].IsPresent())
                     return (sunMaker, row, SUN_COLUMN);
             }
         }

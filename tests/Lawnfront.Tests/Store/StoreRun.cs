@@ -32,6 +32,7 @@ public sealed class StoreRun : IDisposable
         Step();
         if (scene is not null)
         {
+            Engine.Settings.SetInt(Lawnfront.Battle.GameController.LEVEL_KEY, Lawnfront.Tests.Battle.BattleFixture.EVERY_LEVEL);
             Engine.Scenes.Load(scene);
             Step(2);
         }

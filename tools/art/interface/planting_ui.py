@@ -36,26 +36,30 @@ def card_bar():
     write("ui/card_bar", document(BAR_W, BAR_H, "0.5 1", outlined(s), "".join(sh.defs)))
 
 
-DIALOG_W, DIALOG_H = 540, 390
+# Six columns by five rows of cards: room for every plant of the adventure, and the buttons below.
+DIALOG_W, DIALOG_H = 700, 470
+HEADER_W = 320
 
 
 def card_dialog():
-    """The panel of the card choice: a header plank for its label, a paper field for the 4 x 4 card
+    """The panel of the card choice: a header plank for its label, a paper field for the 6 x 5 card
     grid, and room below it for the start button."""
     sh = Shader("d")
     w, h = DIALOG_W, DIALOG_H
+    hx = (w - HEADER_W) / 2
     s = plank(sh, 3, 3, w - 6, h - 6, 22, shift=6)
     s += path(round_rect_d(20, 58, w - 40, h - 78, 14), C["paper"])
     s += flat(f"M26,{n(h - 30)} H{n(w - 26)} V{n(h - 24)} Q{n(w - 26)},{n(h - 21)} {n(w - 30)},{n(h - 21)} "
               f"H30 Q26,{n(h - 21)} 26,{n(h - 24)} Z", C["paper_shade"])
-    # faint ruled lines, like a garden notebook
+    # faint ruled lines, like a garden notebook, one under each row of cards
     rules = " ".join(f"M34,{y} H{w - 34}" for y in range(92, h - 100, 60))
     s += stroke(rules, C["paper_shade"], 2)
     # the header: a plank with a vine across it, the label is drawn on it by the game
-    s += plank(sh, 110, 10, w - 220, 42, 12, shift=4)
-    s += path(round_rect_d(128, 17, w - 256, 28, 9), C["track"])
-    s += stroke(f"M36,40 Q70,20 104,34 M{w - 36},40 Q{w - 70},20 {w - 104},34", C["leaf_shade"], 4)
-    for base, tip in (((52, 30), (44, 14)), ((80, 26), (86, 10)), ((w - 52, 30), (w - 44, 14)), ((w - 80, 26), (w - 86, 10))):
+    s += plank(sh, hx, 10, HEADER_W, 42, 12, shift=4)
+    s += path(round_rect_d(hx + 18, 17, HEADER_W - 36, 28, 9), C["track"])
+    s += stroke(f"M36,40 Q{n(hx / 2)},20 {n(hx - 6)},34 M{w - 36},40 Q{n(w - hx / 2)},20 {n(w - hx + 6)},34", C["leaf_shade"], 4)
+    for base, tip in (((52, 30), (44, 14)), ((hx - 30, 26), (hx - 24, 10)), ((w - 52, 30), (w - 44, 14)),
+                      ((w - hx + 30, 26), (w - hx + 24, 10))):
         s += leaf(sh, base, tip, 5)
     for c in ((20, 20), (w - 20, 20), (20, h - 20), (w - 20, h - 20)):
         s += nail(c)
