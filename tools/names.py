@@ -272,7 +272,7 @@ def main():
         art = kind.art + extra_art
         unique = [c for c in own if uses[c] == 1]
         return [name, code([kind.template["name"]]), ", ".join(f"`{c}` ({classes[c]})" for c in own) or "—",
-                code(own_templates), code(kind.animations), code(art), code(drawn_by(art, written)),
+                code(kind.animations), code(own_templates), code(art), code(drawn_by(art, written)),
                 code(naming(names + [a for a in kind.art if a.endswith("/")] + unique, tests))]
 
     print(PAGE_HEAD.format(plant_base=code(plant_base),
@@ -284,7 +284,7 @@ def main():
         en = english.get(words, "").split("\n")[0] or "—"
         card_art = [c["art"] for c in components(card) if c["type"] == "Sprite"]
         rows.append(row(f"{zh} / {en}", kind, [card["name"]] + kind.templates, card_art, [card["name"], kind.template["name"]]))
-    print_table(["Card (中文 / English)", "Kind (template)", "Its classes (src/Lawnfront/)", "Templates", "Animations",
+    print_table(["Card (中文 / English)", "Kind (template)", "Its classes (src/Lawnfront/)", "Animations", "Templates",
                  "Art (content/art/)", "Art script (tools/art/)", "Tests (tests/Lawnfront.Tests/)"], rows)
     shared = f"\nEvery kind also has the classes all of them share, {code(zombie_common)}." if zombie_common else ""
     print(ZOMBIE_HEAD.format(shared=shared))
@@ -293,8 +293,8 @@ def main():
     for kind in zombies:
         zh, en = names.get(kind.template["name"], ("—", "—"))
         rows.append(row(f"{zh} / {en}", kind, kind.templates, [], [kind.template["name"]]))
-    print_table(["Sleepwalker (中文 / English)", "Kind (template)", "Its classes (src/Lawnfront/)", "Templates",
-                 "Animations", "Art (content/art/)", "Art script (tools/art/)", "Tests (tests/Lawnfront.Tests/)"], rows)
+    print_table(["Sleepwalker (中文 / English)", "Kind (template)", "Its classes (src/Lawnfront/)", "Animations",
+                 "Templates", "Art (content/art/)", "Art script (tools/art/)", "Tests (tests/Lawnfront.Tests/)"], rows)
 
 
 PAGE_HEAD = """# Names
