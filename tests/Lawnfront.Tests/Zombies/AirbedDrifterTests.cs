@@ -130,8 +130,6 @@ public class AirbedDrifterTests
         Assert.True(zombie.IsPresent() && Move(zombie).IsAirborne);
     }
 
-    public enum Death { Hit, Blast, Eaten, Mower }
-
     [Theory]
     [InlineData(Death.Hit)]
     [InlineData(Death.Blast)]
@@ -144,25 +142,7 @@ public class AirbedDrifterTests
         zombie.GetComponent<ZombieHealthy>()!.Damage(10);
         f.StepSeconds(1.2f);
         Assert.Equal(ZombieLayer.Ground, Move(zombie).Layer);
-        switch (cause)
-        {
-            case Death.Hit:
-                f.Plant("DoubleShooter", 2, 1);
-                break;
-            case Death.Blast:
-                f.Plant("TomatoBoom", 2, 4);
-                break;
-            case Death.Eaten:
-                zombie.Position = zombie.Position with { X = StageMap.GetPlantPos(2, 4).X + 0.5f };
-                f.Plant("Gulper", 2, 4);
-                break;
-            case Death.Mower:
-                zombie.Position = zombie.Position with { X = f.Host.Find("LawnMower2")!.Position.X + 0.1f };
-                break;
-        }
-        f.StepSeconds(25);
-        Assert.DoesNotContain(zombie, f.Model.zombieList[2]);
-        Assert.False(zombie.IsPresent());
+        DeathCause.AssertFalls(f, zombie, 2, cause);
     }
 
     [Fact]

@@ -152,8 +152,6 @@ public class DuvetDiverTests
         Assert.Equal(last.Position.X - BurrowZombieMove.SURFACE_OFFSET, zombie.Position.X, 0.001f);
     }
 
-    public enum Death { Hit, Blast, Eaten, Mower }
-
     [Theory]
     [InlineData(Death.Hit)]
     [InlineData(Death.Blast)]
@@ -166,25 +164,7 @@ public class DuvetDiverTests
         f.Host.StepUntil(() => Move(zombie).HasSurfaced, 10);
         Move(zombie).speed = 0;
         zombie.Position = zombie.Position with { X = 2.0f };
-        switch (cause)
-        {
-            case Death.Hit:
-                f.Plant("DoubleShooter", 2, 1);
-                break;
-            case Death.Blast:
-                f.Plant("TomatoBoom", 2, 4);
-                break;
-            case Death.Eaten:
-                zombie.Position = zombie.Position with { X = StageMap.GetPlantPos(2, 4).X + 0.5f };
-                f.Plant("Gulper", 2, 4);
-                break;
-            case Death.Mower:
-                zombie.Position = zombie.Position with { X = f.Host.Find("LawnMower2")!.Position.X + 0.1f };
-                break;
-        }
-        f.StepSeconds(25);
-        Assert.DoesNotContain(zombie, f.Model.zombieList[2]);
-        Assert.False(zombie.IsPresent());
+        DeathCause.AssertFalls(f, zombie, 2, cause);
     }
 
     [Fact]
