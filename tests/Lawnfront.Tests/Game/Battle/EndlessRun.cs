@@ -24,14 +24,14 @@ public sealed class EndlessRun : IDisposable
         var best = storedBest is null ? "" : $", \"{StoredBestWave.KEY}\": {storedBest}";
         File.WriteAllText(Path.Combine(Folder, StoredSettings.FileName), $"{{ \"Level\": {record}{best}, \"Music\": 7 }}");
         Run = new FrontendRun("Endless", settingsFolder: Folder);
-        Waves = Run.Get<EndlessWaves>("GameController");
-        Controller = Run.Get<GameController>("GameController");
     }
 
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "lawnfront-endless-" + Guid.NewGuid().ToString("N"));
     public FrontendRun Run { get; }
-    public EndlessWaves Waves { get; }
-    public GameController Controller { get; }
+    /// <summary>The lawn's waves and controller, in the scene open now (a retry opens the lawn afresh).</summary>
+    public EndlessWaves Waves => Run.Get<EndlessWaves>("GameController");
+
+    public GameController Controller => Run.Get<GameController>("GameController");
     static GameModel Model => GameModel.GetInstance();
 
     /// <summary>What the settings file holds now, read as another copy would.</summary>
