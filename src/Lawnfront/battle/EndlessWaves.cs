@@ -5,7 +5,6 @@ using Lawnfront.Platform.Drawing;
 using Lawnfront.Platform.Entities;
 using Lawnfront.Platform.Scheduling;
 using Lawnfront.Platform.Ui;
-using Lawnfront.Presentation;
 
 namespace Lawnfront.Battle;
 
@@ -58,8 +57,6 @@ public sealed class EndlessWaves : Component
     public string reachedText = "走到的波次";
     public string bestText = "最远波次";
     public string numberColor = "#ffd35a";
-
-    const float ANNOUNCE_WAIT = 3f;
 
     GameController controller = null!;
     ProgressBar? bar;
@@ -126,7 +123,6 @@ public sealed class EndlessWaves : Component
     IEnumerator<Wait> Waves()
     {
         controller.progressBar?.SetActive(true);
-        var tips = controller.gameLabel?.GetComponent<GameTips>();
         timing = true;
         for (var wave = 1; ; wave++)
         {
@@ -137,12 +133,7 @@ public sealed class EndlessWaves : Component
             if (large)
             {
                 timing = false;
-                yield return Wait.For(controller.StartRoutine(controller.WaitForZombieClear()));
-                yield return Wait.Seconds(ANNOUNCE_WAIT);
-                tips?.ShowApproachingTip();
-                if (controller.hugeWaveSound is not null)
-                    AudioManager.GetInstance().PlaySound(controller.hugeWaveSound, false);
-                yield return Wait.Seconds(ANNOUNCE_WAIT);
+                yield return Wait.For(controller.StartRoutine(controller.AnnounceHugeWave()));
             }
             // A loss in this very frame: the lawn stands as it was lost.
             if (controller.HasLostGame)

@@ -191,11 +191,7 @@ public sealed class GameController : Component
             if (waves[i].isLargeWave)
             {
                 StopRoutine(nameof(UpdateProgress));
-                yield return Wait.For(StartRoutine(WaitForZombieClear()));
-                yield return Wait.Seconds(ANNOUNCE_WAIT);
-                tips?.ShowApproachingTip();
-                PlaySound(hugeWaveSound);
-                yield return Wait.Seconds(ANNOUNCE_WAIT);
+                yield return Wait.For(StartRoutine(AnnounceHugeWave()));
                 StartRoutine(nameof(UpdateProgress));
             }
             if (i + 1 == waves.Length)
@@ -209,6 +205,16 @@ public sealed class GameController : Component
         yield return Wait.For(StartRoutine(WaitForZombieClear()));
         yield return Wait.Seconds(WIN_WAIT);
         WinGame();
+    }
+
+    /// <summary>A huge wave comes once the lawn is clear: its tip and its sound, with a pause either side.</summary>
+    public IEnumerator<Wait> AnnounceHugeWave()
+    {
+        yield return Wait.For(StartRoutine(WaitForZombieClear()));
+        yield return Wait.Seconds(ANNOUNCE_WAIT);
+        gameLabel?.GetComponent<GameTips>()?.ShowApproachingTip();
+        PlaySound(hugeWaveSound);
+        yield return Wait.Seconds(ANNOUNCE_WAIT);
     }
 
     static void PlaySound(AudioClip? clip)
@@ -240,8 +246,7 @@ public sealed class GameController : Component
             yield return Wait.NextFrame;
     }
 
-    /// <summary>Waits until no zombie is left on the lawn, looking every so often.</summary>
-    public IEnumerator<Wait> WaitForZombieClear()
+    IEnumerator<Wait> WaitForZombieClear()
     {
         while (!LawnIsClear())
             yield return Wait.Seconds(CLEAR_CHECK_INTERVAL);
