@@ -157,6 +157,41 @@ public sealed class ClipLoadingTests : IDisposable
         Assert.Equal(clip.Pcm.ToWav(), File.ReadAllBytes(path));
     }
 
+    /// <summary>
+    /// A track of about twenty seconds is rendered into the cache a block at a time, never held whole: writing it
+    /// allocates a small part of its file (a loop keeps the second that rings past its end and its last half
+    /// second, to fold and warm its start with), and reading it back allocates its samples once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_piece_of_music_is_written_to_the_cache_and_read_back_without_a_whole_copy_of_it(bool loop)
+    {
+        var library = Library("music/long.music.json", $$"""
+            { "bpm": 120, "loop": {{(loop ? "true" : "false")}},
+              "instruments": { "a": { "wave": "saw", "lowpass": 1200, "envelope": { "release": 0.05 }, "echo": { "beats": 0.5, "feedback": 0.3, "mix": 0.3 } },
+                               "b": { "wave": "sine", "pan": 0.5, "envelope": { "decay": 0.2, "sustain": 0, "hold": 0 } } },
+              "patterns": { "p": "C4 E4 G4 E4 C4 G3 A3 B3" },
+              "tracks": [ { "instrument": "a", "play": ["p*10"] }, { "instrument": "b", "play": ["p+12*10"] } ] }
+            """);
+        var clip = library.GetAudio("long");
+        var shape = new ClipShape((int)Math.Round(clip.Length * PcmBuffer.DefaultSampleRate), 2, PcmBuffer.DefaultSampleRate);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var path = clip.WavFile;
+        var writing = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.NotNull(path);
+        var fileBytes = new FileInfo(path).Length;
+        Assert.InRange(fileBytes, 3_000_000, 4_000_000);
+        Assert.InRange(writing, 0, fileBytes / 3);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var read = new SoundDiskCache(CacheFolder).TryRead(HashOf(clip), shape);
+        var reading = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.NotNull(read);
+        Assert.InRange(reading, fileBytes - 44, fileBytes + fileBytes / 20);
+    }
+
     static void CopyFolder(string from, string to)
     {
         foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
