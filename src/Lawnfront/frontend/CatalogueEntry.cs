@@ -15,7 +15,7 @@ public sealed class CatalogueEntry : Component
 {
     // Written in the interface's own language like every other text; the text tables translate them. A "{0}"
     // stands for a number.
-    public const string PRICE = "价格 {0}　冷却 {1} 秒";
+    public const string PRICE = "价格 {0}，冷却 {1} 秒";
     public const string HIT_POINTS = "生命 {0}";
     public const string DAMAGE = "伤害 {0}";
     public const string DAMAGE_EVERY = "伤害 {0}，每 {1} 秒";
