@@ -224,6 +224,9 @@ public partial class CatalogueTests
     public void The_page_buttons_and_keys_turn_the_pages_the_plants_first_and_the_back_button_closes_it()
     {
         using var run = new FrontendRun("Map", EVERYTHING);
+        run.Host.Step();
+        var map = run.Get<LevelMap>("Map");
+        var mapPage = map.CurrentPage;
         var book = Open(run);
         var previous = run.Host.FindPath("Catalogue(Clone)/Book/PreviousPage")!;
         var next = run.Host.FindPath("Catalogue(Clone)/Book/NextPage")!;
@@ -249,9 +252,11 @@ public partial class CatalogueTests
         run.Host.Step();
         Assert.True(book.IsDestroyed);
         Assert.Equal("Map", run.Scene);
-        // The map is as it was: its page keys turn its own pages again.
-        Turn(run, Key.Right);
-        Assert.Equal(1, run.Get<LevelMap>("Map").CurrentPage);
+        // The map is as it was, its page never turned by the notebook's keys, and they turn its own pages again.
+        Assert.Equal(map.PageCount - 1, mapPage);
+        Assert.Equal(mapPage, map.CurrentPage);
+        Turn(run, Key.Left);
+        Assert.Equal(mapPage - 1, map.CurrentPage);
     }
 
     [Fact]
