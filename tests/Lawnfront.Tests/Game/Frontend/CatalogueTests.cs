@@ -146,14 +146,7 @@ public partial class CatalogueTests
         var book = Open(run);
         var adventure = MetKinds.Adventure(run.Engine.Content)!;
         var cards = adventure.starting.Concat(adventure.stages.Select(s => s.card).OfType<Template>()).Distinct().ToList();
-        var sent = new HashSet<string>();
-        foreach (var stage in adventure.stages)
-        {
-            var controller = run.Engine.Content.GetScene(stage.level).Roots.Select(r => r.GetComponent<GameController>()).Single(c => c is not null)!;
-            Template?[] slots = [controller.Zombie1, controller.Zombie2, controller.Zombie3, controller.Zombie4, controller.Zombie5];
-            foreach (var data in controller.waves.SelectMany(w => w.zombieData))
-                sent.Add(slots[(int)data.zombieType]!.Name);
-        }
+        var sent = KindsSent(run, adventure.stages.Select(s => s.level));
         var kinds = book.Entries.Select(e => e.Kind!).ToList();
         Assert.Equal(cards.Select(c => c.Name), kinds.Take(cards.Count).Select(k => k.Name));
         Assert.Equal(sent.Order(), kinds.Skip(cards.Count).Select(k => k.Name).Order());
@@ -165,6 +158,20 @@ public partial class CatalogueTests
             Assert.Contains('\n', about);
             Assert.True(english.TryGet(about, out _), $"no English for {entry.Kind!.Name}'s lines");
         }
+    }
+
+    /// <summary>The sleepwalker kinds these levels' waves send, by their templates' names.</summary>
+    static HashSet<string> KindsSent(FrontendRun run, IEnumerable<string> levels)
+    {
+        var sent = new HashSet<string>();
+        foreach (var level in levels)
+        {
+            var controller = run.Engine.Content.GetScene(level).Roots.Select(r => r.GetComponent<GameController>()).Single(c => c is not null)!;
+            Template?[] slots = [controller.Zombie1, controller.Zombie2, controller.Zombie3, controller.Zombie4, controller.Zombie5];
+            foreach (var data in controller.waves.SelectMany(w => w.zombieData))
+                sent.Add(slots[(int)data.zombieType]!.Name);
+        }
+        return sent;
     }
 
     // ---- what the record opens ----
@@ -187,15 +194,7 @@ public partial class CatalogueTests
         var plants = book.Entries.Where(e => e.Kind!.GetComponent<Card>() is not null).ToList();
         Assert.Equal(Enumerable.Repeat(false, plantsMet).Concat(Enumerable.Repeat(true, plants.Count - plantsMet)), plants.Select(e => e.Locked));
 
-        var open = adventure.stages.Take(Math.Max(record, 1)).Select(s => s.level).ToHashSet();
-        var met = new HashSet<string>();
-        foreach (var level in open)
-        {
-            var controller = run.Engine.Content.GetScene(level).Roots.Select(r => r.GetComponent<GameController>()).Single(c => c is not null)!;
-            Template?[] slots = [controller.Zombie1, controller.Zombie2, controller.Zombie3, controller.Zombie4, controller.Zombie5];
-            foreach (var data in controller.waves.SelectMany(w => w.zombieData))
-                met.Add(slots[(int)data.zombieType]!.Name);
-        }
+        var met = KindsSent(run, adventure.stages.Take(Math.Max(record, 1)).Select(s => s.level));
         var zombies = book.Entries.Where(e => e.Kind!.GetComponent<ZombieHealthy>() is not null).ToList();
         Assert.Equal(met.Order(), zombies.Where(e => !e.Locked).Select(e => e.Kind!.Name).Order());
         Assert.Contains("NormalZombie", met);
