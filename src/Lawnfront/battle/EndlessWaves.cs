@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lawnfront.Frontend;
 using Lawnfront.Platform.Audio;
 using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Drawing;
@@ -85,11 +86,11 @@ public sealed class EndlessWaves : Component
     // The record is read as the card dialog reads it, on the first frame.
     protected override void OnFirstFrame()
     {
-        var seen = MetKinds.At(Engine, StoredLevel.Read(Engine, GameController.releasedLevelStatic));
+        var seen = MetKinds.At(Engine.Content, StoredLevel.Read(Engine, GameController.releasedLevelStatic));
         foreach (var kind in kinds)
         {
             // A kind without a cost could be sent for nothing, without end: it is left out.
-            if (kind.zombie is not null && kind.cost > 0 && seen.Contains(kind.zombie.Name))
+            if (kind.zombie is not null && kind.cost > 0 && seen.IsMet(kind.zombie))
                 met.Add(kind);
         }
         if (met.Count == 0)

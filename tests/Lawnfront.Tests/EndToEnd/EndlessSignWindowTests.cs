@@ -10,9 +10,9 @@ namespace Lawnfront.Tests.EndToEnd;
 /// </summary>
 public sealed class EndlessSignWindowTests
 {
-    // The sign's lock and its line, in virtual pixels (Map.scene.json: the sign at 1100, 650).
-    static readonly (int x0, int y0, int x1, int y1) lockArea = (1217, 588, 1263, 644);
-    static readonly (int x0, int y0, int x1, int y1) lineArea = (960, 655, 1240, 685);
+    // The sign's lock and its line, in virtual pixels (Map.scene.json: the sign at 1140, 72).
+    static readonly (int x0, int y0, int x1, int y1) lockArea = (1233, 10, 1279, 66);
+    static readonly (int x0, int y0, int x1, int y1) lineArea = (1022, 77, 1258, 107);
     static readonly (int r, int g, int b) lockYellow = (0xff, 0xd8, 0x3a);
     static readonly (int r, int g, int b) numberColour = (0xff, 0xd3, 0x5a);
 
