@@ -71,6 +71,7 @@ public sealed class GameController : Component, ILimitsContentInUse
     float elapsedTime;
     bool hasLostGame;
     RoutineHandle workflow;
+    EndlessWaves? endless;
     readonly List<ILawnInput> plantingInput = [];
 
     /// <summary>The record as this run of the game knows it; shared by all levels of the run.</summary>
@@ -105,6 +106,7 @@ public sealed class GameController : Component, ILimitsContentInUse
     {
         model = GameModel.GetInstance();
         releasedLevelStatic = StoredLevel.Read(Entity.Engine, releasedLevelStatic);
+        endless = GetComponent<EndlessWaves>();
         // The planting and shovel input live on this entity too; they switch on with the battle.
         foreach (var c in Entity.Components)
         {
@@ -173,6 +175,14 @@ public sealed class GameController : Component, ILimitsContentInUse
         PlaySound(readySound);
         yield return Wait.Seconds(readyTime);
 
+        if (endless.IsPresent())
+        {
+            // A lawn without end: its own waves come until it is lost, and it is never won.
+            PlaySound(zombieComing);
+            yield return Wait.For(endless.Begin());
+            yield break;
+        }
+
         ShowProgressBar();
         PlaySound(zombieComing);
 
@@ -182,11 +192,7 @@ public sealed class GameController : Component, ILimitsContentInUse
             if (waves[i].isLargeWave)
             {
                 StopRoutine(nameof(UpdateProgress));
-                yield return Wait.For(StartRoutine(WaitForZombieClear()));
-                yield return Wait.Seconds(ANNOUNCE_WAIT);
-                tips?.ShowApproachingTip();
-                PlaySound(hugeWaveSound);
-                yield return Wait.Seconds(ANNOUNCE_WAIT);
+                yield return Wait.For(StartRoutine(AnnounceHugeWave()));
                 StartRoutine(nameof(UpdateProgress));
             }
             if (i + 1 == waves.Length)
@@ -200,6 +206,16 @@ public sealed class GameController : Component, ILimitsContentInUse
         yield return Wait.For(StartRoutine(WaitForZombieClear()));
         yield return Wait.Seconds(WIN_WAIT);
         WinGame();
+    }
+
+    /// <summary>A huge wave comes once the lawn is clear: its tip and its sound, with a pause either side.</summary>
+    public IEnumerator<Wait> AnnounceHugeWave()
+    {
+        yield return Wait.For(StartRoutine(WaitForZombieClear()));
+        yield return Wait.Seconds(ANNOUNCE_WAIT);
+        gameLabel?.GetComponent<GameTips>()?.ShowApproachingTip();
+        PlaySound(hugeWaveSound);
+        yield return Wait.Seconds(ANNOUNCE_WAIT);
     }
 
     static void PlaySound(AudioClip? clip)
@@ -237,7 +253,7 @@ public sealed class GameController : Component, ILimitsContentInUse
             yield return Wait.Seconds(CLEAR_CHECK_INTERVAL);
     }
 
-    bool LawnIsClear()
+    public bool LawnIsClear()
     {
         for (var row = 0; row < StageMap.ROW_MAX; row++)
         {
@@ -276,7 +292,7 @@ public sealed class GameController : Component, ILimitsContentInUse
         {
             foreach (var entry in wave.zombieData ?? [])
             {
-                if (entry.count == 0 || Slot(entry.zombieType) is not { } sent)
+                if (entry.count == 0 || TemplateOf(entry.zombieType) is not { } sent)
                     continue;
                 if (sent == template)
                     return true;
@@ -286,33 +302,31 @@ public sealed class GameController : Component, ILimitsContentInUse
         return rings;
     }
 
-    Template? Slot(ZombieType type) => type switch
+    void CreateOneZombie(ZombieType type, int from, int to) => SpawnZombie(TemplateOf(type)!, from, to);
+
+    /// <summary>The template a wave's zombie type selects: the field of the same name.</summary>
+    public Template? TemplateOf(ZombieType type) => type switch
     {
         ZombieType.Zombie1 => Zombie1,
         ZombieType.Zombie2 => Zombie2,
         ZombieType.Zombie3 => Zombie3,
         ZombieType.Zombie4 => Zombie4,
         ZombieType.Zombie5 => Zombie5,
-        _ => null,
+        _ => throw new InvalidDataException("Wrong zombie type"),
     };
 
-    void CreateOneZombie(ZombieType type, int from, int to)
+    /// <summary>A zombie of that template walks on in one of the level's lanes, drawn at random.</summary>
+    public Entity SpawnZombie(Template template) => SpawnZombie(template, WayFrom, WayTo);
+
+    Entity SpawnZombie(Template template, int from, int to)
     {
-        var template = type switch
-        {
-            ZombieType.Zombie1 => Zombie1,
-            ZombieType.Zombie2 => Zombie2,
-            ZombieType.Zombie3 => Zombie3,
-            ZombieType.Zombie4 => Zombie4,
-            ZombieType.Zombie5 => Zombie5,
-            _ => throw new InvalidDataException("Wrong zombie type"),
-        };
-        var zombie = Spawn(template!);
+        var zombie = Spawn(template);
         var lane = Random.Range(from, to);
         zombie.Position = StageMap.GetZombiePos(lane, Random);
         zombie.GetComponent<ZombieMove>()!.row = lane;
         zombie.GetComponent<SpriteDisplay>()?.SetOrderByRow(lane);
         model.zombieList[lane].Add(zombie);
+        return zombie;
     }
 
     /// <summary>A sun falls from the sky to a random point of the lawn.</summary>
