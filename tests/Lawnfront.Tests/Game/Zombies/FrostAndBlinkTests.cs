@@ -1,4 +1,4 @@
-using Lawnfront.Battle;
+using Lawnfront.Frontend;
 using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Drawing;
 using Lawnfront.Platform.Entities;
@@ -21,22 +21,8 @@ public class FrostAndBlinkTests
 
     public static TheoryData<string> SentKinds() => [.. Sent()];
 
-    /// <summary>The kinds the levels of the build order send, by template name.</summary>
-    static SortedSet<string> Sent()
-    {
-        var library = new ContentLibrary(ContentRoot.Find());
-        var kinds = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var scene in library.BuildOrder)
-        {
-            var controller = library.GetScene(scene).Roots.Select(r => r.GetComponent<GameController>()).FirstOrDefault(c => c is not null);
-            if (controller is null)
-                continue;
-            Template?[] slots = [controller.Zombie1, controller.Zombie2, controller.Zombie3, controller.Zombie4, controller.Zombie5];
-            foreach (var data in controller.waves.SelectMany(w => w.zombieData).Where(d => d.count > 0))
-                kinds.Add(slots[(int)data.zombieType]!.Name);
-        }
-        return kinds;
-    }
+    /// <summary>The kinds the adventure's levels send, by template name.</summary>
+    static List<string> Sent() => [.. MetKinds.At(new ContentLibrary(ContentRoot.Find()), 0).zombies.Select(z => z.Name)];
 
     [Fact]
     public void The_table_holds_the_music_box_neighbour_and_the_handbell_ringer()
