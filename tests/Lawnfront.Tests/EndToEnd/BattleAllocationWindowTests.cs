@@ -46,7 +46,7 @@ public sealed partial class BattleAllocationWindowTests
     [InlineData(PLAY_BATTLE, PLAYED_ONE_OFF_BYTES_A_FRAME)]
     public void A_battle_by_day_allocates_nothing_a_frame_on_the_desktop_beyond_a_one_off_once_its_pictures_have_loaded(string script, int allowed)
     {
-        var (_, log) = DesktopRun.Scene("Level3", FRAMES, script, ArtCache.Fresh);
+        var (_, log) = DesktopRun.Scene("Level3", FRAMES, script, ArtCache.Fresh, Drawing.EveryFrame);
         var line = ClosingLine().Match(log);
         Assert.True(line.Success, $"the closing line tells no bytes per frame\n{log}");
         Assert.True(int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < FRAMES / 2, $"the pictures took half the run to load\n{log}");

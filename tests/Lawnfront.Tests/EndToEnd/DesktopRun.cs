@@ -90,12 +90,26 @@ public static class DesktopRun
     /// <summary>Runs the sample scene for a number of frames, with an optional input script, and returns the last frame.</summary>
     public static (PngImage image, string log) Sample(int frames, string? script = null, ArtCache cache = ArtCache.Shared) => Scene("Sample", frames, script, cache);
 
-    /// <summary>Runs a scene for a number of frames, with an optional input script, and returns the last frame.</summary>
-    public static (PngImage image, string log) Scene(string scene, int frames, string? script = null, ArtCache cache = ArtCache.Shared)
+    /// <summary>
+    /// Runs a scene for a number of frames, with an optional input script, and returns the last frame; only the
+    /// first frame and the last few are drawn unless every frame is asked for.
+    /// </summary>
+    public static (PngImage image, string log) Scene(string scene, int frames, string? script = null, ArtCache cache = ArtCache.Shared,
+        Drawing drawing = Drawing.LastFrames)
     {
-        var run = Windowed(scene, frames, script, null, [], new Dictionary<string, string>(), cache);
+        var run = Windowed(scene, frames, script, null, [], new Dictionary<string, string>(), cache, drawing);
         return (run.Game, run.Log);
     }
+
+    /// <summary>
+    /// The frames a run draws at its end when it need not draw them all: the game steps every frame and takes its
+    /// input as it would, so the last frame is the same picture, without the software renderer's cost of the rest.
+    /// </summary>
+    public const int LAST_FRAMES_DRAWN = 2;
+
+    /// <summary>The desktop's option to draw only the first frame and the last <see cref="LAST_FRAMES_DRAWN"/> of a run of this many frames.</summary>
+    public static string[] LastFramesOnly(int frames) =>
+        frames > LAST_FRAMES_DRAWN + 1 ? ["--draw-from", (frames - LAST_FRAMES_DRAWN + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)] : [];
 
     /// <summary>
     /// A scene with the record "Level" stored beforehand, so a level's card dialog offers the plants earned
@@ -109,7 +123,7 @@ public static class DesktopRun
             try
             {
                 new Lawnfront.Platform.Storage.StoredSettings(settings, _ => { }).SetInt(Lawnfront.Battle.GameController.LEVEL_KEY, record);
-                return Run(scene, frames, script, null, [], new Dictionary<string, string>(), settings);
+                return Run(scene, frames, script, null, LastFramesOnly(frames), new Dictionary<string, string>(), settings);
             }
             finally
             {
@@ -130,15 +144,17 @@ public static class DesktopRun
     public static string DialogCard(int k) => $"{325 + (126 * (k % 6))} {210 + (72 * (k / 6))}";
 
     /// <summary>A run in a window of the given size (or the virtual screen's), with its game area and its whole window.</summary>
-    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window) =>
-        Windowed(scene, frames, script, window, [], new Dictionary<string, string>());
+    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window, Drawing drawing = Drawing.LastFrames) =>
+        Windowed(scene, frames, script, window, [], new Dictionary<string, string>(), drawing: drawing);
 
     /// <summary>The same with further options and environment variables for the program.</summary>
     public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window,
-        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment, ArtCache cache = ArtCache.Shared)
+        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment, ArtCache cache = ArtCache.Shared,
+        Drawing drawing = Drawing.LastFrames)
     {
-        var key = scene + "|" + frames + "|" + script + "|" + window + "|" + string.Join(" ", options) + "|" + string.Join(" ", environment) + "|" + cache;
-        return Shared(key, () => Run(scene, frames, script, window, options, environment, cache: cache));
+        var key = scene + "|" + frames + "|" + script + "|" + window + "|" + string.Join(" ", options) + "|" + string.Join(" ", environment) + "|" + cache + "|" + drawing;
+        IReadOnlyList<string> all = drawing == Drawing.LastFrames ? [.. options, .. LastFramesOnly(frames)] : options;
+        return Shared(key, () => Run(scene, frames, script, window, all, environment, cache: cache));
     }
 
     /// <summary>One run for every test that asks for it: the first asks, the others wait for its result.</summary>
@@ -378,6 +394,7 @@ public static class DesktopRun
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
+        var started = Stopwatch.GetTimestamp();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started");
         var output = new StringBuilder();
         process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
@@ -390,6 +407,7 @@ public static class DesktopRun
             throw new TimeoutException($"The desktop program did not {what} within {timeout.TotalSeconds} s.\n{output}");
         }
         process.WaitForExit();
+        RunTimes.Record(start, Stopwatch.GetElapsedTime(started), process, frames);
         lock (output)
             return (process.ExitCode, output.ToString());
     }
@@ -440,6 +458,17 @@ public static class DesktopRun
         }
         return null;
     }
+}
+
+/// <summary>
+/// Which frames a run draws: the first and the last few, for a test that looks at the last frame, or every one,
+/// for a test of what drawing costs, or of what has been done by the end in the background on the wall clock
+/// (the art's loading; the splash's bar, which follows the menu's load).
+/// </summary>
+public enum Drawing
+{
+    LastFrames,
+    EveryFrame,
 }
 
 /// <summary>Which art cache a run starts from: the test run's shared one, or a fresh one of its own (every picture rasterised).</summary>
