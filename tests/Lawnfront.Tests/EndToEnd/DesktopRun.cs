@@ -108,8 +108,24 @@ public static class DesktopRun
     public const int LAST_FRAMES_DRAWN = 2;
 
     /// <summary>The desktop's option to draw only the first frame and the last <see cref="LAST_FRAMES_DRAWN"/> of a run of this many frames.</summary>
-    public static string[] LastFramesOnly(int frames) =>
-        frames > LAST_FRAMES_DRAWN + 1 ? ["--draw-from", (frames - LAST_FRAMES_DRAWN + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)] : [];
+    public static string[] LastFramesOnly(int frames) => DrawFrom(frames, frames - LAST_FRAMES_DRAWN + 1);
+
+    /// <summary>
+    /// The frame the splash starts loading the menu in the background, 4 s in (its logo takes 3 s, its title
+    /// 1 s): from there on its bar follows the load on the wall clock.
+    /// </summary>
+    public const int MENU_LOAD_FRAME = 240;
+
+    /// <summary>The desktop's options for the frames a run of this many frames draws.</summary>
+    public static string[] Options(Drawing drawing, int frames) => drawing switch
+    {
+        Drawing.LastFrames => LastFramesOnly(frames),
+        Drawing.FromMenuLoad => DrawFrom(frames, MENU_LOAD_FRAME),
+        _ => [],
+    };
+
+    static string[] DrawFrom(int frames, int from) =>
+        from > 1 && frames > from ? ["--draw-from", from.ToString(System.Globalization.CultureInfo.InvariantCulture)] : [];
 
     /// <summary>
     /// A scene with the record "Level" stored beforehand, so a level's card dialog offers the plants earned
@@ -153,7 +169,7 @@ public static class DesktopRun
         Drawing drawing = Drawing.LastFrames)
     {
         var key = scene + "|" + frames + "|" + script + "|" + window + "|" + string.Join(" ", options) + "|" + string.Join(" ", environment) + "|" + cache + "|" + drawing;
-        IReadOnlyList<string> all = drawing == Drawing.LastFrames ? [.. options, .. LastFramesOnly(frames)] : options;
+        IReadOnlyList<string> all = [.. options, .. Options(drawing, frames)];
         return Shared(key, () => Run(scene, frames, script, window, all, environment, cache: cache));
     }
 
@@ -163,10 +179,11 @@ public static class DesktopRun
 
     /// <summary>
     /// A cold start (the first scene of the build order) that keeps its stored settings in the folder given,
-    /// so a later run starts from what this one stored. Not shared between tests.
+    /// so a later run starts from what this one stored. Not shared between tests. It draws every frame from the
+    /// splash's load of the menu on.
     /// </summary>
     public static WindowRun ColdStart(int frames, string script, string settingsFolder) =>
-        Run(null, frames, script, null, [], new Dictionary<string, string>(), settingsFolder);
+        Run(null, frames, script, null, Options(Drawing.FromMenuLoad, frames), new Dictionary<string, string>(), settingsFolder);
 
     /// <summary>A scene that keeps its stored settings in the folder given, so a later run starts from them. Not shared between tests.</summary>
     public static WindowRun InSettingsFolder(string scene, int frames, string? script, string settingsFolder, params string[] options) =>
@@ -386,7 +403,10 @@ public static class DesktopRun
     {
         var timeout = startLimit + (frames * frameLimit);
         start.Environment["LP_NUM_THREADS"] = rendererThreads;
-        start.Environment["XDG_CACHE_HOME"] = cache == ArtCache.Fresh ? Path.Combine(work, "cache") : SharedCacheHome;
+        var cacheHome = cache == ArtCache.Fresh ? Path.Combine(work, "cache") : SharedCacheHome;
+        // Made here, not by the program: Mesa makes only its own folder in it, and says so on the console if it cannot.
+        Directory.CreateDirectory(cacheHome);
+        start.Environment["XDG_CACHE_HOME"] = cacheHome;
         // The game opens in the machine's language: the window tests see the texts as written, as on a
         // Chinese system, unless a test sets a language of its own.
         if ((start.Environment.TryGetValue("LC_ALL", out var language) ? language : null) == Environment.GetEnvironmentVariable("LC_ALL"))
@@ -461,14 +481,16 @@ public static class DesktopRun
 }
 
 /// <summary>
-/// Which frames a run draws: the first and the last few, for a test that looks at the last frame, or every one,
-/// for a test of what drawing costs, or of what has been done by the end in the background on the wall clock
-/// (the art's loading; the splash's bar, which follows the menu's load).
+/// Which frames a run draws besides the first: the last few, for a test that looks at the last frame; every one,
+/// for a test of what drawing costs or of what the art's loading in the background has done by the end, as
+/// both take their time on the wall clock; or, on the splash, every one from the menu's load on, which its
+/// bar follows on the wall clock too.
 /// </summary>
 public enum Drawing
 {
     LastFrames,
     EveryFrame,
+    FromMenuLoad,
 }
 
 /// <summary>Which art cache a run starts from: the test run's shared one, or a fresh one of its own (every picture rasterised).</summary>
