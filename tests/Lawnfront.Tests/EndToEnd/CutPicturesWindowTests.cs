@@ -11,7 +11,7 @@ namespace Lawnfront.Tests.EndToEnd;
 public sealed partial class CutPicturesWindowTests
 {
     // The planting test's game: the card dialog, the cards cooling down in the bar, plants, sleepwalkers, a sun.
-    const string PLAY = """
+    internal const string PLAY = """
         0.5 click 325 210
         1.0 click 451 210
         1.5 click 640 600

@@ -427,7 +427,7 @@ public static class DesktopRun
             throw new TimeoutException($"The desktop program did not {what} within {timeout.TotalSeconds} s.\n{output}");
         }
         process.WaitForExit();
-        RunTimes.Record(start, Stopwatch.GetElapsedTime(started), process, frames);
+        RunTimes.Record(start, Stopwatch.GetElapsedTime(started), frames);
         lock (output)
             return (process.ExitCode, output.ToString());
     }

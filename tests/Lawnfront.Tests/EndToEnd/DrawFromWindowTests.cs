@@ -6,24 +6,13 @@ namespace Lawnfront.Tests.EndToEnd;
 /// </summary>
 public sealed class DrawFromWindowTests
 {
-    // The planting test's game: the card dialog, cards chosen and cooling down, plants, sleepwalkers, a sun.
-    const string PLAY = """
-        0.5 click 325 210
-        1.0 click 451 210
-        1.5 click 640 600
-        2.5 click 88 118
-        2.8 click 328 384
-        3.1 click 88 190
-        3.4 click 424 384
-        """;
-
     const int FRAMES = 300;
 
     [DisplayFact]
     public void A_last_frame_drawn_after_frames_left_undrawn_is_the_frame_drawn_after_every_one()
     {
-        var runs = DesktopRun.Together(() => DesktopRun.Windowed("Level1", FRAMES, PLAY, null, Drawing.EveryFrame),
-            () => DesktopRun.Windowed("Level1", FRAMES, PLAY, null, Drawing.LastFrames));
+        var runs = DesktopRun.Together(() => DesktopRun.Windowed("Level1", FRAMES, CutPicturesWindowTests.PLAY, null, Drawing.EveryFrame),
+            () => DesktopRun.Windowed("Level1", FRAMES, CutPicturesWindowTests.PLAY, null, Drawing.LastFrames));
         var (every, last) = (runs[0], runs[1]);
         Assert.Contains($"Lawnfront: {FRAMES} frames, {FRAMES} steps", last.Log, StringComparison.Ordinal);
         foreach (var (drawn, skipped, what) in new[] { (every.Game, last.Game, "game area"), (every.Window, last.Window, "window") })
