@@ -19,12 +19,16 @@ public static class LevelRun
     /// <summary>How long the card dialog may take to come up.</summary>
     const float DIALOG_WAIT = 10;
 
-    public static PlayRecord Play(string level, int seed, IPlayer player)
+    /// <summary>
+    /// Plays a level at a record (unless given, the one that opens it); <paramref name="atEnd"/> reads what it
+    /// needs of the lawn as the play ends.
+    /// </summary>
+    public static PlayRecord Play(string level, int seed, IPlayer player, int? record = null, Action<HeadlessHost>? atEnd = null)
     {
         using var host = new HeadlessHost(level, seed);
         // Played as the adventure reaches it: with the record that opens it, so its dialog offers the plants earned by then.
         var controller = host.Find("GameController")!.GetComponent<GameController>()!;
-        host.Engine.Settings.SetInt(GameController.LEVEL_KEY, controller.releasedLevel - 1);
+        host.Engine.Settings.SetInt(GameController.LEVEL_KEY, record ?? controller.releasedLevel - 1);
         var view = new LawnView(host);
         var hands = new Hands(host, view);
         host.StepUntil(() => view.DialogOpen, DIALOG_WAIT);
@@ -42,6 +46,7 @@ public static class LevelRun
             lawn = Cells(view);
             hands.Wait(LOOK_FRAMES);
         }
+        atEnd?.Invoke(host);
         return new PlayRecord(level, seed, view.Banner, (int)Math.Round(host.Engine.Clock.GameTime - start), hands.SunCollected, hands.SunSpent,
             lost, mowers - view.MowersWaiting);
     }

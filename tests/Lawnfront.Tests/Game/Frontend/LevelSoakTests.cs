@@ -32,7 +32,7 @@ public sealed class LevelSoakTests(ITestOutputHelper output)
     /// <summary>How much the heap after a full collection may lie above the first round's largest at any later level end.</summary>
     const long HEAP_TOLERANCE = 8L << 20;
 
-    readonly record struct LevelEnd(string Level, string Next, int RunWideEntities, int RunWideComponents, int Sources, int IdleSources, long Heap);
+    readonly record struct LevelEnd(string Level, string Next, int RunWideEntities, int RunWideComponents, int Sources, int IdleSources, int LoopingSources, long Heap);
 
     static IEnumerable<Entity> Tree(Entity e) => e.Children.SelectMany(Tree).Prepend(e);
 
@@ -79,7 +79,7 @@ public sealed class LevelSoakTests(ITestOutputHelper output)
         }
 
         foreach (var (end, i) in ends.Select((e, i) => (e, i)))
-            output.WriteLine($"{i + 1,2}. {end.Level} → {end.Next}: {end.RunWideEntities} run-wide entities, {end.RunWideComponents} components, {end.Sources} sound sources ({end.IdleSources} silent), heap {end.Heap / 1024} KiB");
+            output.WriteLine($"{i + 1,2}. {end.Level} → {end.Next}: {end.RunWideEntities} run-wide entities, {end.RunWideComponents} components, {end.Sources} sound sources ({end.IdleSources} silent, {end.LoopingSources} looping), heap {end.Heap / 1024} KiB");
         output.WriteLine($"{frames} frames; {player.Planted} plants, {player.SunsPressed} suns pressed, {player.SunKeys} M keys, {player.Shovelled} shovel digs, {player.RandomPresses} random presses");
 
         // Every level of the map was played, in turn.
@@ -90,6 +90,9 @@ public sealed class LevelSoakTests(ITestOutputHelper output)
         Assert.Single(ends.Select(static e => (e.RunWideEntities, e.RunWideComponents - e.Sources)).Distinct());
         var firstIdle = ends.Take(4).Max(static e => e.IdleSources);
         Assert.All(ends.Skip(4), e => Assert.True(e.IdleSources <= firstIdle, $"{e.IdleSources} silent sound sources after {e.Level}, at most {firstIdle} in the first round"));
+        // One-shots still ringing end by themselves; a looping sound still playing as a level ends would not.
+        var firstLooping = ends.Take(4).Max(static e => e.LoopingSources);
+        Assert.All(ends.Skip(4), e => Assert.True(e.LoopingSources <= firstLooping, $"{e.LoopingSources} looping sound sources after {e.Level}, at most {firstLooping} in the first round"));
         var firstRound = ends.Take(4).Max(static e => e.Heap);
         foreach (var end in ends.Skip(4))
             Assert.True(end.Heap <= firstRound + HEAP_TOLERANCE, $"the heap grew to {end.Heap / 1024} KiB after {end.Level}, from at most {firstRound / 1024} KiB in the first round");
@@ -114,6 +117,7 @@ public sealed class LevelSoakTests(ITestOutputHelper output)
         GC.WaitForPendingFinalizers();
         GC.Collect();
         return new LevelEnd(level, next, entities.Count, entities.Sum(static e => e.Components.Count), engine.Audio.Sources.Count,
-            engine.Audio.Sources.Count(static s => !s.isPlaying && !s.isPaused), GC.GetTotalMemory(forceFullCollection: true));
+            engine.Audio.Sources.Count(static s => !s.isPlaying && !s.isPaused),
+            engine.Audio.Sources.Count(static s => s.loop && (s.isPlaying || s.isPaused)), GC.GetTotalMemory(forceFullCollection: true));
     }
 }
