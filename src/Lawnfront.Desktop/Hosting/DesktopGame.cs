@@ -134,6 +134,7 @@ internal sealed class DesktopGame
         finally
         {
             kept?.Store();
+            stored.SavePending();
             Raylib.CloseWindow();
         }
     }
