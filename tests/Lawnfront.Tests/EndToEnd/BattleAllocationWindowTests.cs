@@ -33,6 +33,12 @@ public sealed partial class BattleAllocationWindowTests
 
     const int FRAMES = 1200;
 
+    /// <summary>
+    /// What a frame allocates does not hang on the window's size, which the letterbox scales to: a quarter of the
+    /// pixels is a quarter of the software renderer's work for the 2,400 frames drawn.
+    /// </summary>
+    static readonly (int, int) WINDOW = (640, 360);
+
     [GeneratedRegex(@"bytes allocated per frame after the first (\d+) \((\d+) by the desktop, (\d+) in the game's steps\)")]
     private static partial Regex ClosingLine();
 
@@ -46,7 +52,7 @@ public sealed partial class BattleAllocationWindowTests
     [InlineData(PLAY_BATTLE, PLAYED_ONE_OFF_BYTES_A_FRAME)]
     public void A_battle_by_day_allocates_nothing_a_frame_on_the_desktop_beyond_a_one_off_once_its_pictures_have_loaded(string script, int allowed)
     {
-        var (_, log) = DesktopRun.Scene("Level3", FRAMES, script, ArtCache.Fresh);
+        var log = DesktopRun.Windowed("Level3", FRAMES, script, WINDOW, [], new Dictionary<string, string>(), ArtCache.Fresh, Drawing.EveryFrame).Log;
         var line = ClosingLine().Match(log);
         Assert.True(line.Success, $"the closing line tells no bytes per frame\n{log}");
         Assert.True(int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < FRAMES / 2, $"the pictures took half the run to load\n{log}");
