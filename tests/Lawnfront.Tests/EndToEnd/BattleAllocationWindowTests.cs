@@ -39,6 +39,12 @@ public sealed partial class BattleAllocationWindowTests
     internal const string PLAYED_SCENE = "Level1";
     internal const int FRAMES = 1200;
 
+    /// <summary>
+    /// What a frame allocates does not hang on the window's size, which the letterbox scales to: a quarter of the
+    /// pixels is a quarter of the software renderer's work for the 2,400 frames drawn.
+    /// </summary>
+    static readonly (int, int) WINDOW = (640, 360);
+
     [GeneratedRegex(@"bytes allocated per frame after the first (\d+) \((\d+) by the desktop, (\d+) in the game's steps\)")]
     private static partial Regex ClosingLine();
 
@@ -60,7 +66,7 @@ public sealed partial class BattleAllocationWindowTests
     [InlineData(PLAYED_SCENE, PLAY_BATTLE, ArtCache.Shared, RUNTIME_ONE_OFF_BYTES_A_FRAME)]
     public void A_battle_by_day_allocates_nothing_a_frame_on_the_desktop_once_its_pictures_have_loaded(string scene, string script, ArtCache cache, int allowed)
     {
-        var (_, log) = DesktopRun.Scene(scene, FRAMES, script, cache);
+        var log = DesktopRun.Windowed(scene, FRAMES, script, WINDOW, [], new Dictionary<string, string>(), cache, Drawing.EveryFrame).Log;
         AssertDesktopAllocatedAtMost(log, allowed);
     }
 

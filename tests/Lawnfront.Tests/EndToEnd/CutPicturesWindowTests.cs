@@ -11,7 +11,7 @@ namespace Lawnfront.Tests.EndToEnd;
 public sealed partial class CutPicturesWindowTests
 {
     // The planting test's game: the card dialog, the cards cooling down in the bar, plants, sleepwalkers, a sun.
-    const string PLAY = """
+    internal const string PLAY = """
         0.5 click 325 210
         1.0 click 451 210
         1.5 click 640 600
@@ -37,8 +37,8 @@ public sealed partial class CutPicturesWindowTests
     [InlineData("RosterGallery", 30, null)]
     public void A_frame_drawn_from_cut_pictures_is_the_frame_drawn_from_whole_ones(string scene, int frames, string? script)
     {
-        var cut = DesktopRun.Windowed(scene, frames, script, null);
-        var whole = DesktopRun.Windowed(scene, frames, script, null, [], new Dictionary<string, string> { [WHOLE_PICTURES] = "1" });
+        var cut = DesktopRun.Windowed(scene, frames, script, null, Drawing.EveryFrame);
+        var whole = DesktopRun.Windowed(scene, frames, script, null, [], new Dictionary<string, string> { [WHOLE_PICTURES] = "1" }, drawing: Drawing.EveryFrame);
         static bool Near(byte a, byte b) => Math.Abs(a - b) <= LEVELS;
 
         Assert.Equal((whole.Game.Width, whole.Game.Height), (cut.Game.Width, cut.Game.Height));
@@ -62,8 +62,8 @@ public sealed partial class CutPicturesWindowTests
     [DisplayFact]
     public void The_first_level_packs_its_cut_pictures_on_two_pages_where_whole_ones_take_four()
     {
-        var cut = DesktopRun.Windowed("Level1", 300, PLAY, null);
-        var whole = DesktopRun.Windowed("Level1", 300, PLAY, null, [], new Dictionary<string, string> { [WHOLE_PICTURES] = "1" });
+        var cut = DesktopRun.Windowed("Level1", 300, PLAY, null, Drawing.EveryFrame);
+        var whole = DesktopRun.Windowed("Level1", 300, PLAY, null, [], new Dictionary<string, string> { [WHOLE_PICTURES] = "1" }, drawing: Drawing.EveryFrame);
         Assert.True(PagePixels(cut.Log) * 3 < PagePixels(whole.Log) * 2, $"cut pictures take more than two thirds of the atlas whole ones take\n{cut.Log}\n{whole.Log}");
     }
 
