@@ -5,6 +5,7 @@ using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Entities;
 using Lawnfront.Platform.Hosting;
 using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scenes;
 using Lawnfront.Platform.Scheduling;
 using Lawnfront.Platform.Ui;
 using Lawnfront.Presentation;
@@ -16,7 +17,7 @@ namespace Lawnfront.Battle;
 /// Runs one level: resets the battle state, waits for the player's cards, runs the waves at their
 /// fractions of the play time, drops sky sun on day levels, and decides the loss and the win.
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, ILimitsContentInUse
 {
     /// <summary>The stored record of the highest unlocked level.</summary>
     public const string LEVEL_KEY = "Level";
@@ -276,6 +277,29 @@ public sealed class GameController : Component
             for (var n = 0u; n < entry.count; n++)
                 CreateOneZombie(entry.zombieType, from, to);
         }
+    }
+
+    /// <summary>
+    /// A kind's slot is of use when a wave sends it, or when a wave sends a ringer, whose rings call any slot:
+    /// the pictures of the rest are never made ready (the first day's level names five kinds and sends one).
+    /// </summary>
+    bool ILimitsContentInUse.CanSpawn(Template template)
+    {
+        if (template != Zombie1 && template != Zombie2 && template != Zombie3 && template != Zombie4 && template != Zombie5)
+            return true;
+        var rings = false;
+        foreach (var wave in waves)
+        {
+            foreach (var entry in wave.zombieData ?? [])
+            {
+                if (entry.count == 0 || TemplateOf(entry.zombieType) is not { } sent)
+                    continue;
+                if (sent == template)
+                    return true;
+                rings |= sent.GetComponent<HandbellZombieMove>() is not null;
+            }
+        }
+        return rings;
     }
 
     void CreateOneZombie(ZombieType type, int from, int to) => SpawnZombie(TemplateOf(type)!, from, to);
