@@ -324,14 +324,18 @@ internal sealed class DesktopGame
             var steps = closed || engine.QuitRequested ? 0 : options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {
-                script?.Feed(stepsDone * FIXED_STEP, storeInput.Raw, box, fault);
-                storeInput.Route(store, engine.Input);
-                var beforeStep = GC.GetAllocatedBytesForCurrentThread();
-                engine.Step(FIXED_STEP);
-                stepsAllocated += GC.GetAllocatedBytesForCurrentThread() - beforeStep;
-                // The store's countdowns run on the same fixed steps, so scripted runs repeat exactly.
-                store.Advance(FIXED_STEP);
-                stepsDone++;
+                // Fast forward runs more steps in each fixed frame; the game may change the number as it runs.
+                for (var k = 0; k < engine.StepsPerFrame && !engine.QuitRequested; k++)
+                {
+                    script?.Feed(stepsDone * FIXED_STEP, storeInput.Raw, box, fault);
+                    storeInput.Route(store, engine.Input);
+                    var beforeStep = GC.GetAllocatedBytesForCurrentThread();
+                    engine.Step(FIXED_STEP);
+                    stepsAllocated += GC.GetAllocatedBytesForCurrentThread() - beforeStep;
+                    // The store's countdowns run on the same fixed steps, so scripted runs repeat exactly.
+                    store.Advance(FIXED_STEP);
+                    stepsDone++;
+                }
             }
             // Each step feeds the sound device; a frame without one (a fast display, a long wait on this
             // thread) feeds it here, so music streams never run dry.

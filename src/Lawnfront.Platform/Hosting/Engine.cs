@@ -125,6 +125,22 @@ public sealed class Engine
 
     // ---- the frame ----
 
+    /// <summary>The most simulation steps a host runs in one of its frames: three times the speed.</summary>
+    public const int MaxStepsPerFrame = 3;
+
+    int stepsPerFrame = 1;
+
+    /// <summary>
+    /// How many steps a host runs in each of its frames: 1 at normal speed, 2 or 3 to fast-forward. The
+    /// clock's time scale is not touched, so a pause and a rewarded video stop game time as before. A host
+    /// reads it before each step, so a change takes effect within the frame.
+    /// </summary>
+    public int StepsPerFrame
+    {
+        get => stepsPerFrame;
+        set => stepsPerFrame = Math.Clamp(value, 1, MaxStepsPerFrame);
+    }
+
     /// <summary>Steps one frame of the given real duration in seconds.</summary>
     public void Step(float seconds)
     {

@@ -88,14 +88,19 @@ public sealed class HeadlessHost : IDisposable
         throw new UnexpectedEngineErrorException(fresh);
     }
 
+    /// <summary>One of the host's frames: as many steps as the game asks for (fast forward runs more), as the desktop does.</summary>
     void StepOnce(float frameTime)
     {
-        Engine.Step(frameTime);
-        ThrowOnUnexpectedErrors();
+        for (var i = 0; i < Engine.StepsPerFrame; i++)
+        {
+            Engine.Step(frameTime);
+            ThrowOnUnexpectedErrors();
+        }
     }
 
     public Camera Camera => Engine.Camera;
 
+    /// <summary>Steps that many of the host's frames (each of them several steps while the game runs fast).</summary>
     public void Step(int frames = 1, float frameTime = FrameTime)
     {
         ThrowOnUnexpectedErrors();
