@@ -296,6 +296,8 @@ internal sealed class DesktopGame
         var pendingDensity = atlas.Density;
         var pendingSince = 0L;
         long stepsDone = 0;
+        // A script's clock goes on through held frames, so it can let a held game go again.
+        long heldFrames = 0;
         var framesDrawn = 0;
         var warmAllocated = 0L;
         var steadyFrom = 0;
@@ -324,10 +326,17 @@ internal sealed class DesktopGame
             var steps = closed || engine.QuitRequested ? 0 : options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {
+                // A held game (a replay's watcher paused it) runs its held frame, with the watcher's input.
+                if (engine.StepsPerFrame == 0)
+                {
+                    script?.Feed((stepsDone + heldFrames++) * FIXED_STEP, storeInput.Raw, box, fault);
+                    storeInput.Route(store, engine.Input);
+                    engine.StepHeld();
+                }
                 // Fast forward runs more steps in each fixed frame; the game may change the number as it runs.
                 for (var k = 0; k < engine.StepsPerFrame && !engine.QuitRequested; k++)
                 {
-                    script?.Feed(stepsDone * FIXED_STEP, storeInput.Raw, box, fault);
+                    script?.Feed((stepsDone + heldFrames) * FIXED_STEP, storeInput.Raw, box, fault);
                     storeInput.Route(store, engine.Input);
                     var beforeStep = GC.GetAllocatedBytesForCurrentThread();
                     engine.Step(FIXED_STEP);

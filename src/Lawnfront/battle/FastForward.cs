@@ -8,7 +8,8 @@ namespace Lawnfront.Battle;
 /// The battle's fast forward: its control and the F key step through the speeds (1×, 2×, 3×), each run by
 /// stepping the whole game that many times a frame, never by the time scale, which stays the pause's and
 /// the rewarded video's. While game time stands still (paused, waiting for a video) a frame is one step, so
-/// the menus answer at their own pace. The level's end, or leaving it, sets the speed back to 1×.
+/// the menus answer at their own pace. The level's end, or leaving it, sets the speed back to 1×. In a replay
+/// the speed is the watcher's, who may also hold the game still (<see cref="Replays.ReplayControls"/>).
 /// </summary>
 public sealed class FastForward : Component
 {
@@ -34,6 +35,12 @@ public sealed class FastForward : Component
     /// <summary>The speed asked for: steps a frame while game time runs.</summary>
     public int Speed => speeds.Length > 0 ? speeds[index] : 1;
 
+    /// <summary>Set while the watcher of a replay holds it: no step runs at all.</summary>
+    public bool Held { get; set; }
+
+    /// <summary>In a replay the speed is the watcher's: the recorded presses of the control and key change nothing.</summary>
+    bool Watching => Replays.ReplaySession.Of(Entity.Engine).Watching is not null;
+
     protected override void OnCreate()
     {
         texts = [.. speeds.Select(static s => s.ToString(System.Globalization.CultureInfo.InvariantCulture) + "×")];
@@ -44,7 +51,7 @@ public sealed class FastForward : Component
     /// <summary>The control's press: the next speed, back to the first after the last.</summary>
     public void OnClick()
     {
-        if (!ended)
+        if (!Watching)
             Cycle();
     }
 
@@ -65,7 +72,7 @@ public sealed class FastForward : Component
             index = 0;
             control?.SetActive(false);
         }
-        else if (Input.KeyPressed(KEY))
+        else if (Input.KeyPressed(KEY) && !Watching)
         {
             Cycle();
         }
@@ -75,13 +82,14 @@ public sealed class FastForward : Component
     protected override void OnDestroyed()
     {
         index = 0;
+        Held = false;
         Entity.Engine.StepsPerFrame = 1;
     }
 
     /// <summary>Tells the hosts how many steps a frame takes now, and shows the speed.</summary>
     public void Apply()
     {
-        Entity.Engine.StepsPerFrame = Time.Stopped ? 1 : Speed;
+        Entity.Engine.StepsPerFrame = Held ? 0 : Time.Stopped ? 1 : Speed;
         if (label.IsPresent() && texts.Length > index)
             label.text = texts[index];
     }

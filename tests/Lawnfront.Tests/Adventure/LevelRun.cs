@@ -1,5 +1,8 @@
+using System.Runtime.CompilerServices;
 using Lawnfront.Battle;
 using Lawnfront.Platform.Hosting;
+using Lawnfront.Replays;
+using Lawnfront.Tests.Replays;
 
 namespace Lawnfront.Tests.Adventure;
 
@@ -21,7 +24,8 @@ public static class LevelRun
 
     public static PlayRecord Play(string level, int seed, IPlayer player)
     {
-        using var host = new HeadlessHost(level, seed);
+        StrongBox<LawnEnd?> ended = new();
+        using var host = new HeadlessHost(level, seed, beforeScene: engine => ended = LawnEnd.Watch(engine));
         // Played as the adventure reaches it: with the record that opens it, so its dialog offers the plants earned by then.
         var controller = host.Find("GameController")!.GetComponent<GameController>()!;
         host.Engine.Settings.SetInt(GameController.LEVEL_KEY, controller.releasedLevel - 1);
@@ -43,7 +47,7 @@ public static class LevelRun
             hands.Wait(LOOK_FRAMES);
         }
         return new PlayRecord(level, seed, view.Banner, (int)Math.Round(host.Engine.Clock.GameTime - start), hands.SunCollected, hands.SunSpent,
-            lost, mowers - view.MowersWaiting);
+            lost, mowers - view.MowersWaiting, ReplaySession.Of(host.Engine).LastRecorded, ended.Value);
     }
 
     static string?[,] Cells(LawnView view)
