@@ -29,6 +29,12 @@ public static class LevelRun
         // Played as the adventure reaches it: with the record that opens it, so its dialog offers the plants earned by then.
         var controller = host.Find("GameController")!.GetComponent<GameController>()!;
         host.Engine.Settings.SetInt(GameController.LEVEL_KEY, controller.releasedLevel - 1);
+        return PlayOn(host, level, seed, player, ended);
+    }
+
+    /// <summary>Plays the level open in the host to its end line; the lawn as it ended goes into the box.</summary>
+    public static PlayRecord PlayOn(HeadlessHost host, string level, int seed, IPlayer player, StrongBox<LawnEnd?> ended)
+    {
         var view = new LawnView(host);
         var hands = new Hands(host, view);
         host.StepUntil(() => view.DialogOpen, DIALOG_WAIT);

@@ -30,6 +30,7 @@ public static class ReplayWatch
             host.PressKey(FastForward.KEY);
             host.Step();
         }
+        Assert.Equal(speed, host.Engine.StepsPerFrame);
         host.StepUntil(() => ended.Value is not null, TIME_LIMIT);
         return ended.Value!;
     }
