@@ -87,6 +87,8 @@ internal sealed class DesktopGame
     public int Run()
     {
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
+        // Read and checked whole before the window opens: a file that cannot be played is refused, never half played.
+        replay = options.ReplayPath is { } replayPath ? Lawnfront.Replays.ReplayFile.ReadFile(replayPath) : null;
         var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable, log);
         var crashes = Crashes = new CrashLog(settings);
         if (options.ScreenshotPath is { } shotPath)
@@ -188,6 +190,7 @@ internal sealed class DesktopGame
     }
 
     Task<ContentLibrary>? contentLoad;
+    Lawnfront.Replays.Replay? replay;
     Task<FontLibrary>? fontsLoad;
 
     static string SoundCacheFolder(string artCacheFolder) => Path.Combine(Path.GetDirectoryName(artCacheFolder)!, "sound");
@@ -253,7 +256,11 @@ internal sealed class DesktopGame
         // it; warnings about the player's stored data go out regardless.
         engine.Log.Enabled = options.Verbose;
         engine.Log.Verbose = options.Verbose;
-        var sceneName = options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
+        if (replay is not null && !engine.Content.HasScene(replay.Scene))
+            throw new Lawnfront.Replays.ReplayRefusedException($"Replay {options.ReplayPath} refused: it was recorded on '{replay.Scene}', a level this game does not have.");
+        if (replay is not null)
+            Lawnfront.Replays.ReplaySession.Of(engine).Pending = replay;
+        var sceneName = replay?.Scene ?? options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
             : throw new ContentException("content/scenes/build.json", null, null, "scenes", "the build order is empty"));
         if (!engine.Content.HasScene(sceneName))
             throw new OptionsException($"There is no scene named '{sceneName}' in content/scenes/.");

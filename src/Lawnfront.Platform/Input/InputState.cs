@@ -120,9 +120,20 @@ public sealed class InputState
             releaseAtNextFrame[i] = false;
         }
         var pointerPinned = false;
-        while (count > 0 && Take(queue[head], ref pointerPinned))
+        while (count > 0)
         {
-            tape?.Took((TapedKind)queue[head].Kind, queue[head].Index, queue[head].Point);
+            ref readonly var e = ref queue[head];
+            // Only what changes the input is taped: hosts feed the pointer's place and the buttons let go every frame.
+            var changes = e.Kind switch
+            {
+                EventKind.Move => e.Point != PointerScreenPosition,
+                EventKind.Release => buttonsHeld[e.Index],
+                _ => true,
+            };
+            if (!Take(e, ref pointerPinned))
+                break;
+            if (changes)
+                tape?.Took((TapedKind)e.Kind, e.Index, e.Point);
             head = (head + 1) % queue.Length;
             count--;
         }

@@ -26,6 +26,9 @@ public sealed class ReplayControls : Component
     public Entity? holdButton;
     public UiText? holdLabel;
     public Entity? leaveButton;
+
+    /// <summary>The line that names the watcher's keys.</summary>
+    public Entity? keys;
     public UiText? title;
     public FastForward? fastForward;
 
@@ -98,6 +101,7 @@ public sealed class ReplayControls : Component
             title.text = OVER_TITLE;
         holdButton?.SetActive(false);
         leaveButton?.SetActive(false);
+        keys?.SetActive(false);
     }
 
     protected override void OnDestroyed()
