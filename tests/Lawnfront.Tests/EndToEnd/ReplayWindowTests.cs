@@ -60,6 +60,40 @@ public sealed class ReplayWindowTests
     static List<(int, TapedKind, int)> PressesAndKeys(IEnumerable<TapedEvent> events) =>
         [.. events.Where(static e => e.Kind is TapedKind.Press or TapedKind.Key).Select(static e => (e.Frame, e.Kind, e.Index))];
 
+    public static TheoryData<string, string> Unplayable => new()
+    {
+        { "cut short", "it is cut short" },
+        { "another version", "it was recorded by Lawnfront 0.0.9" },
+        { "a settings file", "it is no replay file" },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(Unplayable))]
+    public void A_replay_file_that_cannot_be_played_is_refused_with_one_line_before_the_window_opens(string what, string why)
+    {
+        var replay = LevelPlays.Of("Level1").Idle.Replay!;
+        var bytes = what switch
+        {
+            "cut short" => ReplayFile.Write(replay)[..100],
+            "another version" => ReplayFile.Write(replay with { GameVersion = "0.0.9" }),
+            _ => Encoding.UTF8.GetBytes("{\"Level\": 3}"),
+        };
+        var file = Path.Combine(Path.GetTempPath(), "lawnfront-refused-" + Guid.NewGuid().ToString("N") + ReplayFile.EXTENSION);
+        File.WriteAllBytes(file, bytes);
+        try
+        {
+            var (exitCode, log) = DesktopRun.WithArguments("--replay", file, "--frames", "1");
+            Assert.True(exitCode == 1, $"exit code {exitCode}\n{log}");
+            var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.True(lines.Length == 1, $"expected one line\n{log}");
+            Assert.StartsWith($"error: Replay {file} refused: {why}", lines[0]);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [DisplayFact]
     public void The_first_day_won_at_three_times_its_speed_is_recorded_alike_and_watched_again_from_its_end_panel()
     {
