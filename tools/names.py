@@ -224,7 +224,7 @@ def naming(words, tests):
 
 
 def cast_names():
-    """Kind -> (Chinese, English) from the cast table of docs/art.md: the game itself shows no kind's name."""
+    """Kind -> (Chinese, English) from the cast table of docs/art.md, as the garden notebook names them."""
     names = {}
     row = re.compile(r"^\| `(\w+)`(?: \(([^,]+), ([^)]+)\))? \| ([^|]+) \|")
     for line in open(CAST_SHEET, encoding="utf-8"):
@@ -325,7 +325,8 @@ ZOMBIE_HEAD = """
 ## Sleepwalkers
 
 A kind's template is in `content/templates/zombies/`, with the headgear it drops and the ice it can be
-caught in. The game shows no kind's name: the names here are the cast's, from the table in `docs/art.md`.{shared}
+caught in. No kind's name is shown in play, only in the garden notebook: the names here are the cast's, from the table in
+`docs/art.md`, the notebook's the first line of each kind's lines in `content/templates/frontend/Catalogue.template.json`.{shared}
 """
 
 

@@ -11,7 +11,8 @@ namespace Lawnfront.Platform.Animation;
 /// Plays an <see cref="AnimatorController"/> on its own entity: sets the entity's <see cref="Sprite"/> to the
 /// current frame and applies the clip's tracks to the entity's local position, z rotation and scale and the
 /// sprite's colour. It advances in its every-frame step by the game frame time × <see cref="speed"/> × the
-/// state's speed, so time scale 0 freezes it. Parameters are set by name; a name the controller lacks throws.
+/// state's speed, so time scale 0 freezes it (unless it plays in <see cref="realTime"/>). Parameters are set by
+/// name; a name the controller lacks throws.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -21,6 +22,9 @@ public sealed class Animator : Component
 
     /// <summary>Playback speed: 0 pauses (transitions on conditions still follow the parameters) and 1 resumes where it stopped.</summary>
     public float speed = 1f;
+
+    /// <summary>Advances by the real frame time, so a picture shown in a paused game's menus still moves.</summary>
+    public bool realTime;
 
     Playback? playback;
 
@@ -121,7 +125,8 @@ public sealed class Animator : Component
         }
         else
         {
-            p.time += (clock ?? Time).FrameTime * (double)MathF.Max(speed, 0f) * states[p.state].Speed;
+            var c = clock ?? Time;
+            p.time += (realTime ? c.RealFrameTime : c.FrameTime) * (double)MathF.Max(speed, 0f) * states[p.state].Speed;
         }
         // The pose is applied when it changes: a new state, a keyed clip, the next frame of a picture clip,
         // or a picture someone else put on the sprite. Between frames of a walk cycle a step costs only the transitions.

@@ -44,9 +44,15 @@ internal static class PcmCache
         {
             if (disk.Holds(source.Hash, source.Shape))
                 return disk.PathOf(source.Hash);
-            // Rendered for the file only: music streams from disk, so its samples need not stay in memory.
-            var pcm = inMemory.TryGetValue(source.Hash, out var done) && done.IsValueCreated ? done.Value : Render(source);
-            return disk.Write(source.Hash, pcm) ? disk.PathOf(source.Hash) : null;
+            if (inMemory.TryGetValue(source.Hash, out var done) && done.IsValueCreated)
+                return disk.Write(source.Hash, done.Value) ? disk.PathOf(source.Hash) : null;
+            // Rendered for the file only, straight into it a block at a time: music streams from disk, so its
+            // samples never need to be in memory, not even while they are made.
+            CountRender(source);
+            var text = System.IO.File.ReadAllText(source.FullPath);
+            return disk.Write(source.Hash, stream => Audio.SoundSynth.WriteWav(text, source.FileForErrors, source.IsMusic, stream))
+                ? disk.PathOf(source.Hash)
+                : null;
         }, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
@@ -59,9 +65,11 @@ internal static class PcmCache
         return pcm;
     }
 
+    static void CountRender(ClipSource source) => renders.AddOrUpdate(source.Hash, 1, static (_, n) => n + 1);
+
     static Audio.PcmBuffer Render(ClipSource source)
     {
-        renders.AddOrUpdate(source.Hash, 1, static (_, n) => n + 1);
+        CountRender(source);
         var text = System.IO.File.ReadAllText(source.FullPath);
         return source.IsMusic
             ? Audio.SoundSynth.RenderMusic(text, source.FileForErrors)

@@ -12,7 +12,9 @@ public sealed class SoundDiskCache
 {
     /// <summary>Bump when the synthesiser's output changes, so old files are not read back.</summary>
     const string FORMAT = "s1";
-    const int HEADER_BYTES = 44;
+    const int HEADER_BYTES = WavHeader.BYTES;
+    /// <summary>The file's own buffer; the renderer hands it blocks of about this size.</summary>
+    const int WRITE_BUFFER_BYTES = 64 * 1024;
 
     public SoundDiskCache(string folder) => Folder = folder;
 
@@ -48,19 +50,18 @@ public sealed class SoundDiskCache
         {
             if (!File.Exists(path))
                 return null;
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length != HEADER_BYTES + DataBytes(shape) || !HeaderMatches(bytes.AsSpan(0, HEADER_BYTES), shape))
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            Span<byte> header = stackalloc byte[HEADER_BYTES];
+            if (file.Length != HEADER_BYTES + DataBytes(shape) || file.ReadAtLeast(header, HEADER_BYTES, throwOnEndOfStream: false) != HEADER_BYTES
+                || !HeaderMatches(header, shape))
                 return null;
+            // Read once, straight into the samples: no copy of the file's bytes on the way.
             var samples = new short[(long)shape.Frames * shape.Channels];
-            var data = bytes.AsSpan(HEADER_BYTES);
-            if (BitConverter.IsLittleEndian)
-            {
-                data.CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
-            }
-            else
+            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            if (!BitConverter.IsLittleEndian)
             {
                 for (var i = 0; i < samples.Length; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]);
+                    samples[i] = BinaryPrimitives.ReverseEndianness(samples[i]);
             }
             return new PcmBuffer(samples, shape.SampleRate, shape.Channels);
         }
@@ -70,29 +71,47 @@ public sealed class SoundDiskCache
         }
     }
 
-    /// <summary>Writes through a temporary file and a rename, so a reader never sees half a file. A failure only costs a render next time.</summary>
-    public bool Write(string contentHash, PcmBuffer pcm)
+    /// <summary>Writes a clip in memory to the cache; see <see cref="Write(string, Action{Stream})"/>.</summary>
+    public bool Write(string contentHash, PcmBuffer pcm) => Write(contentHash, pcm.WriteWav);
+
+    /// <summary>
+    /// Writes a clip's WAV file as <paramref name="writeWav"/> makes it, through a temporary file and a rename, so
+    /// a reader never sees half a file. A failure to write only costs a render next time; anything else
+    /// <paramref name="writeWav"/> throws (a content error) is thrown on, and leaves no file behind.
+    /// </summary>
+    public bool Write(string contentHash, Action<Stream> writeWav)
     {
         var path = PathOf(contentHash);
         var temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+        var moved = false;
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                pcm.WriteWav(file);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, WRITE_BUFFER_BYTES))
+                writeWav(file);
             File.Move(temp, path, overwrite: true);
+            moved = true;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-            }
             return false;
+        }
+        finally
+        {
+            if (!moved)
+                DeleteQuietly(temp);
+        }
+    }
+
+    static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

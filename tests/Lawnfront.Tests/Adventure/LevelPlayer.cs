@@ -13,7 +13,7 @@ namespace Lawnfront.Tests.Adventure;
 /// most pressing first:
 /// 1. a burst (or a crusher, or the frost) where a lane is overrun: a zombie deep in the back rows, or a
 ///    crowd coming;
-/// 2. a plant for the air in a lane something drifts over;
+/// 2. a plant for the air in a lane something drifts over, on a free cell it has not yet passed;
 /// 3. a wall in front of a lane's plants when a zombie is close to them;
 /// 4. a fighter for a lane a zombie is well into with nothing to meet it;
 /// 5. a sun maker at the back of every lane, then more (by night twice as many: no sun falls);
@@ -197,8 +197,12 @@ public sealed class LevelPlayer : IPlayer
         }
         foreach (var lane in lawn.LanesInOrder)
         {
-            if (lawn.Zombies.Any(z => z.Lane == lane && z.Layer == ZombieLayer.Air) && !lawn.Has(lane, PlantRole.Air)
-                && lawn.FreeCol(lane, SHOOTER_FIRST_COL, CLOSE_LAST_COL) is { } col)
+            if (lawn.Has(lane, PlantRole.Air))
+                continue;
+            var drifter = lawn.Zombies.Where(z => z.Lane == lane && z.Layer == ZombieLayer.Air).Select(static z => z.X).DefaultIfEmpty(float.MaxValue).Min();
+            // A full lane still gets its plant for the air, on any cell the drifter has not yet passed.
+            if (drifter < float.MaxValue
+                && (lawn.FreeCol(lane, SHOOTER_FIRST_COL, CLOSE_LAST_COL) ?? lawn.FreeCol(lane, 0, Sight.ColOf(drifter) - 1)) is { } col)
                 yield return new Need([new Act(PlantRole.Air, lane, col)]);
         }
         foreach (var lane in lawn.LanesInOrder)

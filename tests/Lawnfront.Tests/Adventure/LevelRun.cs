@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Lawnfront.Battle;
 using Lawnfront.Platform.Hosting;
 using Lawnfront.Replays;
-using Lawnfront.Tests.Replays;
+using Lawnfront.Tests.Game.Replays;
 
 namespace Lawnfront.Tests.Adventure;
 

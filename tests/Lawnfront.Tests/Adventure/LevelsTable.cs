@@ -32,8 +32,15 @@ public static class LevelsTable
 
         Seconds count from the start button to the line the level ends on. Sun collected and spent are what the
         sun counter gained from suns pressed and lost to cards planted. Plants lost are the plants eaten (not
-        those dug up, nor the bursts and others that go once they have done their work). The hardship of a level
-        is the plants lost and three plants for every mower used, on the mean of the seeds.
+        those dug up, nor the bursts and others that go once they have done their work).
+
+        The hardship of a level is the plants lost and three plants for every mower used, on the mean of the
+        seeds. Plants lost alone would call a level easy where the player held out only because a mower cleared
+        a lane for it; mowers alone are too few to tell most levels apart. A mower weighs three plants: about
+        what a lane holds when its mower has to run. Under each table, the line "Rises" is checked by the test
+        run: the setting's finale must be harder than every level before it, and the later half of the setting
+        harder on the mean than the earlier half (a middle level may stand out above its neighbours, not above
+        the finale). A balance change that breaks either fails the run.
         """;
 
     public static string Render(IReadOnlyList<LevelPlay> plays)
@@ -62,15 +69,18 @@ public static class LevelsTable
         page.Append(CultureInfo.InvariantCulture,
             $"| {p.Level} | {player} | {p.Seed} | {(p.Won ? "won" : p.End == Banner.Lost ? "lost" : "unfinished")} | {p.Seconds} | {p.SunCollected} | {p.SunSpent} | {p.PlantsLost} | {p.MowersUsed} |\n");
 
-    /// <summary>The line on how the hardship goes through the setting's levels, and whether its last is the hardest.</summary>
+    /// <summary>The lines on how the hardship goes through the setting's levels: the steps, then whether it rises to its finale.</summary>
     static string Difficulty(List<LevelPlay> levels)
     {
         var steps = string.Join(" → ", levels.Select(static l => string.Create(CultureInfo.InvariantCulture, $"{l.Level} {l.Hardship:0.0}")));
-        var last = levels[^1];
-        var hardest = levels.MaxBy(static l => l.Hardship)!;
-        var verdict = levels.Count == 1 ? "one level so far."
-            : last.Hardship >= hardest.Hardship ? $"the last, {last.Level}, is the hardest."
-            : $"the hardest is {hardest.Level}, not the last.";
-        return $"Hardship through the setting: {steps}; {verdict}";
+        if (levels.Count == 1)
+            return $"Hardship through the setting: {steps}; one level so far.";
+        var rise = SettingRise.Of(levels);
+        var finale = rise.FinaleHardest
+            ? $"the finale, {rise.Finale.Level}, is the hardest (next is {rise.Hardest.Level})"
+            : $"the hardest is {rise.Hardest.Level}, not the finale, {rise.Finale.Level}";
+        var trend = string.Create(CultureInfo.InvariantCulture,
+            $"the later half {(rise.Rises ? "is harder than" : "is not harder than")} the earlier ({rise.LateMean:0.0} against {rise.EarlyMean:0.0} on the mean)");
+        return $"Hardship through the setting: {steps}.\n\nRises: {finale}; {trend}.";
     }
 }

@@ -25,6 +25,22 @@ public sealed class LevelsTableTests(ITestOutputHelper output)
             $"{LevelsTable.DOC} is not what the levels give; remake it with {LevelsTable.WRITE_VARIABLE}=1 (see the page). It should read:\n{page}");
     }
 
+    [Theory]
+    [InlineData("day")]
+    [InlineData("night")]
+    [InlineData("morning")]
+    public void A_setting_rises_to_its_finale(string setting)
+    {
+        var levels = LevelPlays.Levels.Where(l => LevelPlays.SettingOf(l) == setting).ToArray();
+        Assert.True(levels.Length > 1, $"the {setting} has fewer than two levels to rise through");
+        var plays = new LevelPlay[levels.Length];
+        Parallel.For(0, plays.Length, new ParallelOptions { MaxDegreeOfParallelism = LEVELS_AT_ONCE }, i => plays[i] = LevelPlays.Of(levels[i]));
+        var rise = SettingRise.Of(plays);
+        var steps = string.Join(", ", plays.Select(static p => $"{p.Level} {p.Hardship:0.0}"));
+        Assert.True(rise.FinaleHardest, $"the {setting}'s finale {rise.Finale.Level} is not its hardest level, {rise.Hardest.Level} is: {steps}");
+        Assert.True(rise.Rises, $"the {setting}'s later half is not harder than its earlier ({rise.LateMean:0.0} against {rise.EarlyMean:0.0}): {steps}");
+    }
+
     [Fact]
     public void Every_level_of_the_build_order_is_a_day_a_night_or_a_morning() =>
         Assert.All(LevelPlays.Levels, l => Assert.True(LevelPlays.SettingOf(l) is not null, $"{l} is named after no setting, so no balance test plays it"));

@@ -6,7 +6,7 @@ namespace Lawnfront.Tests.Adventure;
 /// recorded of it, with the lawn in the frame it ended (none for a play that never ended).
 /// </summary>
 public sealed record PlayRecord(string Level, int Seed, Banner End, int Seconds, int SunCollected, int SunSpent, int PlantsLost, int MowersUsed,
-    Lawnfront.Replays.Replay? Replay = null, Lawnfront.Tests.Replays.LawnEnd? Ended = null)
+    Lawnfront.Replays.Replay? Replay = null, Lawnfront.Tests.Game.Replays.LawnEnd? Ended = null)
 {
     public bool Won => End == Banner.Won;
 }

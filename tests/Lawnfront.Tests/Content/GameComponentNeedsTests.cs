@@ -1,4 +1,5 @@
 using Lawnfront.Platform.Content;
+using Lawnfront.Tests.Platform.Content;
 
 namespace Lawnfront.Tests.Content;
 

@@ -73,7 +73,7 @@ public sealed class FrontEndTests
             Assert.True(YellowAround(first.Game, lockOfLevel1) < 20, $"a lock over level 1\n{first.Log}");
 
             // The first level won as a player would, headless, on the same stored settings; then a new start.
-            using (var play = new Lawnfront.Tests.Frontend.FrontendRun("Level1", settingsFolder: settings))
+            using (var play = new Lawnfront.Tests.Game.Frontend.FrontendRun("Level1", settingsFolder: settings))
             {
                 play.WinWithShooters();
                 Assert.Equal(2, play.Engine.Settings.GetInt("Level"));

@@ -1,4 +1,4 @@
-using Lawnfront.Tests.Frontend;
+using Lawnfront.Tests.Game.Frontend;
 
 namespace Lawnfront.Tests.EndToEnd;
 

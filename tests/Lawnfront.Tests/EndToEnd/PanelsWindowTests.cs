@@ -2,7 +2,7 @@ using System.Numerics;
 using Lawnfront.Platform.Drawing;
 using Lawnfront.Platform.Hosting;
 using Lawnfront.Platform.Input;
-using Lawnfront.Tests.Frontend;
+using Lawnfront.Tests.Game.Frontend;
 
 namespace Lawnfront.Tests.EndToEnd;
 

@@ -1,5 +1,9 @@
 using Lawnfront.Battle;
-using Lawnfront.Tests.Combat;
+using Lawnfront.Tests.Game;
+using Lawnfront.Tests.Game.Battle;
+using Lawnfront.Tests.Game.Plants;
+using Lawnfront.Tests.Game.Projectiles;
+using Lawnfront.Tests.Game.Zombies;
 
 namespace Lawnfront.Tests.EndToEnd;
 

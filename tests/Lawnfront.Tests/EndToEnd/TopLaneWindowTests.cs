@@ -1,6 +1,10 @@
 using Lawnfront.Battle;
 using Lawnfront.Platform.Hosting;
-using Lawnfront.Tests.Combat;
+using Lawnfront.Tests.Game;
+using Lawnfront.Tests.Game.Battle;
+using Lawnfront.Tests.Game.Plants;
+using Lawnfront.Tests.Game.Projectiles;
+using Lawnfront.Tests.Game.Zombies;
 using Lawnfront.Zombies;
 
 namespace Lawnfront.Tests.EndToEnd;

@@ -14,7 +14,21 @@ internal static class EffectFile
     /// <summary>An effect read and checked, with its length known, ready to render.</summary>
     private sealed record Plan(List<Layer> Layers, float Volume, int Samples, int SampleRate);
 
-    public static PcmBuffer Render(string json, string file, int sampleRate) => Render(Parse(json, file, sampleRate));
+    public static PcmBuffer Render(string json, string file, int sampleRate, int blockFrames)
+    {
+        var plan = Parse(json, file, sampleRate);
+        var samples = new short[plan.Samples];
+        Write(plan, new SampleArraySink(samples), blockFrames);
+        return new PcmBuffer(samples, sampleRate, 1);
+    }
+
+    /// <summary>Renders the effect as a WAV file into <paramref name="stream"/>, a block at a time.</summary>
+    public static void WriteWav(string json, string file, int sampleRate, Stream stream, int blockFrames)
+    {
+        var plan = Parse(json, file, sampleRate);
+        WavHeader.Write(stream, new ClipShape(plan.Samples, 1, sampleRate));
+        Write(plan, new WavDataSink(stream, blockFrames), blockFrames);
+    }
 
     /// <summary>The frames the effect lasts, from its file alone.</summary>
     public static int MeasureFrames(string json, string file, int sampleRate) => Parse(json, file, sampleRate).Samples;
@@ -38,10 +52,29 @@ internal static class EffectFile
         return new Plan(layers, volume, (int)MathF.Ceiling(seconds * sampleRate), sampleRate);
     }
 
-    private static PcmBuffer Render(Plan plan)
+    private static void Write(Plan plan, IPcmSink sink, int blockFrames)
     {
-        var (layers, volume, sampleRate) = (plan.Layers, plan.Volume, plan.SampleRate);
-        var mix = new float[plan.Samples];
+        var sampleRate = plan.SampleRate;
+        var line = new NoteLine(Notes(plan), sampleRate);
+        var block = new float[Math.Clamp(plan.Samples, 1, blockFrames)];
+        var writer = new PcmBlockWriter(sink, block.Length, 1);
+        var dc = new DcBlocker(sampleRate);
+        for (var from = 0; from < plan.Samples; from += block.Length)
+        {
+            var mix = block.AsSpan(0, Math.Min(block.Length, plan.Samples - from));
+            mix.Clear();
+            line.AddInto(from, mix);
+            dc.Apply(mix);
+            Mastering.FadeEdges(mix, from, plan.Samples, sampleRate);
+            writer.WriteMono(mix, plan.Volume);
+        }
+    }
+
+    /// <summary>Every layer's notes, layer by layer and repeat by repeat: the order their samples are added in.</summary>
+    private static PlannedNote[] Notes(Plan plan)
+    {
+        var (layers, sampleRate) = (plan.Layers, plan.SampleRate);
+        var notes = new List<PlannedNote>();
         for (var li = 0; li < layers.Count; li++)
         {
             var l = layers[li];
@@ -52,14 +85,12 @@ internal static class EffectFile
                 var start = (int)MathF.Round((l.Start + r * l.Interval) * sampleRate);
                 var freq = l.Voice.Freq * MathF.Pow(2f, r * l.Semitones / SEMITONES_PER_OCTAVE);
                 var seed = (uint)(li * MAX_REPEATS + r + 1);
-                VoiceRenderer.Render(l.Voice, mix, start, freq, gate, gain, seed, sampleRate);
+                var length = Math.Min(VoiceRenderer.LengthSamples(l.Voice, gate, sampleRate), plan.Samples - start);
+                notes.Add(new PlannedNote(l.Voice, start, length, freq, gate, gain, seed));
                 gain *= l.Fade;
             }
         }
-
-        Mastering.RemoveDc(mix, sampleRate, warmUp: false);
-        Mastering.FadeEdges(mix, sampleRate);
-        return PcmBuffer.FromMono(mix, volume, sampleRate);
+        return [.. notes];
     }
 
     private static Layer ParseLayer(JsonFields f)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.RegularExpressions;
 
 namespace Lawnfront.Platform.Audio;
@@ -38,7 +37,21 @@ internal static partial class MusicFile
         public int Frames => Loop ? SongSamples : TotalSamples;
     }
 
-    public static PcmBuffer Render(string json, string file, int sampleRate) => Render(Parse(json, file, sampleRate));
+    public static PcmBuffer Render(string json, string file, int sampleRate, int blockFrames)
+    {
+        var plan = Parse(json, file, sampleRate);
+        var samples = new short[plan.Frames * 2];
+        Write(plan, new SampleArraySink(samples), blockFrames);
+        return new PcmBuffer(samples, sampleRate, 2);
+    }
+
+    /// <summary>Renders the piece as a WAV file into <paramref name="stream"/>, a block at a time.</summary>
+    public static void WriteWav(string json, string file, int sampleRate, Stream stream, int blockFrames)
+    {
+        var plan = Parse(json, file, sampleRate);
+        WavHeader.Write(stream, new ClipShape(plan.Frames, 2, sampleRate));
+        Write(plan, new WavDataSink(stream, blockFrames * 2), blockFrames);
+    }
 
     /// <summary>The frames the piece lasts, from its file alone.</summary>
     public static int MeasureFrames(string json, string file, int sampleRate) => Parse(json, file, sampleRate).Frames;
@@ -82,52 +95,162 @@ internal static partial class MusicFile
         return new Plan(tracks, bpm, loop, volume, stepSeconds, songSamples, totalSamples, sampleRate);
     }
 
-    private static PcmBuffer Render(Plan plan)
+    /// <summary>
+    /// Renders the piece block by block: no channel of it is ever held whole. A piece that does not loop is one
+    /// pass. A loop's start needs what rings on past its end (folded onto it) and its DC blocker starts in the
+    /// state the loop's last half second leaves, so a first pass renders the piece only to keep those two
+    /// (a few seconds), and a second renders it again and writes it.
+    /// </summary>
+    private static void Write(Plan plan, IPcmSink sink, int blockFrames)
     {
-        var (tracks, bpm, loop, volume, stepSeconds) = (plan.Tracks, plan.Bpm, plan.Loop, plan.Volume, plan.StepSeconds);
-        var (songSamples, totalSamples, sampleRate) = (plan.SongSamples, plan.TotalSamples, plan.SampleRate);
-
-        // Notes go through a small scratch buffer straight into the stereo mix, so the working set stays in cache;
-        // only a track with an echo needs a bus of its own, and one bus serves them all in turn.
-        var left = new float[totalSamples];
-        var right = new float[totalSamples];
-        var scratch = new float[MaxNoteSamples(tracks, stepSeconds, sampleRate)];
-        float[]? bus = null;
-        foreach (var t in tracks)
+        var (song, total, sampleRate) = (plan.SongSamples, plan.TotalSamples, plan.SampleRate);
+        var writer = new PcmBlockWriter(sink, blockFrames, 2);
+        var dcLeft = new DcBlocker(sampleRate);
+        var dcRight = new DcBlocker(sampleRate);
+        if (!plan.Loop)
         {
-            var (toLeft, toRight) = PanGains(t.Instrument.Pan);
-            if (t.Instrument.EchoMix <= 0f)
+            var once = new Mixer(plan, blockFrames, skipDryEndingBy: 0);
+            for (var from = 0; from < total; from += blockFrames)
             {
-                RenderTrack(t, left, right, toLeft, toRight, scratch, stepSeconds, sampleRate);
-                continue;
+                once.Mix(from, Math.Min(blockFrames, total - from), out var left, out var right);
+                dcLeft.Apply(left);
+                dcRight.Apply(right);
+                Mastering.FadeEdges(left, from, total, sampleRate);
+                Mastering.FadeEdges(right, from, total, sampleRate);
+                writer.WriteStereo(left, right, plan.Volume);
             }
-            if (bus is null)
-                bus = new float[totalSamples];
-            else
-                Array.Clear(bus);
-            RenderTrack(t, bus, null, 1f, 0f, scratch, stepSeconds, sampleRate);
-            ApplyEcho(t.Instrument, bus, bpm, sampleRate);
-            AddScaled(left, bus, toLeft);
-            AddScaled(right, bus, toRight);
+            return;
         }
 
-        var length = totalSamples;
-        if (loop)
+        var warmFrom = Mastering.WarmUpFrom(song, sampleRate);
+        var tailLeft = new float[total - song];
+        var tailRight = new float[total - song];
+        var warmLeft = new float[song - warmFrom];
+        var warmRight = new float[song - warmFrom];
+        var first = new Mixer(plan, blockFrames, skipDryEndingBy: warmFrom);
+        for (var from = 0; from < total; from += blockFrames)
         {
-            Mastering.FoldTail(left, songSamples);
-            Mastering.FoldTail(right, songSamples);
-            length = songSamples;
+            first.Mix(from, Math.Min(blockFrames, total - from), out var left, out var right);
+            Keep(left, from, warmLeft, warmFrom, song);
+            Keep(right, from, warmRight, warmFrom, song);
+            Keep(left, from, tailLeft, song, total);
+            Keep(right, from, tailRight, song, total);
         }
-        var l = left.AsSpan(0, length);
-        var r = right.AsSpan(0, length);
-        Mastering.RemoveDc(l, sampleRate, warmUp: loop);
-        Mastering.RemoveDc(r, sampleRate, warmUp: loop);
-        if (!loop)
+        FoldTail(warmLeft, warmFrom, tailLeft, song);
+        FoldTail(warmRight, warmFrom, tailRight, song);
+        dcLeft.WarmUp(warmLeft);
+        dcRight.WarmUp(warmRight);
+
+        var second = new Mixer(plan, blockFrames, skipDryEndingBy: 0);
+        for (var from = 0; from < song; from += blockFrames)
         {
-            Mastering.FadeEdges(l, sampleRate);
-            Mastering.FadeEdges(r, sampleRate);
+            second.Mix(from, Math.Min(blockFrames, song - from), out var left, out var right);
+            FoldTail(left, from, tailLeft, song);
+            FoldTail(right, from, tailRight, song);
+            dcLeft.Apply(left);
+            dcRight.Apply(right);
+            writer.WriteStereo(left, right, plan.Volume);
         }
-        return PcmBuffer.FromStereo(l, r, volume, sampleRate);
+    }
+
+    /// <summary>Copies the part of a block (starting on sample <paramref name="from"/>) that falls in [start, end) into <paramref name="kept"/>.</summary>
+    private static void Keep(ReadOnlySpan<float> block, int from, float[] kept, int start, int end)
+    {
+        var a = Math.Max(from, start);
+        var b = Math.Min(from + block.Length, end);
+        if (a < b)
+            block[(a - from)..(b - from)].CopyTo(kept.AsSpan(a - start));
+    }
+
+    /// <summary>
+    /// Adds what rang on past a loop's end onto the samples of the loop starting at <paramref name="from"/>, so
+    /// it joins without a cut: each sample gets the tail's samples a whole loop, two, ... later, in that order.
+    /// </summary>
+    private static void FoldTail(Span<float> part, int from, ReadOnlySpan<float> tail, int loopLength)
+    {
+        for (var wrap = loopLength; wrap - loopLength < tail.Length; wrap += loopLength)
+        {
+            var end = Math.Min(part.Length, tail.Length + loopLength - wrap - from);
+            for (var p = 0; p < end; p++)
+                part[p] += tail[from + p + wrap - loopLength];
+        }
+    }
+
+    /// <summary>One pass over the piece, a block at a time: every track's notes, and its echo, mixed to stereo.</summary>
+    private sealed class Mixer
+    {
+        private readonly NoteLine[] lines;
+        private readonly Echo?[] echoes;
+        private readonly (float Left, float Right)[] pans;
+        private readonly float[] left;
+        private readonly float[] right;
+        private readonly float[] bus;
+        private readonly float[] scratch;
+
+        /// <param name="skipDryEndingBy">Notes of tracks without an echo that end by this sample are left out; an echo needs all its track's past.</param>
+        public Mixer(Plan plan, int blockFrames, int skipDryEndingBy)
+        {
+            var tracks = plan.Tracks;
+            lines = new NoteLine[tracks.Count];
+            echoes = new Echo?[tracks.Count];
+            pans = new (float, float)[tracks.Count];
+            for (var t = 0; t < tracks.Count; t++)
+            {
+                var i = tracks[t].Instrument;
+                var echoed = i.EchoMix > 0f;
+                lines[t] = new NoteLine(Notes(tracks[t], plan), plan.SampleRate, echoed ? 0 : skipDryEndingBy);
+                if (echoed)
+                    echoes[t] = new Echo(Math.Max(1, (int)MathF.Round(i.EchoBeats * 60f / plan.Bpm * plan.SampleRate)), i.EchoMix, i.EchoFeedback);
+                pans[t] = PanGains(i.Pan);
+            }
+            left = new float[blockFrames];
+            right = new float[blockFrames];
+            bus = new float[blockFrames];
+            scratch = new float[blockFrames];
+        }
+
+        /// <summary>
+        /// The mix of <paramref name="count"/> samples from <paramref name="from"/>, which must follow the last
+        /// block asked for. A track with an echo goes through a bus of its own first.
+        /// </summary>
+        public void Mix(int from, int count, out Span<float> l, out Span<float> r)
+        {
+            l = left.AsSpan(0, count);
+            r = right.AsSpan(0, count);
+            l.Clear();
+            r.Clear();
+            for (var t = 0; t < lines.Length; t++)
+            {
+                var (toLeft, toRight) = pans[t];
+                if (echoes[t] is not { } echo)
+                {
+                    lines[t].AddScaled(from, l, toLeft, r, toRight, scratch);
+                    continue;
+                }
+                var b = bus.AsSpan(0, count);
+                b.Clear();
+                lines[t].AddScaled(from, b, 1f, default, 0f, scratch);
+                echo.Apply(b);
+                Audio.Mix.AddScaled(l, b, toLeft);
+                Audio.Mix.AddScaled(r, b, toRight);
+            }
+        }
+    }
+
+    /// <summary>A track's notes in the order they are played, each rendered for as long as it sounds within the piece.</summary>
+    private static PlannedNote[] Notes(Track t, Plan plan)
+    {
+        var (voice, stepSeconds, sampleRate) = (t.Instrument.Voice, plan.StepSeconds, plan.SampleRate);
+        var notes = new PlannedNote[t.Notes.Count];
+        for (var k = 0; k < notes.Length; k++)
+        {
+            var n = t.Notes[k];
+            var start = StepToSample(n.Step, stepSeconds, sampleRate);
+            var gate = Gate(voice, n, stepSeconds);
+            var length = Math.Min(VoiceRenderer.LengthSamples(voice, gate, sampleRate), plan.TotalSamples - start);
+            notes[k] = new PlannedNote(voice, start, length, NoteFreq(voice, n.Midi), gate, t.Volume, (uint)(k + 1));
+        }
+        return notes;
     }
 
     /// <summary>First sample of a step. The test of pattern timing relies on exactly this rounding.</summary>
@@ -228,71 +351,10 @@ internal static partial class MusicFile
         return end;
     }
 
-    private static int MaxNoteSamples(List<Track> tracks, double stepSeconds, int sampleRate)
-    {
-        var max = 1;
-        foreach (var t in tracks)
-        {
-            foreach (var n in t.Notes)
-                max = Math.Max(max, VoiceRenderer.LengthSamples(t.Instrument.Voice, Gate(t.Instrument.Voice, n, stepSeconds), sampleRate));
-        }
-        return max;
-    }
-
-    /// <summary>Renders every note of a track and adds it, scaled, into one or two channels.</summary>
-    private static void RenderTrack(Track t, float[] first, float[]? second, float toFirst, float toSecond,
-        float[] scratch, double stepSeconds, int sampleRate)
-    {
-        var voice = t.Instrument.Voice;
-        for (var k = 0; k < t.Notes.Count; k++)
-        {
-            var n = t.Notes[k];
-            var start = StepToSample(n.Step, stepSeconds, sampleRate);
-            var gate = Gate(voice, n, stepSeconds);
-            var length = Math.Min(VoiceRenderer.LengthSamples(voice, gate, sampleRate), first.Length - start);
-            if (length <= 0)
-                continue;
-            var note = scratch.AsSpan(0, length);
-            note.Clear();
-            VoiceRenderer.Render(voice, note, 0, NoteFreq(voice, n.Midi), gate, t.Volume, (uint)(k + 1), sampleRate);
-            AddScaled(first.AsSpan(start, length), note, toFirst);
-            if (second is not null)
-                AddScaled(second.AsSpan(start, length), note, toSecond);
-        }
-    }
-
-    /// <summary>A feedback echo: each repeat <c>feedback</c> times the last, the first at <c>mix</c>.</summary>
-    private static void ApplyEcho(Instrument i, float[] bus, float bpm, int sampleRate)
-    {
-        if (i.EchoMix <= 0f)
-            return;
-        var delay = Math.Max(1, (int)MathF.Round(i.EchoBeats * 60f / bpm * sampleRate));
-        var ring = new float[delay];
-        var j = 0;
-        for (var s = 0; s < bus.Length; s++)
-        {
-            var x = bus[s];
-            var delayed = ring[j];
-            bus[s] = x + delayed;
-            ring[j] = i.EchoMix * x + i.EchoFeedback * delayed;
-            j = j + 1 == delay ? 0 : j + 1;
-        }
-    }
-
     /// <summary>Equal-power pan, so a part keeps its loudness as it moves across.</summary>
     private static (float Left, float Right) PanGains(float pan)
     {
         var angle = (pan + 1f) * MathF.PI / 4f;
         return (MathF.Cos(angle), MathF.Sin(angle));
-    }
-
-    private static void AddScaled(Span<float> dest, ReadOnlySpan<float> source, float gain)
-    {
-        var g = new Vector<float>(gain);
-        var i = 0;
-        for (; i <= source.Length - Vector<float>.Count; i += Vector<float>.Count)
-            (new Vector<float>(dest[i..]) + new Vector<float>(source[i..]) * g).CopyTo(dest[i..]);
-        for (; i < source.Length; i++)
-            dest[i] += source[i] * gain;
     }
 }

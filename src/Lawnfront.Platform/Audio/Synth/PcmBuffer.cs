@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Lawnfront.Platform.Audio;
 
 /// <summary>A rendered clip: interleaved 16-bit samples, ready for the desktop to upload or write as a WAV.</summary>
@@ -7,11 +5,9 @@ public sealed class PcmBuffer
 {
     public const int DefaultSampleRate = 44100;
 
-    private const int BITS_PER_SAMPLE = 16;
-    private const int BYTES_PER_SAMPLE = BITS_PER_SAMPLE / 8;
-    private const int WAV_HEADER_BYTES = 44;
-    private const int FMT_CHUNK_BYTES = 16;
-    private const short FORMAT_PCM = 1;
+    private const int BYTES_PER_SAMPLE = WavHeader.BITS_PER_SAMPLE / 8;
+    /// <summary>Samples converted to bytes at a time when a clip in memory is written out.</summary>
+    private const int WAV_WRITE_SAMPLES = 8192;
 
     /// <summary>Interleaved samples: for stereo, left then right for every frame.</summary>
     public short[] Samples { get; }
@@ -34,28 +30,8 @@ public sealed class PcmBuffer
         Channels = channels;
     }
 
-    /// <summary>Converts a mono float mix (full scale = 1) to 16-bit once, clamping anything past full scale.</summary>
-    internal static PcmBuffer FromMono(ReadOnlySpan<float> mix, float gain, int sampleRate)
-    {
-        var samples = new short[mix.Length];
-        for (var i = 0; i < mix.Length; i++)
-            samples[i] = ToShort(mix[i] * gain);
-        return new PcmBuffer(samples, sampleRate, 1);
-    }
-
-    /// <summary>Interleaves and converts a stereo float mix to 16-bit once.</summary>
-    internal static PcmBuffer FromStereo(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float gain, int sampleRate)
-    {
-        var samples = new short[left.Length * 2];
-        for (var i = 0; i < left.Length; i++)
-        {
-            samples[2 * i] = ToShort(left[i] * gain);
-            samples[2 * i + 1] = ToShort(right[i] * gain);
-        }
-        return new PcmBuffer(samples, sampleRate, 2);
-    }
-
-    private static short ToShort(float v) => (short)MathF.Round(Math.Clamp(v, -1f, 1f) * short.MaxValue);
+    /// <summary>A float sample (full scale = 1) as 16-bit, clamping anything past full scale.</summary>
+    internal static short ToShort(float v) => (short)MathF.Round(Math.Clamp(v, -1f, 1f) * short.MaxValue);
 
     /// <summary>The largest absolute sample as a fraction of full scale.</summary>
     public float Peak()
@@ -66,34 +42,18 @@ public sealed class PcmBuffer
         return (float)peak / short.MaxValue;
     }
 
+    public ClipShape Shape => new(FrameCount, Channels, SampleRate);
+
+    /// <summary>Writes the clip as a WAV file, its data through a small buffer rather than a copy of it all.</summary>
     public void WriteWav(Stream stream)
     {
-        var dataBytes = Samples.Length * BYTES_PER_SAMPLE;
-        Span<byte> header = stackalloc byte[WAV_HEADER_BYTES];
-        "RIFF"u8.CopyTo(header);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], WAV_HEADER_BYTES - 8 + dataBytes);
-        "WAVE"u8.CopyTo(header[8..]);
-        "fmt "u8.CopyTo(header[12..]);
-        BinaryPrimitives.WriteInt32LittleEndian(header[16..], FMT_CHUNK_BYTES);
-        BinaryPrimitives.WriteInt16LittleEndian(header[20..], FORMAT_PCM);
-        BinaryPrimitives.WriteInt16LittleEndian(header[22..], (short)Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(header[24..], SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(header[28..], SampleRate * Channels * BYTES_PER_SAMPLE);
-        BinaryPrimitives.WriteInt16LittleEndian(header[32..], (short)(Channels * BYTES_PER_SAMPLE));
-        BinaryPrimitives.WriteInt16LittleEndian(header[34..], BITS_PER_SAMPLE);
-        "data"u8.CopyTo(header[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(header[40..], dataBytes);
-        stream.Write(header);
-
-        var bytes = new byte[dataBytes];
-        for (var i = 0; i < Samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * BYTES_PER_SAMPLE), Samples[i]);
-        stream.Write(bytes);
+        WavHeader.Write(stream, Shape);
+        new WavDataSink(stream, WAV_WRITE_SAMPLES).Write(Samples);
     }
 
     public byte[] ToWav()
     {
-        using var ms = new MemoryStream(WAV_HEADER_BYTES + Samples.Length * BYTES_PER_SAMPLE);
+        using var ms = new MemoryStream(WavHeader.BYTES + Samples.Length * BYTES_PER_SAMPLE);
         WriteWav(ms);
         return ms.ToArray();
     }
