@@ -27,9 +27,10 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(string? scene = null, int seed = 1, string? settingsFolder = null, string? contentRoot = null,
         IJavaBridge? bridge = null, IAudioOutput? audio = null, string systemLanguage = SystemLanguage.CHINESE,
-        Action<Engine>? beforeScene = null)
+        Action<Engine>? beforeScene = null, bool settingsInMemory = false)
     {
-        if (settingsFolder is null)
+        // In memory, nothing of the run touches the disk: for the many plays of the balance test.
+        if (settingsFolder is null && !settingsInMemory)
         {
             ownedSettingsFolder = Path.Combine(Path.GetTempPath(), "lawnfront-test-" + Guid.NewGuid().ToString("N"));
             settingsFolder = ownedSettingsFolder;

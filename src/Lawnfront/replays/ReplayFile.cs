@@ -105,6 +105,10 @@ public static class ReplayFile
         {
             throw new ReplayRefusedException(Refuse("it is cut short"));
         }
+        catch (FormatException)
+        {
+            throw new ReplayRefusedException(Refuse("it is damaged: the length of a name in it is no length"));
+        }
         catch (DecoderFallbackException)
         {
             throw new ReplayRefusedException(Refuse("it is damaged: a name in it is no text"));

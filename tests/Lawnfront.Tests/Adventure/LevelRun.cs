@@ -25,7 +25,8 @@ public static class LevelRun
     public static PlayRecord Play(string level, int seed, IPlayer player)
     {
         StrongBox<LawnEnd?> ended = new();
-        using var host = new HeadlessHost(level, seed, beforeScene: engine => ended = LawnEnd.Watch(engine));
+        // Its settings (and so its replay) in memory: a hundred plays need no files, and the disk is shared with the other tests.
+        using var host = new HeadlessHost(level, seed, beforeScene: engine => ended = LawnEnd.Watch(engine), settingsInMemory: true);
         // Played as the adventure reaches it: with the record that opens it, so its dialog offers the plants earned by then.
         var controller = host.Find("GameController")!.GetComponent<GameController>()!;
         host.Engine.Settings.SetInt(GameController.LEVEL_KEY, controller.releasedLevel - 1);

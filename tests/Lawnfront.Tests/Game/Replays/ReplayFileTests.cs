@@ -48,6 +48,7 @@ public class ReplayFileTests
             { "a byte of an event changed", Changed(whole, whole.Length - 60), "it is damaged" },
             { "a byte of the level's name changed", Changed(whole, 14), "it is damaged" },
             { "bytes added after it", [.. whole, 0, 1], "it is damaged" },
+            { "the length of its version no length", [.. whole[..6], 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, .. whole[12..]], "it is damaged: the length of a name in it is no length" },
             { "another version of the game", ReplayFile.Write(Sample(version: "0.0.9")), "it was recorded by Lawnfront 0.0.9, and this is " + Replay.ThisVersion },
             { "another replay format", [.. whole[..4], 2, 0, .. whole[6..]], "it is written in replay format 2, and this game reads format 1" },
             { "the settings file", Encoding.UTF8.GetBytes("{\"Level\": 4}"), "it is no replay file" },

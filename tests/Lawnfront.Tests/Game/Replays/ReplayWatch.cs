@@ -22,7 +22,7 @@ public static class ReplayWatch
         {
             ReplaySession.Of(engine).Pending = replay;
             ended = LawnEnd.Watch(engine);
-        });
+        }, settingsInMemory: true);
         Assert.True(host.Engine.Tape.Playing);
         // The watcher's key, as a watcher would press it: the speed is no part of the recording.
         for (var s = 1; s < speed; s++)
