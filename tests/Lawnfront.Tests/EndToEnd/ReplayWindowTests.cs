@@ -71,7 +71,8 @@ public sealed class ReplayWindowTests
     [MemberData(nameof(Unplayable))]
     public void A_replay_file_that_cannot_be_played_is_refused_with_one_line_before_the_window_opens(string what, string why)
     {
-        var replay = LevelPlays.Of("Level1").Idle.Replay!;
+        var replay = new Replay(Replay.ThisVersion, "Level1", 1, 0, 1, ReplayOutcome.Lost, 600, true, default,
+            [new TapedEvent(10, TapedKind.Key, (int)Key.M, default)]);
         var bytes = what switch
         {
             "cut short" => ReplayFile.Write(replay)[..100],
@@ -97,7 +98,8 @@ public sealed class ReplayWindowTests
     [DisplayFact]
     public void The_first_day_won_at_three_times_its_speed_is_recorded_alike_and_watched_again_from_its_end_panel()
     {
-        var played = LevelPlays.Of("Level1").Plays[0];
+        // The one play this needs, on one core: the window tests run beside each other, and their frames are timed.
+        var played = LevelRun.Play("Level1", LevelPlays.SEEDS[0], new LevelPlayer());
         var script = Script(played.Replay!, out var frames);
         var settings = Path.Combine(Path.GetTempPath(), "lawnfront-replay-window-" + Guid.NewGuid().ToString("N"));
         try
