@@ -28,44 +28,48 @@ internal static class GameIcon
     {
         if (OperatingSystem.IsMacOS())
             return;
-        byte[] straight;
+        using var image = TryRasterize(content, rasterizer, log);
+        if (image is null)
+            return;
+        UnPremultiply(image.Pixels);
+        // GLFW copies the pixels: they need to live only for the call.
+        Raylib.SetWindowIcon(new Image
+        {
+            Data = (void*)image.Address,
+            Width = WINDOW_PIXELS,
+            Height = WINDOW_PIXELS,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
+    }
+
+    static RasterImage? TryRasterize(ContentLibrary content, ArtRasterizer rasterizer, Action<string> log)
+    {
         try
         {
-            using var image = Rasterize(content, rasterizer, WINDOW_PIXELS);
-            straight = StraightAlpha(image);
+            return Rasterize(content, rasterizer, WINDOW_PIXELS);
         }
         catch (ContentException ex)
         {
             log($"content error: {ex.Message}; the game goes on without its window icon");
-            return;
-        }
-        fixed (byte* pixels = straight)
-        {
-            // GLFW copies the pixels: they need to live only for the call.
-            Raylib.SetWindowIcon(new Image
-            {
-                Data = pixels,
-                Width = WINDOW_PIXELS,
-                Height = WINDOW_PIXELS,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
+            return null;
         }
     }
 
-    /// <summary>The pixels with their colours divided back out of the alpha, as window systems and files want them.</summary>
-    public static unsafe byte[] StraightAlpha(RasterImage image)
+    /// <summary>
+    /// Divides premultiplied RGBA pixels' colours back out of their alpha, in place, as window systems want
+    /// them. Done here rather than by Skia: a start whose pictures all come from the cache loads no Skia at all.
+    /// </summary>
+    public static void UnPremultiply(Span<byte> rgba)
     {
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var straight = info.WithAlphaType(SKAlphaType.Unpremul);
-        var bytes = new byte[image.Length];
-        using var source = new SKPixmap(info, image.Address);
-        fixed (byte* to = bytes)
+        for (var i = 0; i + RasterImage.BYTES_PER_PIXEL <= rgba.Length; i += RasterImage.BYTES_PER_PIXEL)
         {
-            if (!source.ReadPixels(straight, (nint)to, straight.RowBytes))
-                throw new InvalidOperationException($"The {image.Width}×{image.Height} icon could not be converted.");
+            int a = rgba[i + 3];
+            if (a is 0 or byte.MaxValue)
+                continue;
+            for (var c = 0; c < 3; c++)
+                rgba[i + c] = (byte)Math.Min(byte.MaxValue, ((rgba[i + c] * byte.MaxValue) + (a / 2)) / a);
         }
-        return bytes;
     }
 
     public static byte[] Png(RasterImage image)

@@ -12,16 +12,21 @@ internal sealed class SkylinePacker
     /// <summary>Runs of the skyline, left to right: each starts at x, spans width, and is filled up to y.</summary>
     readonly List<(int x, int y, int width)> runs = [];
 
-    public SkylinePacker(int width, int height)
+    public SkylinePacker(int width, int height) => Restart(width, height);
+
+    /// <summary>Empties the area and gives it a new size, keeping the room its runs have grown to.</summary>
+    public void Restart(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
+        UsedHeight = 0;
+        runs.Clear();
         runs.Add((0, 0, width));
     }
 
-    public int Width { get; }
+    public int Width { get; private set; }
     public int Height { get; private set; }
 
     /// <summary>The lowest height that holds everything packed so far.</summary>

@@ -136,6 +136,7 @@ internal sealed class DesktopGame
         finally
         {
             kept?.Store();
+            stored.SavePending();
             Raylib.CloseWindow();
         }
     }
@@ -306,6 +307,7 @@ internal sealed class DesktopGame
         // A script's clock goes on through held frames, so it can let a held game go again.
         long heldFrames = 0;
         var framesDrawn = 0;
+        var drawCalls = 0;
         var warmAllocated = 0L;
         var steadyFrom = 0;
         // What the game's own steps allocate (its spawns, say): the same headless, so told apart from the desktop's.
@@ -380,27 +382,38 @@ internal sealed class DesktopGame
             }
             atlas.PackFinished(PACK_BUDGET_TICKS);
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Rlgl.DisableBackfaceCulling();
-            batch.BeginFrame();
-            renderer.Render(engine, box, Raylib.GetRenderHeight());
-            storePainter.Draw(box, Raylib.GetRenderHeight());
-            overlay.Draw(box, batch.DrawCalls, renderer.SpritesDrawn, atlas.PageCount, engine);
-            var drawCalls = batch.DrawCalls;
-            Raylib.EndBlendMode();
-            framesDrawn++;
+            var frame = framesDrawn + 1;
             var endedEarly = closed || engine.QuitRequested;
-            var lastFrame = endedEarly || (options.Frames is { } n && framesDrawn >= n);
-            // Read before the screenshots, which are no part of a frame.
-            var allocatedByNow = GC.GetAllocatedBytesForCurrentThread();
-            if (lastFrame && options.ScreenshotPath is { } shot)
-                Screenshot.Save(shot, box);
-            if (lastFrame && options.WindowShotPath is { } windowShot)
-                Screenshot.SaveWindow(windowShot);
-            overlay.Record(frameSeconds, Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
-            Raylib.EndDrawing();
+            var lastFrame = endedEarly || (options.Frames is { } n && frame >= n);
+            long allocatedByNow;
+            if (lastFrame || frame == 1 || options.DrawFrom is not { } drawFrom || frame >= drawFrom)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                Rlgl.DisableBackfaceCulling();
+                batch.BeginFrame();
+                renderer.Render(engine, box, Raylib.GetRenderHeight());
+                storePainter.Draw(box, Raylib.GetRenderHeight());
+                overlay.Draw(box, batch.DrawCalls, renderer.SpritesDrawn, atlas.PageCount, engine);
+                drawCalls = batch.DrawCalls;
+                Raylib.EndBlendMode();
+                // Read before the screenshots, which are no part of a frame.
+                allocatedByNow = GC.GetAllocatedBytesForCurrentThread();
+                if (lastFrame && options.ScreenshotPath is { } shot)
+                    Screenshot.Save(shot, box);
+                if (lastFrame && options.WindowShotPath is { } windowShot)
+                    Screenshot.SaveWindow(windowShot);
+                overlay.Record(frameSeconds, Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                allocatedByNow = GC.GetAllocatedBytesForCurrentThread();
+                // What EndDrawing would do besides presenting: the window's events still come in.
+                Raylib.PollInputEvents();
+            }
+            framesDrawn = frame;
 
             if (framesDrawn == 1)
             {

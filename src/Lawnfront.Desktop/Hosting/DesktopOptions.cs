@@ -14,6 +14,12 @@ internal sealed class DesktopOptions
     /// <summary>Quit after this many drawn frames, stepping exactly one fixed frame per drawn frame.</summary>
     public int? Frames { get; private set; }
 
+    /// <summary>
+    /// Draw no frame before this one but the first: the game steps and takes its scripted input as it would,
+    /// only the picture is left out, so a run that looks at its last frames gets there sooner.
+    /// </summary>
+    public int? DrawFrom { get; private set; }
+
     public string? ScreenshotPath { get; private set; }
 
     /// <summary>The whole window of the last frame, bars included.</summary>
@@ -48,6 +54,7 @@ internal sealed class DesktopOptions
         Usage: Lawnfront.Desktop [options]
           --scene NAME          open this scene instead of the first in the build order
           --frames N            quit after N drawn frames (one fixed step per frame, so runs repeat exactly)
+          --draw-from N         draw only the first frame and frame N on (the same steps; for screenshots)
           --screenshot PATH     save the last drawn frame's game area as a PNG
           --window-shot PATH    save the last drawn frame's whole window, bars included, as a PNG
           --window WxH          open the window at this size, e.g. 1600x720 (no larger than the screen)
@@ -76,6 +83,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--frames":
                     o.Frames = PositiveInt(name, Value(args, ref i));
+                    break;
+                case "--draw-from":
+                    o.DrawFrom = PositiveInt(name, Value(args, ref i));
                     break;
                 case "--screenshot":
                     o.ScreenshotPath = Path.GetFullPath(Value(args, ref i));

@@ -1,17 +1,24 @@
+using System.Runtime.InteropServices;
 using Lawnfront.Platform.Content;
+using Microsoft.Win32.SafeHandles;
 
 namespace Lawnfront.Desktop.Text;
 
 /// <summary>
 /// One font file, loaded at each pixel size in use with only the glyphs the game's texts use. A new
 /// character marks it for reloading with the larger set (rare: the content's characters are known up
-/// front). Main thread only.
+/// front). The file's bytes are read into native memory for each size loaded and let go at once: the
+/// Chinese face's file is 4 MB, and a sheet needs only the glyphs it made. Main thread only.
 /// </summary>
-internal sealed class FontFace(string file, string displayName, bool cjk) : IDisposable
+internal sealed unsafe class FontFace(string file, string displayName, bool cjk) : IDisposable
 {
+    /// <summary>Room for the sizes a run's texts take, so a new one mid-battle does not grow the table.</summary>
+    const int SIZES_EXPECTED = 32;
+
     readonly HashSet<int> codepoints = [];
-    readonly Dictionary<int, GlyphSheet> sizes = [];
-    byte[]? data;
+    readonly Dictionary<int, GlyphSheet> sizes = new(SIZES_EXPECTED);
+    SafeFileHandle? handle;
+    long length;
     int[] codepointArray = [];
     bool dirty = true;
 
@@ -49,14 +56,34 @@ internal sealed class FontFace(string file, string displayName, bool cjk) : IDis
             return sheet;
         if (dirty)
             ReloadIfNeeded();
+        byte* data = null;
         try
         {
-            data ??= System.IO.File.ReadAllBytes(File);
-            sheet = GlyphSheet.Load(data, pixelSize, codepointArray);
+            if (handle is null)
+            {
+                handle = System.IO.File.OpenHandle(File);
+                length = RandomAccess.GetLength(handle);
+                if (length is 0 or > int.MaxValue)
+                    throw new InvalidDataException($"its size ({length} bytes) is not a font's");
+            }
+            data = (byte*)NativeMemory.Alloc((nuint)length);
+            var span = new Span<byte>(data, (int)length);
+            for (var read = 0; read < span.Length;)
+            {
+                var got = RandomAccess.Read(handle, span[read..], read);
+                if (got == 0)
+                    throw new InvalidDataException("it was cut short while the game ran");
+                read += got;
+            }
+            sheet = GlyphSheet.Load(data, (int)length, pixelSize, codepointArray);
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             throw new ContentException(displayName, null, null, null, $"the font cannot be used: {ex.Message}", ex);
+        }
+        finally
+        {
+            NativeMemory.Free(data);
         }
         sizes[pixelSize] = sheet;
         return sheet;
@@ -67,5 +94,7 @@ internal sealed class FontFace(string file, string displayName, bool cjk) : IDis
         foreach (var f in sizes.Values)
             f.Dispose();
         sizes.Clear();
+        handle?.Dispose();
+        handle = null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Lawnfront.Platform.Audio;
 using Lawnfront.Platform.Bridge;
@@ -50,12 +51,28 @@ public sealed class HeadlessHost : IDisposable
             },
         });
         // As the desktop does before its first frame: broken content stops the start, not the player half-way.
-        Engine.Content.CheckReachable();
+        CheckReachable(Engine.Content);
         // What a host sets up before the first scene opens (a replay to play, say).
         beforeScene?.Invoke(Engine);
         var first = scene ?? (Engine.Content.BuildOrder.Count > 0 ? Engine.Content.BuildOrder[0] : null);
         if (first is not null)
             Engine.Scenes.Open(first);
+    }
+
+    /// <summary>
+    /// The content folders whose reachable content passed the check in this process, each with its files as they
+    /// were then. The check reads every file the build can reach, most of what a host's start costs, and finds
+    /// the same on the same files: a test process starts thousands of hosts on one folder.
+    /// </summary>
+    static readonly ConcurrentDictionary<string, ContentStamp> passed = new();
+
+    static void CheckReachable(ContentLibrary content)
+    {
+        var stamp = ContentStamp.Of(content.Root);
+        if (passed.TryGetValue(content.Root, out var seen) && seen == stamp)
+            return;
+        content.CheckReachable();
+        passed[content.Root] = stamp;
     }
 
     public Engine Engine { get; }

@@ -12,12 +12,16 @@ namespace Lawnfront.Platform.Scenes;
 /// The sounds, music and pictures a running scene can use: every one its components hold, those of the
 /// animation controllers they play, and those of the templates they can spawn, template by template. A host
 /// makes these ready before the scene's first frame and leaves the rest of the content for later. Read through
-/// each component class's generated type, once per scene; never per frame.
+/// each component class's generated type, once per scene; never per frame. A component that names templates
+/// it cannot spawn (<see cref="ILimitsContentInUse"/>) brings only those it can.
 /// </summary>
 public sealed class ContentInUse : IFieldVisitor
 {
 
     readonly HashSet<object> seen = [];
+
+    /// <summary>The component whose fields are being visited, when it limits the templates it brings.</summary>
+    ILimitsContentInUse? limits;
 
     ContentInUse() { }
 
@@ -37,7 +41,10 @@ public sealed class ContentInUse : IFieldVisitor
     {
         foreach (var c in e.components)
         {
+            var outer = limits;
+            limits = c as ILimitsContentInUse;
             c.Type.VisitReferences(c, this);
+            limits = outer;
         }
         foreach (var child in e.children)
             Walk(child);
@@ -67,7 +74,7 @@ public sealed class ContentInUse : IFieldVisitor
                 }
                 break;
             case Template t:
-                if (t.loaded && seen.Add(t))
+                if (t.loaded && limits?.CanSpawn(t) != false && seen.Add(t))
                     Walk(t.Root);
                 break;
             case IEnumerable items and not string:

@@ -7,8 +7,11 @@ namespace Lawnfront.Platform.Storage;
 /// </summary>
 internal sealed class SettingsLock : IDisposable
 {
-    /// <summary>How long a copy waits for another to finish its write before it gives up on this one.</summary>
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// How long a copy waits for others to finish their writes before it gives up on this one. A write takes
+    /// milliseconds, but a busy machine's disk syncs can make copies writing at once wait their turns for seconds.
+    /// </summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     const int RETRY_MILLISECONDS = 1;
 

@@ -120,6 +120,19 @@ public sealed class StoredSettings
         return _values.TryGetValue(key, out var value) ? value.Text : null;
     }
 
+    /// <summary>Whether a change this copy made has not reached the disk yet (its write failed).</summary>
+    public bool HasUnsavedChanges => _pending.Count > 0;
+
+    /// <summary>
+    /// Tries again to write the changes an earlier write could not (a full disk, another copy holding the lock):
+    /// called as the game closes, so a change that failed with no later one to carry it is not lost then.
+    /// </summary>
+    public void SavePending()
+    {
+        if (_pending.Count > 0)
+            Save();
+    }
+
     /// <summary>Stores exactly this value, also when it is lower than what the file holds.</summary>
     public void SetInt(string key, int value)
     {

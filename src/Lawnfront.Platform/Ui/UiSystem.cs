@@ -12,8 +12,11 @@ public sealed class UiSystem
     readonly List<UiRect> elements = [];
     readonly RegistryList<UiRect> registered = new();
     readonly List<UiRect> ordered = [];
-    readonly List<(int layer, UiRect rect)> layered = [];
+    readonly List<(int layer, int index, UiRect rect)> layered = [];
     bool orderDirty;
+
+    static readonly Comparison<(int layer, int index, UiRect rect)> byLayerThenHierarchy =
+        static (a, b) => a.layer != b.layer ? a.layer.CompareTo(b.layer) : a.index.CompareTo(b.index);
 
     // The control this frame's press landed on before the world heard of it: only it is clicked, so a
     // dialog that a world press opens in the same frame is not clicked by that press too.
@@ -86,9 +89,10 @@ public sealed class UiSystem
                 if (root is not null)
                     Collect(root, 0);
             }
-            // Layers first, hierarchy order within a layer (a stable sort).
-            var byLayer = layered.Select(static (item, index) => (item.layer, index, item.rect)).OrderBy(static t => t.layer).ThenBy(static t => t.index);
-            foreach (var (_, _, rect) in byLayer)
+            // Layers first, hierarchy order within a layer: sorted in place, so a changed tree (a dialog opened
+            // mid-battle) allocates nothing once the lists have grown to the interface's size.
+            layered.Sort(byLayerThenHierarchy);
+            foreach (var (_, _, rect) in layered)
                 ordered.Add(rect);
             orderDirty = false;
         }
@@ -108,7 +112,7 @@ public sealed class UiSystem
             layer = own.order;
         var rect = e.GetComponent<UiRect>();
         if (rect is not null && rect.created)
-            layered.Add((layer, rect));
+            layered.Add((layer, layered.Count, rect));
         foreach (var child in e.children)
             Collect(child, layer);
     }

@@ -5,6 +5,7 @@ using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Entities;
 using Lawnfront.Platform.Hosting;
 using Lawnfront.Platform.Input;
+using Lawnfront.Platform.Scenes;
 using Lawnfront.Platform.Scheduling;
 using Lawnfront.Platform.Ui;
 using Lawnfront.Presentation;
@@ -16,7 +17,7 @@ namespace Lawnfront.Battle;
 /// Runs one level: resets the battle state, waits for the player's cards, runs the waves at their
 /// fractions of the play time, drops sky sun on day levels, and decides the loss and the win.
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, ILimitsContentInUse
 {
     /// <summary>The stored record of the highest unlocked level.</summary>
     public const string LEVEL_KEY = "Level";
@@ -70,6 +71,7 @@ public sealed class GameController : Component
     float elapsedTime;
     bool hasLostGame;
     RoutineHandle workflow;
+    EndlessWaves? endless;
     readonly List<ILawnInput> plantingInput = [];
 
     /// <summary>The record as this run of the game knows it; shared by all levels of the run.</summary>
@@ -104,6 +106,7 @@ public sealed class GameController : Component
     {
         model = GameModel.GetInstance();
         releasedLevelStatic = StoredLevel.Read(Entity.Engine, releasedLevelStatic);
+        endless = GetComponent<EndlessWaves>();
         // The planting and shovel input live on this entity too; they switch on with the battle.
         foreach (var c in Entity.Components)
         {
@@ -172,6 +175,14 @@ public sealed class GameController : Component
         PlaySound(readySound);
         yield return Wait.Seconds(readyTime);
 
+        if (endless.IsPresent())
+        {
+            // A lawn without end: its own waves come until it is lost, and it is never won.
+            PlaySound(zombieComing);
+            yield return Wait.For(endless.Begin());
+            yield break;
+        }
+
         ShowProgressBar();
         PlaySound(zombieComing);
 
@@ -181,11 +192,7 @@ public sealed class GameController : Component
             if (waves[i].isLargeWave)
             {
                 StopRoutine(nameof(UpdateProgress));
-                yield return Wait.For(StartRoutine(WaitForZombieClear()));
-                yield return Wait.Seconds(ANNOUNCE_WAIT);
-                tips?.ShowApproachingTip();
-                PlaySound(hugeWaveSound);
-                yield return Wait.Seconds(ANNOUNCE_WAIT);
+                yield return Wait.For(StartRoutine(AnnounceHugeWave()));
                 StartRoutine(nameof(UpdateProgress));
             }
             if (i + 1 == waves.Length)
@@ -199,6 +206,16 @@ public sealed class GameController : Component
         yield return Wait.For(StartRoutine(WaitForZombieClear()));
         yield return Wait.Seconds(WIN_WAIT);
         WinGame();
+    }
+
+    /// <summary>A huge wave comes once the lawn is clear: its tip and its sound, with a pause either side.</summary>
+    public IEnumerator<Wait> AnnounceHugeWave()
+    {
+        yield return Wait.For(StartRoutine(WaitForZombieClear()));
+        yield return Wait.Seconds(ANNOUNCE_WAIT);
+        gameLabel?.GetComponent<GameTips>()?.ShowApproachingTip();
+        PlaySound(hugeWaveSound);
+        yield return Wait.Seconds(ANNOUNCE_WAIT);
     }
 
     static void PlaySound(AudioClip? clip)
@@ -236,7 +253,7 @@ public sealed class GameController : Component
             yield return Wait.Seconds(CLEAR_CHECK_INTERVAL);
     }
 
-    bool LawnIsClear()
+    public bool LawnIsClear()
     {
         for (var row = 0; row < StageMap.ROW_MAX; row++)
         {
@@ -262,23 +279,54 @@ public sealed class GameController : Component
         }
     }
 
-    void CreateOneZombie(ZombieType type, int from, int to)
+    /// <summary>
+    /// A kind's slot is of use when a wave sends it, or when a wave sends a ringer, whose rings call any slot:
+    /// the pictures of the rest are never made ready (the first day's level names five kinds and sends one).
+    /// </summary>
+    bool ILimitsContentInUse.CanSpawn(Template template)
     {
-        var template = type switch
+        if (template != Zombie1 && template != Zombie2 && template != Zombie3 && template != Zombie4 && template != Zombie5)
+            return true;
+        var rings = false;
+        foreach (var wave in waves)
         {
-            ZombieType.Zombie1 => Zombie1,
-            ZombieType.Zombie2 => Zombie2,
-            ZombieType.Zombie3 => Zombie3,
-            ZombieType.Zombie4 => Zombie4,
-            ZombieType.Zombie5 => Zombie5,
-            _ => throw new InvalidDataException("Wrong zombie type"),
-        };
-        var zombie = Spawn(template!);
+            foreach (var entry in wave.zombieData ?? [])
+            {
+                if (entry.count == 0 || TemplateOf(entry.zombieType) is not { } sent)
+                    continue;
+                if (sent == template)
+                    return true;
+                rings |= sent.GetComponent<HandbellZombieMove>() is not null;
+            }
+        }
+        return rings;
+    }
+
+    void CreateOneZombie(ZombieType type, int from, int to) => SpawnZombie(TemplateOf(type)!, from, to);
+
+    /// <summary>The template a wave's zombie type selects: the field of the same name.</summary>
+    public Template? TemplateOf(ZombieType type) => type switch
+    {
+        ZombieType.Zombie1 => Zombie1,
+        ZombieType.Zombie2 => Zombie2,
+        ZombieType.Zombie3 => Zombie3,
+        ZombieType.Zombie4 => Zombie4,
+        ZombieType.Zombie5 => Zombie5,
+        _ => throw new InvalidDataException("Wrong zombie type"),
+    };
+
+    /// <summary>A zombie of that template walks on in one of the level's lanes, drawn at random.</summary>
+    public Entity SpawnZombie(Template template) => SpawnZombie(template, WayFrom, WayTo);
+
+    Entity SpawnZombie(Template template, int from, int to)
+    {
+        var zombie = Spawn(template);
         var lane = Random.Range(from, to);
         zombie.Position = StageMap.GetZombiePos(lane, Random);
         zombie.GetComponent<ZombieMove>()!.row = lane;
         zombie.GetComponent<SpriteDisplay>()?.SetOrderByRow(lane);
         model.zombieList[lane].Add(zombie);
+        return zombie;
     }
 
     /// <summary>A sun falls from the sky to a random point of the lawn.</summary>

@@ -25,23 +25,28 @@ public static class StoredLevel
         var text = engine.Settings.GetJsonText(GameController.LEVEL_KEY);
         if (text is null)
             return current;
-        if (AsLevel(text) is { } stored)
+        if (AsWhole(text, FIRST_LEVEL) is { } stored)
             return stored;
         var reported = engine.Shared(static () => new Reported());
         if (reported.text != text)
         {
             reported.text = text;
-            var quoted = text.Length > QUOTE_LENGTH ? text[..QUOTE_LENGTH] + "…" : text;
-            engine.Log.WriteAlways($"Stored settings: \"{GameController.LEVEL_KEY}\" holds {quoted}, which is no level number; keeping level {current}.");
+            engine.Log.WriteAlways($"Stored settings: \"{GameController.LEVEL_KEY}\" holds {Quote(text)}, which is no level number; keeping level {current}.");
         }
         return current;
     }
 
-    /// <summary>A JSON number that is a whole level number ("3", also "3.0" or "3e0" from an editor); anything else is none.</summary>
-    static int? AsLevel(string json) =>
+    /// <summary>
+    /// A JSON number that is a whole number of at least <paramref name="lowest"/> ("3", also "3.0" or "3e0" from an
+    /// editor); anything else is none. The stored records all read their values so.
+    /// </summary>
+    public static int? AsWhole(string json, int lowest) =>
         double.TryParse(json, NumberStyles.Float, CultureInfo.InvariantCulture, out var n)
-        && double.IsFinite(n) && n == Math.Floor(n) && n >= FIRST_LEVEL && n <= int.MaxValue
+        && double.IsFinite(n) && n == Math.Floor(n) && n >= lowest && n <= int.MaxValue
             ? (int)n : null;
+
+    /// <summary>A bad stored value as a log line quotes it: its start, when it is long.</summary>
+    public static string Quote(string text) => text.Length > QUOTE_LENGTH ? text[..QUOTE_LENGTH] + "…" : text;
 
     sealed class Reported
     {

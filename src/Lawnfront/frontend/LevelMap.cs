@@ -56,6 +56,17 @@ public sealed class LevelMap : Component
     /// <summary>The stone of a level, by its number from 1.</summary>
     public LevelManagerUnlocked StoneOf(int level) => levels[level - 1];
 
+    /// <summary>The number of the level of that scene, as the record counts it, or 0 for a scene without a stone.</summary>
+    public int NumberOf(string scene)
+    {
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (levels[i].scene == scene)
+                return i + 1;
+        }
+        return 0;
+    }
+
     /// <summary>The page, from 0, that holds a level's stone.</summary>
     public int PageOf(int level)
     {

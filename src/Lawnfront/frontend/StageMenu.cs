@@ -13,7 +13,11 @@ public sealed class StageMenu : Component
     {
         if (AdEmpty.Instance is { } ads)
             ads.Input(ads.Loading3);
-        Scenes.Load(Scenes.ActiveIndex);
+        // A lawn opened by name (the endless lawn, the practice lawn) has no place in the build order.
+        if (Scenes.ActiveIndex >= 0)
+            Scenes.Load(Scenes.ActiveIndex);
+        else if (Scenes.ActiveName is { } name)
+            Scenes.Load(name);
     }
 
     public void BackToHome()

@@ -22,19 +22,23 @@ public static class LevelRun
     /// <summary>How long the card dialog may take to come up.</summary>
     const float DIALOG_WAIT = 10;
 
-    public static PlayRecord Play(string level, int seed, IPlayer player)
+    /// <summary>
+    /// Plays a level at a record (unless given, the one that opens it); <paramref name="atEnd"/> reads what it
+    /// needs of the lawn as the play ends.
+    /// </summary>
+    public static PlayRecord Play(string level, int seed, IPlayer player, int? record = null, Action<HeadlessHost>? atEnd = null)
     {
         StrongBox<LawnEnd?> ended = new();
         // Its settings (and so its replay) in memory: a hundred plays need no files, and the disk is shared with the other tests.
         using var host = new HeadlessHost(level, seed, beforeScene: engine => ended = LawnEnd.Watch(engine), settingsInMemory: true);
         // Played as the adventure reaches it: with the record that opens it, so its dialog offers the plants earned by then.
         var controller = host.Find("GameController")!.GetComponent<GameController>()!;
-        host.Engine.Settings.SetInt(GameController.LEVEL_KEY, controller.releasedLevel - 1);
-        return PlayOn(host, level, seed, player, ended);
+        host.Engine.Settings.SetInt(GameController.LEVEL_KEY, record ?? controller.releasedLevel - 1);
+        return PlayOn(host, level, seed, player, ended, atEnd);
     }
 
     /// <summary>Plays the level open in the host to its end line; the lawn as it ended goes into the box.</summary>
-    public static PlayRecord PlayOn(HeadlessHost host, string level, int seed, IPlayer player, StrongBox<LawnEnd?> ended)
+    public static PlayRecord PlayOn(HeadlessHost host, string level, int seed, IPlayer player, StrongBox<LawnEnd?> ended, Action<HeadlessHost>? atEnd = null)
     {
         var view = new LawnView(host);
         var hands = new Hands(host, view);
@@ -53,6 +57,7 @@ public static class LevelRun
             lawn = Cells(view);
             hands.Wait(LOOK_FRAMES);
         }
+        atEnd?.Invoke(host);
         return new PlayRecord(level, seed, view.Banner, (int)Math.Round(host.Engine.Clock.GameTime - start), hands.SunCollected, hands.SunSpent,
             lost, mowers - view.MowersWaiting, ReplaySession.Of(host.Engine).LastRecorded, ended.Value);
     }

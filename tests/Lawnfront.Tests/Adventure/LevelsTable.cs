@@ -43,7 +43,18 @@ public static class LevelsTable
         the finale). A balance change that breaks either fails the run.
         """;
 
-    public static string Render(IReadOnlyList<LevelPlay> plays)
+    const string ENDLESS = """
+
+        ## The endless lawn (`Endless`)
+
+        Opened once the night's finale is won, and played at that record: the cards earned by then, the kinds of
+        sleepwalker met by then. Its waves never end; the honest player plays it until it is lost, on two seeds.
+
+        | Seed | Result | Wave reached | Seconds | Sun collected | Sun spent | Plants lost | Mowers used |
+        |---:|---|---:|---:|---:|---:|---:|---:|
+        """;
+
+    public static string Render(IReadOnlyList<LevelPlay> plays, IReadOnlyList<EndlessRecord> endless)
     {
         var page = new StringBuilder(HEAD.ReplaceLineEndings("\n")).Append('\n');
         foreach (var (prefix, name) in LevelPlays.SETTINGS)
@@ -62,12 +73,25 @@ public static class LevelsTable
             }
             page.Append('\n').Append(Difficulty(levels)).Append('\n');
         }
+        if (endless.Count > 0)
+        {
+            page.Append(ENDLESS.ReplaceLineEndings("\n")).Append('\n');
+            foreach (var e in endless)
+            {
+                var p = e.Play;
+                page.Append(CultureInfo.InvariantCulture,
+                    $"| {p.Seed} | {Result(p)} | {e.WaveReached} | {p.Seconds} | {p.SunCollected} | {p.SunSpent} | {p.PlantsLost} | {p.MowersUsed} |\n");
+            }
+            page.Append(CultureInfo.InvariantCulture, $"\nThe plain strategy reaches wave {endless.Min(static e => e.WaveReached)} to {endless.Max(static e => e.WaveReached)}.\n");
+        }
         return page.ToString();
     }
 
     static void Row(StringBuilder page, PlayRecord p, string player) =>
         page.Append(CultureInfo.InvariantCulture,
-            $"| {p.Level} | {player} | {p.Seed} | {(p.Won ? "won" : p.End == Banner.Lost ? "lost" : "unfinished")} | {p.Seconds} | {p.SunCollected} | {p.SunSpent} | {p.PlantsLost} | {p.MowersUsed} |\n");
+            $"| {p.Level} | {player} | {p.Seed} | {Result(p)} | {p.Seconds} | {p.SunCollected} | {p.SunSpent} | {p.PlantsLost} | {p.MowersUsed} |\n");
+
+    static string Result(PlayRecord p) => p.Won ? "won" : p.End == Banner.Lost ? "lost" : "unfinished";
 
     /// <summary>The lines on how the hardship goes through the setting's levels: the steps, then whether it rises to its finale.</summary>
     static string Difficulty(List<LevelPlay> levels)

@@ -13,10 +13,14 @@ public sealed class LevelsTableTests(ITestOutputHelper output)
     public void The_levels_page_is_the_one_the_levels_give()
     {
         var plays = new LevelPlay[LevelPlays.Levels.Count];
-        Parallel.For(0, plays.Length, new ParallelOptions { MaxDegreeOfParallelism = LEVELS_AT_ONCE }, i => plays[i] = LevelPlays.Of(LevelPlays.Levels[i]));
+        // The endless lawn plays beside the levels.
+        Parallel.Invoke(
+            static () => _ = EndlessPlay.Plays,
+            () => Parallel.For(0, plays.Length, new ParallelOptions { MaxDegreeOfParallelism = LEVELS_AT_ONCE }, i => plays[i] = LevelPlays.Of(LevelPlays.Levels[i])));
         foreach (var play in plays)
             output.WriteLine($"{play.Level}: {play.Took.TotalSeconds:0.0} s on the wall clock");
-        var page = LevelsTable.Render(plays);
+        output.WriteLine($"{EndlessPlay.SCENE}: {EndlessPlay.Took.TotalSeconds:0.0} s on the wall clock");
+        var page = LevelsTable.Render(plays, EndlessPlay.Plays);
         var path = Path.Combine(Path.GetDirectoryName(ContentRoot.Find())!, LevelsTable.DOC);
         if (Environment.GetEnvironmentVariable(LevelsTable.WRITE_VARIABLE) == "1")
             File.WriteAllText(path, page);

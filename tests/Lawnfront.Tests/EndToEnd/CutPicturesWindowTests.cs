@@ -11,7 +11,7 @@ namespace Lawnfront.Tests.EndToEnd;
 public sealed partial class CutPicturesWindowTests
 {
     // The planting test's game: the card dialog, the cards cooling down in the bar, plants, sleepwalkers, a sun.
-    const string PLAY = """
+    internal const string PLAY = """
         0.5 click 325 210
         1.0 click 451 210
         1.5 click 640 600
@@ -37,8 +37,8 @@ public sealed partial class CutPicturesWindowTests
     [InlineData("RosterGallery", 30, null)]
     public void A_frame_drawn_from_cut_pictures_is_the_frame_drawn_from_whole_ones(string scene, int frames, string? script)
     {
-        var cut = DesktopRun.Windowed(scene, frames, script, null);
-        var whole = DesktopRun.Windowed(scene, frames, script, null, [], new Dictionary<string, string> { [WHOLE_PICTURES] = "1" });
+        var cut = DesktopRun.Windowed(scene, frames, script, null, Drawing.EveryFrame);
+        var whole = DesktopRun.Windowed(scene, frames, script, null, [], new Dictionary<string, string> { [WHOLE_PICTURES] = "1" }, drawing: Drawing.EveryFrame);
         static bool Near(byte a, byte b) => Math.Abs(a - b) <= LEVELS;
 
         Assert.Equal((whole.Game.Width, whole.Game.Height), (cut.Game.Width, cut.Game.Height));
@@ -60,15 +60,17 @@ public sealed partial class CutPicturesWindowTests
     }
 
     [DisplayFact]
-    public void The_first_level_packs_its_cut_pictures_on_two_pages_where_whole_ones_take_four()
+    public void The_first_level_packs_its_background_pictures_cut_in_under_two_thirds_of_the_room_whole_ones_take()
     {
-        var cut = DesktopRun.Windowed("Level1", 300, PLAY, null);
-        var whole = DesktopRun.Windowed("Level1", 300, PLAY, null, [], new Dictionary<string, string> { [WHOLE_PICTURES] = "1" });
-        Assert.True(PagePixels(cut.Log) * 3 < PagePixels(whole.Log) * 2, $"cut pictures take more than two thirds of the atlas whole ones take\n{cut.Log}\n{whole.Log}");
+        var cut = DesktopRun.Windowed("Level1", 300, PLAY, null, Drawing.EveryFrame);
+        var whole = DesktopRun.Windowed("Level1", 300, PLAY, null, [], new Dictionary<string, string> { [WHOLE_PICTURES] = "1" }, drawing: Drawing.EveryFrame);
+        // The first page is a whole 2048² either way (the white block and the opening pictures, placed as they
+        // come); the pages after it are made for the background pictures, as tall as they need.
+        Assert.True(PagePixels(cut.Log, 1) * 3 < PagePixels(whole.Log, 1) * 2, $"cut pictures take more than two thirds of the pages whole ones take\n{cut.Log}\n{whole.Log}");
     }
 
-    /// <summary>The atlas's pixels, from the closing line's page sizes ("2048×2048, 2048×1553").</summary>
-    static long PagePixels(string log) => Pages().Match(log).Groups[1].Value.Split(", ")
+    /// <summary>The atlas's pixels, from the closing line's page sizes ("2048×2048, 2048×1553"), after the pages skipped.</summary>
+    static long PagePixels(string log, int skipped = 0) => Pages().Match(log).Groups[1].Value.Split(", ").Skip(skipped)
         .Select(static p => p.Split('×').Select(static n => long.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).Aggregate(static (a, b) => a * b))
         .Sum();
 }

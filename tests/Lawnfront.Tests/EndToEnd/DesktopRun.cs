@@ -90,12 +90,42 @@ public static class DesktopRun
     /// <summary>Runs the sample scene for a number of frames, with an optional input script, and returns the last frame.</summary>
     public static (PngImage image, string log) Sample(int frames, string? script = null, ArtCache cache = ArtCache.Shared) => Scene("Sample", frames, script, cache);
 
-    /// <summary>Runs a scene for a number of frames, with an optional input script, and returns the last frame.</summary>
-    public static (PngImage image, string log) Scene(string scene, int frames, string? script = null, ArtCache cache = ArtCache.Shared)
+    /// <summary>
+    /// Runs a scene for a number of frames, with an optional input script, and returns the last frame; only the
+    /// first frame and the last few are drawn unless every frame is asked for.
+    /// </summary>
+    public static (PngImage image, string log) Scene(string scene, int frames, string? script = null, ArtCache cache = ArtCache.Shared,
+        Drawing drawing = Drawing.LastFrames)
     {
-        var run = Windowed(scene, frames, script, null, [], new Dictionary<string, string>(), cache);
+        var run = Windowed(scene, frames, script, null, [], new Dictionary<string, string>(), cache, drawing);
         return (run.Game, run.Log);
     }
+
+    /// <summary>
+    /// The frames a run draws at its end when it need not draw them all: the game steps every frame and takes its
+    /// input as it would, so the last frame is the same picture, without the software renderer's cost of the rest.
+    /// </summary>
+    public const int LAST_FRAMES_DRAWN = 2;
+
+    /// <summary>The desktop's option to draw only the first frame and the last <see cref="LAST_FRAMES_DRAWN"/> of a run of this many frames.</summary>
+    public static string[] LastFramesOnly(int frames) => DrawFrom(frames, frames - LAST_FRAMES_DRAWN + 1);
+
+    /// <summary>
+    /// The frame the splash starts loading the menu in the background, 4 s in (its logo takes 3 s, its title
+    /// 1 s): from there on its bar follows the load on the wall clock.
+    /// </summary>
+    public const int MENU_LOAD_FRAME = 240;
+
+    /// <summary>The desktop's options for the frames a run of this many frames draws.</summary>
+    public static string[] Options(Drawing drawing, int frames) => drawing switch
+    {
+        Drawing.LastFrames => LastFramesOnly(frames),
+        Drawing.FromMenuLoad => DrawFrom(frames, MENU_LOAD_FRAME),
+        _ => [],
+    };
+
+    static string[] DrawFrom(int frames, int from) =>
+        from > 1 && frames > from ? ["--draw-from", from.ToString(System.Globalization.CultureInfo.InvariantCulture)] : [];
 
     /// <summary>
     /// A scene with the record "Level" stored beforehand, so a level's card dialog offers the plants earned
@@ -109,7 +139,7 @@ public static class DesktopRun
             try
             {
                 new Lawnfront.Platform.Storage.StoredSettings(settings, _ => { }).SetInt(Lawnfront.Battle.GameController.LEVEL_KEY, record);
-                return Run(scene, frames, script, null, [], new Dictionary<string, string>(), settings);
+                return Run(scene, frames, script, null, LastFramesOnly(frames), new Dictionary<string, string>(), settings);
             }
             finally
             {
@@ -130,15 +160,17 @@ public static class DesktopRun
     public static string DialogCard(int k) => $"{325 + (126 * (k % 6))} {210 + (72 * (k / 6))}";
 
     /// <summary>A run in a window of the given size (or the virtual screen's), with its game area and its whole window.</summary>
-    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window) =>
-        Windowed(scene, frames, script, window, [], new Dictionary<string, string>());
+    public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window, Drawing drawing = Drawing.LastFrames) =>
+        Windowed(scene, frames, script, window, [], new Dictionary<string, string>(), drawing: drawing);
 
     /// <summary>The same with further options and environment variables for the program.</summary>
     public static WindowRun Windowed(string scene, int frames, string? script, (int width, int height)? window,
-        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment, ArtCache cache = ArtCache.Shared)
+        IReadOnlyList<string> options, IReadOnlyDictionary<string, string> environment, ArtCache cache = ArtCache.Shared,
+        Drawing drawing = Drawing.LastFrames)
     {
-        var key = scene + "|" + frames + "|" + script + "|" + window + "|" + string.Join(" ", options) + "|" + string.Join(" ", environment) + "|" + cache;
-        return Shared(key, () => Run(scene, frames, script, window, options, environment, cache: cache));
+        var key = scene + "|" + frames + "|" + script + "|" + window + "|" + string.Join(" ", options) + "|" + string.Join(" ", environment) + "|" + cache + "|" + drawing;
+        IReadOnlyList<string> all = [.. options, .. Options(drawing, frames)];
+        return Shared(key, () => Run(scene, frames, script, window, all, environment, cache: cache));
     }
 
     /// <summary>One run for every test that asks for it: the first asks, the others wait for its result.</summary>
@@ -147,10 +179,11 @@ public static class DesktopRun
 
     /// <summary>
     /// A cold start (the first scene of the build order) that keeps its stored settings in the folder given,
-    /// so a later run starts from what this one stored. Not shared between tests.
+    /// so a later run starts from what this one stored. Not shared between tests. It draws every frame from the
+    /// splash's load of the menu on.
     /// </summary>
     public static WindowRun ColdStart(int frames, string script, string settingsFolder) =>
-        Run(null, frames, script, null, [], new Dictionary<string, string>(), settingsFolder);
+        Run(null, frames, script, null, Options(Drawing.FromMenuLoad, frames), new Dictionary<string, string>(), settingsFolder);
 
     /// <summary>A scene that keeps its stored settings in the folder given, so a later run starts from them. Not shared between tests.</summary>
     public static WindowRun InSettingsFolder(string scene, int frames, string? script, string settingsFolder, params string[] options) =>
@@ -370,7 +403,10 @@ public static class DesktopRun
     {
         var timeout = startLimit + (frames * frameLimit);
         start.Environment["LP_NUM_THREADS"] = rendererThreads;
-        start.Environment["XDG_CACHE_HOME"] = cache == ArtCache.Fresh ? Path.Combine(work, "cache") : SharedCacheHome;
+        var cacheHome = cache == ArtCache.Fresh ? Path.Combine(work, "cache") : SharedCacheHome;
+        // Made here, not by the program: Mesa makes only its own folder in it, and says so on the console if it cannot.
+        Directory.CreateDirectory(cacheHome);
+        start.Environment["XDG_CACHE_HOME"] = cacheHome;
         // The game opens in the machine's language: the window tests see the texts as written, as on a
         // Chinese system, unless a test sets a language of its own.
         if ((start.Environment.TryGetValue("LC_ALL", out var language) ? language : null) == Environment.GetEnvironmentVariable("LC_ALL"))
@@ -378,6 +414,7 @@ public static class DesktopRun
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
+        var started = Stopwatch.GetTimestamp();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started");
         var output = new StringBuilder();
         process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
@@ -390,6 +427,7 @@ public static class DesktopRun
             throw new TimeoutException($"The desktop program did not {what} within {timeout.TotalSeconds} s.\n{output}");
         }
         process.WaitForExit();
+        RunTimes.Record(start, Stopwatch.GetElapsedTime(started), frames);
         lock (output)
             return (process.ExitCode, output.ToString());
     }
@@ -440,6 +478,19 @@ public static class DesktopRun
         }
         return null;
     }
+}
+
+/// <summary>
+/// Which frames a run draws besides the first: the last few, for a test that looks at the last frame; every one,
+/// for a test of what drawing costs or of what the art's loading in the background has done by the end, as
+/// both take their time on the wall clock; or, on the splash, every one from the menu's load on, which its
+/// bar follows on the wall clock too.
+/// </summary>
+public enum Drawing
+{
+    LastFrames,
+    EveryFrame,
+    FromMenuLoad,
 }
 
 /// <summary>Which art cache a run starts from: the test run's shared one, or a fresh one of its own (every picture rasterised).</summary>

@@ -18,7 +18,7 @@ public sealed class FirstLevelTests
     /// One run for all of these: from a fresh art cache, as a player's first start, so every picture of the
     /// level is rasterised while it plays, not read back.
     /// </summary>
-    internal static (PngImage image, string log) Run() => DesktopRun.Scene("Level1", FRAMES, START, ArtCache.Fresh);
+    internal static (PngImage image, string log) Run() => DesktopRun.Scene("Level1", FRAMES, START, ArtCache.Fresh, Drawing.EveryFrame);
     const float PIXELS_PER_UNIT = 120;
     const float CAMERA_X = 1.1f;
 

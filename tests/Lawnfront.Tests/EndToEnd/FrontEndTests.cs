@@ -47,14 +47,16 @@ public sealed class FrontEndTests
     [DisplayFact]
     public void The_splash_grows_its_moonlit_grass_from_the_left_and_its_start_button_opens_the_menu()
     {
+        // The bar follows the menu's load in the background, which takes its time on the wall clock: every
+        // frame from the load on is drawn, so those frames come at the pace they come to a player.
         // Frame 290: the logo is gone, the title in place, the bar about half full. The points lie on the
         // fence's earth between two posts, where the grass's blades (in its three greens) cover it once grown.
-        var (loading, log) = DesktopRun.Scene("Splash", 290);
+        var (loading, log) = DesktopRun.Scene("Splash", 290, drawing: Drawing.FromMenuLoad);
         int[] moonlitGreens = [0x669f8d, 0x46786e, 0x7fb7a4];
         Assert.True(moonlitGreens.Any(g => Near(loading[500, 542], g)), $"no grass at the bar's left end {loading[500, 542]}\n{log}");
         Assert.True(Near(loading[780, 542], 0x5a4a52), $"the bar's right end is not bare earth yet {loading[780, 542]}\n{log}");
 
-        var (menu, menuLog) = DesktopRun.Scene("Splash", 540, "7.5 click 640 610\n");
+        var (menu, menuLog) = DesktopRun.Scene("Splash", 540, "7.5 click 640 610\n", drawing: Drawing.FromMenuLoad);
         // The menu's green play sign and the wooden settings sign under it.
         Assert.True(Near(menu[560, 350], 0x6cc04a) && Near(menu[720, 350], 0x6cc04a), $"no play sign\n{menuLog}");
         Assert.True(Near(menu[640, 400], 0xc48a4f), $"no settings sign\n{menuLog}");

@@ -55,7 +55,7 @@ public sealed class PanelsWindowTests
             // With no waves the level is won once the start tips are over: 1.2 s + 4 s + 2 s; 8 s is still before
             // the next scene and before the first sky sun.
             var (exitCode, log) = DesktopRun.WithChangedContent(content => WithoutWaves(Path.Combine(content, "scenes", "Level1.scene.json")),
-                "--scene", "Level1", "--frames", "480", "--seed", "1", "--script", Path.Combine(work, "input.txt"), "--screenshot", shot);
+                ["--scene", "Level1", "--frames", "480", "--seed", "1", "--script", Path.Combine(work, "input.txt"), "--screenshot", shot, .. DesktopRun.LastFramesOnly(480)]);
             Assert.True(exitCode == 0, log);
             var image = PngImage.Read(shot);
             // The banner's sun yellow fills the upper lawn, where the lost line stands on a loss.
@@ -85,7 +85,7 @@ public sealed class PanelsWindowTests
             var shot = Path.Combine(work, "new_plant.png");
             // Without waves the level is won once the start tips are over (1.2 s + 4 s + 2 s); at 11 s its panel stands.
             var (exitCode, log) = DesktopRun.WithChangedContent(content => WithoutWaves(Path.Combine(content, "scenes", "Level1.scene.json")),
-                "--scene", "Level1", "--frames", "660", "--seed", "1", "--script", Path.Combine(work, "input.txt"), "--screenshot", shot);
+                ["--scene", "Level1", "--frames", "660", "--seed", "1", "--script", Path.Combine(work, "input.txt"), "--screenshot", shot, .. DesktopRun.LastFramesOnly(660)]);
             Assert.True(exitCode == 0, log);
             var image = PngImage.Read(shot);
             // The panel (640 × 400 round (640, 492)) stands over the lawn, its picture and card on its left.

@@ -52,7 +52,7 @@ public sealed class PlayerStoreSideWindowTests
         {
             File.WriteAllText(Path.Combine(work, "input.txt"), PICK_AND_START);
             var shot = Path.Combine(work, "lost.png");
-            string[] args = ["--scene", "Level1", "--frames", "1500", "--seed", "1", "--script", Path.Combine(work, "input.txt"), "--screenshot", shot];
+            string[] args = ["--scene", "Level1", "--frames", "1500", "--seed", "1", "--script", Path.Combine(work, "input.txt"), "--screenshot", shot, .. DesktopRun.LastFramesOnly(1500)];
             var (exitCode, log) = DesktopRun.WithChangedContent(QuickLoss, standIn ? [.. args, "--store-channel", "Quarn"] : args);
             Assert.True(exitCode == 0, log);
             Assert.True(log.Contains("游戏结束", StringComparison.Ordinal), $"the level was not lost\n{log}");

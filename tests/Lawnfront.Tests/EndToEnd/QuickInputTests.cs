@@ -40,7 +40,8 @@ public sealed class QuickInputTests
     [LiveDisplayFact]
     public void A_quick_click_on_the_splash_start_button_opens_the_menu()
     {
-        var runs = DesktopRun.Together(() => DesktopRun.Scene("Splash", 540), () => DesktopRun.Scene("Splash", 540, $"7.5 click {START_X} {START_Y}\n"));
+        var runs = DesktopRun.Together(() => DesktopRun.Scene("Splash", 540, drawing: Drawing.FromMenuLoad),
+            () => DesktopRun.Scene("Splash", 540, $"7.5 click {START_X} {START_Y}\n", drawing: Drawing.FromMenuLoad));
         var ((ready, _), (menu, _)) = (runs[0], runs[1]);
         Assert.False(Same(ready, menu, playSign), "the scripted runs show no menu to look for");
 

@@ -46,7 +46,7 @@ public sealed class QuietConsoleTests
         {
             var script = Path.Combine(folder, "input.txt");
             File.WriteAllText(script, START_BATTLE);
-            return DesktopRun.WithArguments([.. args, "--frames", "240", "--seed", "1", "--script", script, "--settings-dir", Path.Combine(folder, "settings")]);
+            return DesktopRun.WithArguments([.. args, "--frames", "240", "--seed", "1", "--script", script, "--settings-dir", Path.Combine(folder, "settings"), .. DesktopRun.LastFramesOnly(240)]);
         }
         finally
         {

@@ -50,7 +50,7 @@ public static class ReleaseBuild
 
     /// <summary>Made archives kept between runs, by the content hash of what went into them; the newest few stay.</summary>
     static readonly string kept = Path.Combine(Path.GetTempPath(), "lawnfront-release-kept");
-    const int KEPT_BUILDS = 2;
+    const int KEPT_BUILDS = 6;
 
     /// <summary>What the script reads besides the SDK: the sources, the content, the build's settings and its own files.</summary>
     static readonly string[] inputs = ["src", "content", "tools/release", "tools/release.sh", "Directory.Build.props", "Directory.Packages.props",

@@ -88,6 +88,19 @@ public sealed class ReleaseTests : IClassFixture<ReleaseBuild.Cleanup>
         Assert.Equal(0, DifferingPixels(built, native));
     }
 
+    /// <summary>
+    /// The build players get, compiled ahead, in the played battle of <see cref="BattleAllocationWindowTests"/>
+    /// from fresh caches: nothing a frame by the desktop but the runtime's rare one-off that test describes
+    /// (0 bytes a frame in most runs, 7 or 21 in the others).
+    /// </summary>
+    [DisplayFact]
+    public void The_Linux_release_allocates_nothing_a_frame_in_a_played_battle()
+    {
+        var run = DesktopRun.NativeScene(Path.Combine(LinuxFolder(), EXECUTABLE), BattleAllocationWindowTests.PLAYED_SCENE,
+            BattleAllocationWindowTests.FRAMES, BattleAllocationWindowTests.PLAY_BATTLE);
+        BattleAllocationWindowTests.AssertDesktopAllocatedAtMost(run.Log, BattleAllocationWindowTests.RUNTIME_ONE_OFF_BYTES_A_FRAME);
+    }
+
     [Theory]
     [Trait(WindowTrait.CATEGORY, WindowTrait.RELEASE)]
     [InlineData("osx-arm64", MachOFile.CPU_ARM64)]

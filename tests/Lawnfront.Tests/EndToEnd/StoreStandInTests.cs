@@ -23,7 +23,7 @@ public sealed class StoreStandInTests
         Math.Abs(p.r - c.r) <= tolerance && Math.Abs(p.g - c.g) <= tolerance && Math.Abs(p.b - c.b) <= tolerance;
 
     static WindowRun Menu(string script, IReadOnlyList<string>? options = null, Dictionary<string, string>? environment = null) =>
-        DesktopRun.Windowed("Splash", FRAMES, START_UNTIL_MENU + script, null, options ?? (environment is null ? STAND_IN : []), environment ?? []);
+        DesktopRun.Windowed("Splash", FRAMES, START_UNTIL_MENU + script, null, options ?? (environment is null ? STAND_IN : []), environment ?? [], drawing: Drawing.FromMenuLoad);
 
     [DisplayFact]
     public void A_store_panel_takes_every_press_while_it_is_up_and_gives_the_game_its_input_back_when_closed()

@@ -104,6 +104,8 @@ internal static partial class MusicFile
     private static void Write(Plan plan, IPcmSink sink, int blockFrames)
     {
         var (song, total, sampleRate) = (plan.SongSamples, plan.TotalSamples, plan.SampleRate);
+        // The blocks' buffers are made at the block's length: a block past the clip's end would only be memory.
+        blockFrames = Math.Clamp(total, 1, blockFrames);
         var writer = new PcmBlockWriter(sink, blockFrames, 2);
         var dcLeft = new DcBlocker(sampleRate);
         var dcRight = new DcBlocker(sampleRate);

@@ -24,4 +24,12 @@ public class ReplayPlaybackTests
             Assert.Equal(played.Ended, watched);
         }
     }
+
+    [Fact]
+    public void The_endless_lawn_lost_by_planting_nothing_plays_back_to_the_same_end()
+    {
+        var played = LevelRun.Play("Endless", LevelPlays.SEEDS[0], new IdlePlayer());
+        Assert.NotNull(played.Replay);
+        Assert.Equal(played.Ended, ReplayWatch.Play(played.Replay!));
+    }
 }

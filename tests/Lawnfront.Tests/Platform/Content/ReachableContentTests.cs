@@ -52,4 +52,16 @@ public sealed class ReachableContentTests
         Assert.True(ex.File == "content/" + file && ex.EntityPath == entity && ex.ComponentName == component && ex.Field == field
             && ex.Message.Contains(problem, StringComparison.Ordinal), $"{label}: {ex.Message}");
     }
+
+    [Fact]
+    public void A_file_broken_after_a_clean_start_stops_the_next_start_on_the_same_folder()
+    {
+        using var copy = new ContentCopy(ContentRoot.Find());
+        using (new HeadlessHost(contentRoot: copy.Folder, settingsFolder: Path.Combine(copy.Parent, "settings")))
+        {
+        }
+        copy.Replace("templates/zombies/NormalZombie.template.json", "\"speed\": 0.1", "\"speed\": \"fast\"");
+        var ex = Assert.Throws<ContentException>(() => new HeadlessHost(contentRoot: copy.Folder, settingsFolder: Path.Combine(copy.Parent, "settings")));
+        Assert.Equal("content/templates/zombies/NormalZombie.template.json", ex.File);
+    }
 }

@@ -253,6 +253,21 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_change_whose_write_failed_reaches_the_disk_when_the_game_closes()
+    {
+        var settings = Start();
+        settings.FaultInjection = step => throw new IOException("disk full");
+        settings.RaiseInt(LEVEL, 5);
+        Assert.True(settings.HasUnsavedChanges);
+        settings.FaultInjection = null;
+
+        settings.SavePending();
+
+        Assert.False(settings.HasUnsavedChanges);
+        Assert.Equal(5, Start().GetInt(LEVEL));
+    }
+
+    [Fact]
     public void Unknown_keys_and_non_integer_values_survive_a_write_unchanged()
     {
         var unknown = new Dictionary<string, string>

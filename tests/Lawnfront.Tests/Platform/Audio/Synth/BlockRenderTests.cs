@@ -32,6 +32,19 @@ public class BlockRenderTests
             Assert.Equal(whole.Samples, Render(file, json, block).Samples);
     }
 
+    /// <summary>A few seconds of stereo floats and shorts, many times over: room for the clip and its working copies, not for a block far past its end.</summary>
+    const long MOST_BYTES_FOR_A_SHORT_CLIP = 256L << 20;
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_block_longer_than_the_clip_takes_no_more_memory_than_the_clip(string file, string json)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Render(file, json, int.MaxValue / 4);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < MOST_BYTES_FOR_A_SHORT_CLIP, $"{allocated} bytes allocated to render a short clip in one block");
+    }
+
     [Theory]
     [MemberData(nameof(Clips))]
     public void A_clip_written_as_it_is_rendered_is_the_file_of_its_render(string file, string json)
