@@ -104,7 +104,7 @@ public sealed class ReplayWindowTests
         var settings = Path.Combine(Path.GetTempPath(), "lawnfront-replay-window-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var run = DesktopRun.InSettingsFolder("Level1", frames, script, settings);
+            var run = DesktopRun.InSettingsFolder("Level1", frames, script, settings, DesktopRun.Options(Drawing.LastFrames, frames));
             DesktopRun.AssertNoCrashReport(run.Log);
             var kept = Path.Combine(settings, ReplayStore.FOLDER);
             var best = ReplayFile.ReadFile(ReplayStore.BestOf(kept, "Level1"));
