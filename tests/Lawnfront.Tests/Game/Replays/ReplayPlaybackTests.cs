@@ -11,16 +11,27 @@ public class ReplayPlaybackTests
 {
     public static TheoryData<string> Levels => [.. LevelPlays.Levels];
 
+    /// <summary>Every level's two plays watched again, all levels at once the first time a case asks.</summary>
+    static readonly Lazy<Dictionary<string, (PlayRecord played, LawnEnd? watched)[]>> watches = new(static () =>
+    {
+        var levels = LevelPlays.Levels;
+        var results = new (PlayRecord, LawnEnd?)[levels.Count][];
+        Parallel.For(0, levels.Count, i =>
+        {
+            var play = LevelPlays.Of(levels[i]);
+            results[i] = [.. new[] { play.Plays[0], play.Idle }.Select(static p => (p, p.Replay is { } r ? ReplayWatch.Play(r) : (LawnEnd?)null))];
+        });
+        return levels.Select((l, i) => (l, i)).ToDictionary(static x => x.l, x => results[x.i]);
+    });
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void A_recorded_level_plays_back_to_the_same_end(string level)
     {
-        var play = LevelPlays.Of(level);
-        foreach (var played in new[] { play.Plays[0], play.Idle })
+        foreach (var (played, watched) in watches.Value[level])
         {
             Assert.True(played.Replay is not null, $"{played.Seed} {played.End} {played.Seconds}");
             Assert.NotNull(played.Ended);
-            var watched = ReplayWatch.Play(played.Replay!);
             Assert.Equal(played.Ended, watched);
         }
     }
