@@ -29,7 +29,7 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>The lock on that file (it stays in place), waited for up to two seconds; null with the reason when it cannot be had.</summary>
+    /// <summary>The lock on that file (it stays in place), waited for as the settings' lock is; null with the reason when it cannot be had.</summary>
     public static IDisposable? TryLock(string path, out string? problem) => SettingsLock.TryTake(path, out problem);
 
     static void TryDelete(string path)
