@@ -46,6 +46,11 @@ internal static class Program
             Console.Error.WriteLine("error: " + ex.Message);
             return EXIT_USAGE;
         }
+        catch (Lawnfront.Replays.ReplayRefusedException ex)
+        {
+            Console.Error.WriteLine("error: " + ex.Message);
+            return EXIT_ERROR;
+        }
         catch (ContentException ex)
         {
             Console.Error.WriteLine("content error: " + ex.Message);

@@ -87,6 +87,8 @@ internal sealed class DesktopGame
     public int Run()
     {
         var script = options.ScriptPath is { } scriptPath ? InputScript.Load(scriptPath) : null;
+        // Read and checked whole before the window opens: a file that cannot be played is refused, never half played.
+        replay = options.ReplayPath is { } replayPath ? Lawnfront.Replays.ReplayFile.ReadFile(replayPath) : null;
         var settings = options.SettingsFolder ?? StoredSettings.DefaultFolder(Environment.GetEnvironmentVariable, log);
         var crashes = Crashes = new CrashLog(settings);
         if (options.ScreenshotPath is { } shotPath)
@@ -189,6 +191,7 @@ internal sealed class DesktopGame
     }
 
     Task<ContentLibrary>? contentLoad;
+    Lawnfront.Replays.Replay? replay;
     Task<FontLibrary>? fontsLoad;
 
     static string SoundCacheFolder(string artCacheFolder) => Path.Combine(Path.GetDirectoryName(artCacheFolder)!, "sound");
@@ -254,7 +257,11 @@ internal sealed class DesktopGame
         // it; warnings about the player's stored data go out regardless.
         engine.Log.Enabled = options.Verbose;
         engine.Log.Verbose = options.Verbose;
-        var sceneName = options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
+        if (replay is not null && !engine.Content.HasScene(replay.Scene))
+            throw new Lawnfront.Replays.ReplayRefusedException($"Replay {options.ReplayPath} refused: it was recorded on '{replay.Scene}', a level this game does not have.");
+        if (replay is not null)
+            Lawnfront.Replays.ReplaySession.Of(engine).Pending = replay;
+        var sceneName = replay?.Scene ?? options.Scene ?? (engine.Content.BuildOrder.Count > 0 ? engine.Content.BuildOrder[0]
             : throw new ContentException("content/scenes/build.json", null, null, "scenes", "the build order is empty"));
         if (!engine.Content.HasScene(sceneName))
             throw new OptionsException($"There is no scene named '{sceneName}' in content/scenes/.");
@@ -297,6 +304,8 @@ internal sealed class DesktopGame
         var pendingDensity = atlas.Density;
         var pendingSince = 0L;
         long stepsDone = 0;
+        // A script's clock goes on through held frames, so it can let a held game go again.
+        long heldFrames = 0;
         var framesDrawn = 0;
         var drawCalls = 0;
         var warmAllocated = 0L;
@@ -326,14 +335,25 @@ internal sealed class DesktopGame
             var steps = closed || engine.QuitRequested ? 0 : options.Frames is not null ? 1 : stepper.Advance(frameSeconds);
             for (var i = 0; i < steps && !engine.QuitRequested; i++)
             {
-                script?.Feed(stepsDone * FIXED_STEP, storeInput.Raw, box, fault);
-                storeInput.Route(store, engine.Input);
-                var beforeStep = GC.GetAllocatedBytesForCurrentThread();
-                engine.Step(FIXED_STEP);
-                stepsAllocated += GC.GetAllocatedBytesForCurrentThread() - beforeStep;
-                // The store's countdowns run on the same fixed steps, so scripted runs repeat exactly.
-                store.Advance(FIXED_STEP);
-                stepsDone++;
+                // A held game (a replay's watcher paused it) runs its held frame, with the watcher's input.
+                if (engine.StepsPerFrame == 0)
+                {
+                    script?.Feed((stepsDone + heldFrames++) * FIXED_STEP, storeInput.Raw, box, fault);
+                    storeInput.Route(store, engine.Input);
+                    engine.StepHeld();
+                }
+                // Fast forward runs more steps in each fixed frame; the game may change the number as it runs.
+                for (var k = 0; k < engine.StepsPerFrame && !engine.QuitRequested; k++)
+                {
+                    script?.Feed((stepsDone + heldFrames) * FIXED_STEP, storeInput.Raw, box, fault);
+                    storeInput.Route(store, engine.Input);
+                    var beforeStep = GC.GetAllocatedBytesForCurrentThread();
+                    engine.Step(FIXED_STEP);
+                    stepsAllocated += GC.GetAllocatedBytesForCurrentThread() - beforeStep;
+                    // The store's countdowns run on the same fixed steps, so scripted runs repeat exactly.
+                    store.Advance(FIXED_STEP);
+                    stepsDone++;
+                }
             }
             // Each step feeds the sound device; a frame without one (a fast display, a long wait on this
             // thread) feeds it here, so music streams never run dry.

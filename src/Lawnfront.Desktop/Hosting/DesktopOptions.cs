@@ -29,6 +29,9 @@ internal sealed class DesktopOptions
     public (int Width, int Height)? Window { get; private set; }
 
     public string? ScriptPath { get; private set; }
+
+    /// <summary>A replay file to watch: its level opens and plays as recorded (docs/replays.md).</summary>
+    public string? ReplayPath { get; private set; }
     public int? Seed { get; private set; }
     public string? SettingsFolder { get; private set; }
 
@@ -56,6 +59,7 @@ internal sealed class DesktopOptions
           --window-shot PATH    save the last drawn frame's whole window, bars included, as a PNG
           --window WxH          open the window at this size, e.g. 1600x720 (no larger than the screen)
           --script FILE         play timed pointer and key events from a file (see docs/desktop.md)
+          --replay FILE         watch a replay file (see docs/replays.md); it opens its own level
           --seed N              seed the game's random numbers
           --settings-dir DIR    keep the stored settings in this folder
           --store-channel NAME  the phone store the stand-in plays: Quarn, Tisbe or Velmo
@@ -95,6 +99,9 @@ internal sealed class DesktopOptions
                 case "--script":
                     o.ScriptPath = Path.GetFullPath(Value(args, ref i));
                     break;
+                case "--replay":
+                    o.ReplayPath = Path.GetFullPath(Value(args, ref i));
+                    break;
                 case "--seed":
                     var seed = Value(args, ref i);
                     o.Seed = int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)
@@ -120,6 +127,8 @@ internal sealed class DesktopOptions
                     throw new OptionsException($"Unknown option '{name}'.");
             }
         }
+        if (o.ReplayPath is not null && o.Scene is not null)
+            throw new OptionsException("--replay opens the level it was recorded on; leave out --scene.");
         return o;
     }
 

@@ -46,6 +46,7 @@ internal sealed class InputFeeder : IDisposable
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.PageUp, Key.PageUp),
         (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.F, Key.F),
     ];
 
     /// <summary>The game's key for each raylib key code; <see cref="Key.None"/> for keys the game does not read.</summary>

@@ -51,6 +51,8 @@ public sealed class Engine
             ? new StoredSettings(settingsFolder, Log.WriteAlways)
             : StoredSettings.InMemory(Log.WriteAlways));
         Display = options.Display ?? new HeadlessDisplay();
+        Tape = new InputTape(Clock, Display, Input);
+        Input.tape = Tape;
         Content = options.Content ?? new ContentLibrary(options.ContentRoot ?? Platform.Content.ContentRoot.Find())
         {
             SoundCache = options.SoundCacheFolder is { } soundCache ? new Audio.SoundDiskCache(soundCache) : null,
@@ -83,6 +85,9 @@ public sealed class Engine
     public Translations Texts { get; }
     public IJavaBridge Bridge { get; }
     public IDisplay Display { get; }
+
+    /// <summary>Records what enters the game from outside and plays it back (docs/engine.md: the input tape).</summary>
+    public InputTape Tape { get; }
     public MessageBus Messages { get; }
     public Gui Gui => gui;
     public Scheduler Routines => scheduler;
@@ -125,13 +130,48 @@ public sealed class Engine
 
     // ---- the frame ----
 
+    /// <summary>The most simulation steps a host runs in one of its frames: three times the speed.</summary>
+    public const int MaxStepsPerFrame = 3;
+
+    int stepsPerFrame = 1;
+
+    /// <summary>
+    /// How many steps a host runs in each of its frames: 1 at normal speed, 2 or 3 to fast-forward, 0 to
+    /// hold the game still (the host then runs <see cref="StepHeld"/> instead). The clock's time scale is
+    /// not touched, so a pause and a rewarded video stop game time as before. A host reads it before each
+    /// step, so a change takes effect within the frame.
+    /// </summary>
+    public int StepsPerFrame
+    {
+        get => stepsPerFrame;
+        set => stepsPerFrame = Math.Clamp(value, 0, MaxStepsPerFrame);
+    }
+
+    /// <summary>Called in each of a host's frames while the game is held: the only code that runs then.</summary>
+    public Action? WhileHeld { get; set; }
+
+    /// <summary>
+    /// A frame of a held game: no time passes, no component steps; only <see cref="WhileHeld"/> runs, with
+    /// the host's input of the frame in <see cref="InputTape.Live"/>. So a held playback loses no frame.
+    /// </summary>
+    public void StepHeld()
+    {
+        current = this;
+        Tape.Live.BeginFrame();
+        WhileHeld?.Invoke();
+        Tape.Live.EndFrame();
+    }
+
     /// <summary>Steps one frame of the given real duration in seconds.</summary>
     public void Step(float seconds)
     {
         current = this;
         Clock.Advance(seconds);
+        Tape.BeginFrame(Messages);
         Messages.DeliverPosted();
         Input.BeginFrame();
+        if (Tape.Playing)
+            Tape.Live.BeginFrame();
         Ui.MarkPressOnInterface();
         Collisions.DispatchPointer();
         Ui.DispatchPointer();
@@ -147,6 +187,7 @@ public sealed class Engine
         world.ApplyRemovals();
         Scenes.ApplyPendingSwitch();
         Input.EndFrame();
+        Tape.Live.EndFrame();
     }
 
     // ---- entities ----

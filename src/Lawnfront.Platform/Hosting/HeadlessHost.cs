@@ -27,9 +27,11 @@ public sealed class HeadlessHost : IDisposable
     int errorsSeen;
 
     public HeadlessHost(string? scene = null, int seed = 1, string? settingsFolder = null, string? contentRoot = null,
-        IJavaBridge? bridge = null, IAudioOutput? audio = null, string systemLanguage = SystemLanguage.CHINESE)
+        IJavaBridge? bridge = null, IAudioOutput? audio = null, string systemLanguage = SystemLanguage.CHINESE,
+        Action<Engine>? beforeScene = null, bool settingsInMemory = false)
     {
-        if (settingsFolder is null)
+        // In memory, nothing of the run touches the disk: for the many plays of the balance test.
+        if (settingsFolder is null && !settingsInMemory)
         {
             ownedSettingsFolder = Path.Combine(Path.GetTempPath(), "lawnfront-test-" + Guid.NewGuid().ToString("N"));
             settingsFolder = ownedSettingsFolder;
@@ -50,6 +52,8 @@ public sealed class HeadlessHost : IDisposable
         });
         // As the desktop does before its first frame: broken content stops the start, not the player half-way.
         CheckReachable(Engine.Content);
+        // What a host sets up before the first scene opens (a replay to play, say).
+        beforeScene?.Invoke(Engine);
         var first = scene ?? (Engine.Content.BuildOrder.Count > 0 ? Engine.Content.BuildOrder[0] : null);
         if (first is not null)
             Engine.Scenes.Open(first);
@@ -105,14 +109,21 @@ public sealed class HeadlessHost : IDisposable
         throw new UnexpectedEngineErrorException(fresh);
     }
 
+    /// <summary>One of the host's frames: as many steps as the game asks for (fast forward runs more), as the desktop does.</summary>
     void StepOnce(float frameTime)
     {
-        Engine.Step(frameTime);
-        ThrowOnUnexpectedErrors();
+        if (Engine.StepsPerFrame == 0)
+            Engine.StepHeld();
+        for (var i = 0; i < Engine.StepsPerFrame; i++)
+        {
+            Engine.Step(frameTime);
+            ThrowOnUnexpectedErrors();
+        }
     }
 
     public Camera Camera => Engine.Camera;
 
+    /// <summary>Steps that many of the host's frames (each of them several steps while the game runs fast).</summary>
     public void Step(int frames = 1, float frameTime = FrameTime)
     {
         ThrowOnUnexpectedErrors();
@@ -131,10 +142,14 @@ public sealed class HeadlessHost : IDisposable
     public void StepUntil(Func<bool> condition, float maxSeconds, float frameTime = FrameTime)
     {
         var limit = Engine.Clock.RealTime + maxSeconds;
+        // A held game runs no time: its frames count instead, so a wait for it still ends.
+        var heldFrames = 0;
         while (!condition())
         {
-            if (Engine.Clock.RealTime > limit)
+            if (Engine.Clock.RealTime + (heldFrames * frameTime) > limit)
                 throw new TimeoutException($"The condition did not hold within {maxSeconds} s of game.");
+            if (Engine.StepsPerFrame == 0)
+                heldFrames++;
             StepOnce(frameTime);
         }
     }

@@ -40,6 +40,12 @@ public sealed class InputState
     int head;
     int count;
 
+    /// <summary>While a tape plays, where the host's events go instead (<see cref="InputTape.Live"/>).</summary>
+    internal InputState? divert;
+
+    /// <summary>The tape that hears of every event a frame takes.</summary>
+    internal InputTape? tape;
+
     /// <summary>The pointer on the virtual screen, in pixels from the bottom-left corner, y up.</summary>
     public Vector2 PointerScreenPosition { get; private set; }
 
@@ -63,6 +69,11 @@ public sealed class InputState
 
     public void MovePointer(Vector2 screenPosition)
     {
+        if (divert is { } live)
+        {
+            live.MovePointer(screenPosition);
+            return;
+        }
         // Moves in a row only ever show their last point: one entry stands for them all.
         if (count > 0 && At(count - 1).Kind == EventKind.Move)
             At(count - 1) = new InputEvent(EventKind.Move, 0, screenPosition);
@@ -70,11 +81,35 @@ public sealed class InputState
             Enqueue(new InputEvent(EventKind.Move, 0, screenPosition));
     }
 
-    public void PressPointer(PointerButton button) => Enqueue(new InputEvent(EventKind.Press, (int)button, default));
+    public void PressPointer(PointerButton button) => Feed(new InputEvent(EventKind.Press, (int)button, default));
 
-    public void ReleasePointer(PointerButton button) => Enqueue(new InputEvent(EventKind.Release, (int)button, default));
+    public void ReleasePointer(PointerButton button) => Feed(new InputEvent(EventKind.Release, (int)button, default));
 
-    public void PressKey(Key key) => Enqueue(new InputEvent(EventKind.Key, (int)key, default));
+    public void PressKey(Key key) => Feed(new InputEvent(EventKind.Key, (int)key, default));
+
+    void Feed(in InputEvent e)
+    {
+        if (divert is { } live)
+            live.Enqueue(e);
+        else
+            Enqueue(e);
+    }
+
+    /// <summary>A taped event, past the diversion: the tape's kinds of input are this state's own.</summary>
+    internal void FeedTaped(TapedKind kind, int index, Vector2 point) => Enqueue(new InputEvent((EventKind)kind, index, point));
+
+    /// <summary>Back to no button held and nothing waiting, the pointer at that point: how a recording began.</summary>
+    internal void Reset(Vector2 pointer)
+    {
+        head = 0;
+        count = 0;
+        Array.Clear(keysPressed);
+        Array.Clear(buttonsPressed);
+        Array.Clear(buttonsHeld);
+        Array.Clear(releaseAtNextFrame);
+        PressOnInterface = false;
+        PointerScreenPosition = pointer;
+    }
 
     internal void BeginFrame()
     {
@@ -85,8 +120,20 @@ public sealed class InputState
             releaseAtNextFrame[i] = false;
         }
         var pointerPinned = false;
-        while (count > 0 && Take(queue[head], ref pointerPinned))
+        while (count > 0)
         {
+            ref readonly var e = ref queue[head];
+            // Only what changes the input is taped: hosts feed the pointer's place and the buttons let go every frame.
+            var changes = e.Kind switch
+            {
+                EventKind.Move => e.Point != PointerScreenPosition,
+                EventKind.Release => buttonsHeld[e.Index],
+                _ => true,
+            };
+            if (!Take(e, ref pointerPinned))
+                break;
+            if (changes)
+                tape?.Took((TapedKind)e.Kind, e.Index, e.Point);
             head = (head + 1) % queue.Length;
             count--;
         }

@@ -24,4 +24,7 @@ public enum Key
     Right,
     PageUp,
     PageDown,
+
+    // New keys go last: a replay file names a key by its place in this list.
+    F,
 }

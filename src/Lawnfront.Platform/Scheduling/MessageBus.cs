@@ -60,13 +60,27 @@ public sealed class MessageBus
     {
         while (posted.TryDequeue(out var m))
         {
-            var target = engine.FindByName(m.entityName);
-            if (target is null)
+            // A tape that plays brings the messages its recording got; the host's are no part of that run.
+            if (engine.Tape.Playing)
             {
-                engine.Log.Write($"A message '{m.method}' for '{m.entityName}' found no such entity.");
+                engine.Log.Write($"A message '{m.method}' for '{m.entityName}' came while a tape plays; dropped.");
                 continue;
             }
-            Send(target, m.method, m.argument);
+            if (Deliver(m.entityName, m.method, m.argument))
+                engine.Tape.Delivered(m.entityName, m.method, m.argument);
         }
+    }
+
+    /// <summary>Sends a posted message to the active entity of that name; false when there is none.</summary>
+    internal bool Deliver(string entityName, string method, string? argument)
+    {
+        var target = engine.FindByName(entityName);
+        if (target is null)
+        {
+            engine.Log.Write($"A message '{method}' for '{entityName}' found no such entity.");
+            return false;
+        }
+        Send(target, method, argument);
+        return true;
     }
 }

@@ -49,7 +49,11 @@ public static class AdvertisingSystem
             using var activity = player?.GetStaticObject(JavaPlayer.CurrentActivity);
             if (activity is null)
                 return false;
-            activity.Call(method, arguments);
+            // A replay shows no ad: the store side's answers come from its recording, in their frames.
+            if (engine.Tape.Playing)
+                engine.Log.Write($"store side: {method} not asked for in a replay");
+            else
+                activity.Call(method, arguments);
             return true;
         }
         catch (MissingMemberException ex)

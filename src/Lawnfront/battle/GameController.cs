@@ -387,7 +387,8 @@ public sealed class GameController : Component, ILimitsContentInUse
         HasWon = true;
         CancelCall(nameof(ProduceSun));
         AudioManager.GetInstance().PlayMusic(winMusic!, false);
-        if (releasedLevel >= releasedLevelStatic)
+        // A replay shows a win; it earns nothing of its own.
+        if (releasedLevel >= releasedLevelStatic && Replays.ReplaySession.Of(Entity.Engine).Watching is null)
         {
             releasedLevelStatic = releasedLevel;
             Settings.RaiseInt(LEVEL_KEY, releasedLevel);

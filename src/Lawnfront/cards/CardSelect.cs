@@ -83,7 +83,7 @@ public sealed class CardSelect : Component
         Level = true;
         Log.Write("在这里生成植物卡片");
         if (earned.IsPresent())
-            cards = [.. earned!.OfferAt(StoredLevel.Read(Entity.Engine, GameController.releasedLevelStatic))];
+            cards = [.. earned!.OfferAt(Replays.ReplaySession.Of(Entity.Engine).OfferRecord(StoredLevel.Read(Entity.Engine, GameController.releasedLevelStatic)))];
         SetPauseButton(false);
         var container = Entity.Find(CONTAINER_CHILD) ?? Entity;
         for (var i = 0; i < cards.Length; i++)

@@ -40,7 +40,8 @@ public sealed class ButtonSettings : Component
     public void ButtonNextLevel()
     {
         Scenes.Load(nextLevel);
-        if (releasedLevelStatic <= releasedLevel)
+        // After a replay (one from another player's file, say) the way goes on, but the record is the player's own.
+        if (releasedLevelStatic <= releasedLevel && Replays.ReplaySession.Of(Entity.Engine).Watching is null)
         {
             releasedLevelStatic = releasedLevel;
             Settings.RaiseInt(GameController.LEVEL_KEY, releasedLevel);

@@ -16,11 +16,12 @@ public sealed class PauseKey : Component
     public Button? button;
     bool wasFocused;
 
-    protected override void OnCreate() => wasFocused = Engine.Display.Focused;
+    protected override void OnCreate() => wasFocused = Engine.Tape.Focused;
 
     protected override void OnFrame()
     {
-        var focused = Engine.Display.Focused;
+        // The tape's focus: a replay pauses where its recording lost the focus, whatever the watcher's window does.
+        var focused = Engine.Tape.Focused;
         var focusLost = wasFocused && !focused;
         wasFocused = focused;
         if (!button.IsPresent())

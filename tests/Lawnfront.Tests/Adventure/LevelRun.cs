@@ -1,5 +1,8 @@
+using System.Runtime.CompilerServices;
 using Lawnfront.Battle;
 using Lawnfront.Platform.Hosting;
+using Lawnfront.Replays;
+using Lawnfront.Tests.Game.Replays;
 
 namespace Lawnfront.Tests.Adventure;
 
@@ -25,10 +28,18 @@ public static class LevelRun
     /// </summary>
     public static PlayRecord Play(string level, int seed, IPlayer player, int? record = null, Action<HeadlessHost>? atEnd = null)
     {
-        using var host = new HeadlessHost(level, seed);
+        StrongBox<LawnEnd?> ended = new();
+        // Its settings (and so its replay) in memory: a hundred plays need no files, and the disk is shared with the other tests.
+        using var host = new HeadlessHost(level, seed, beforeScene: engine => ended = LawnEnd.Watch(engine), settingsInMemory: true);
         // Played as the adventure reaches it: with the record that opens it, so its dialog offers the plants earned by then.
         var controller = host.Find("GameController")!.GetComponent<GameController>()!;
         host.Engine.Settings.SetInt(GameController.LEVEL_KEY, record ?? controller.releasedLevel - 1);
+        return PlayOn(host, level, seed, player, ended, atEnd);
+    }
+
+    /// <summary>Plays the level open in the host to its end line; the lawn as it ended goes into the box.</summary>
+    public static PlayRecord PlayOn(HeadlessHost host, string level, int seed, IPlayer player, StrongBox<LawnEnd?> ended, Action<HeadlessHost>? atEnd = null)
+    {
         var view = new LawnView(host);
         var hands = new Hands(host, view);
         host.StepUntil(() => view.DialogOpen, DIALOG_WAIT);
@@ -48,7 +59,7 @@ public static class LevelRun
         }
         atEnd?.Invoke(host);
         return new PlayRecord(level, seed, view.Banner, (int)Math.Round(host.Engine.Clock.GameTime - start), hands.SunCollected, hands.SunSpent,
-            lost, mowers - view.MowersWaiting);
+            lost, mowers - view.MowersWaiting, ReplaySession.Of(host.Engine).LastRecorded, ended.Value);
     }
 
     static string?[,] Cells(LawnView view)

@@ -485,6 +485,10 @@ def build():
     bars = (f'<path d="M31,26 L31,54 M49,26 L49,54" stroke="{OUTLINE}" stroke-width="{11 + 2 * OW}" stroke-linecap="round"/>'
             f'<path d="M31,26 L31,54 M49,26 L49,54" stroke="{PAL["white"]}" stroke-width="11" stroke-linecap="round"/>')
     round_button("frontend/pause_button", PAL["blue"], PAL["blue_shade"], PAL["blue_hi"], bars)
+    # Fast forward: two leaf tips blown the same way, as the garden looks when the wind gets up.
+    tips = "M22,26 L40,40 L22,54 Z M42,26 L60,40 L42,54 Z"
+    gust = (f'<path d="{tips}" fill="{PAL["white"]}" stroke="{OUTLINE}" stroke-width="{2 * OW}" stroke-linejoin="round"/>')
+    round_button("frontend/fast_button", PAL["green"], PAL["green_shade"], PAL["green_hi"], gust)
     level_stone()
     lock()
     panel("frontend/panel", 600, 440)
