@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lawnfront.Platform.Content;
 using Lawnfront.Platform.Hosting;
 
@@ -180,6 +181,15 @@ public sealed class Entity : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
+        if (SealedKind<T>.Is)
+        {
+            foreach (var c in components)
+            {
+                if (c.GetType() == typeof(T) && !c.destroyed)
+                    return Unsafe.As<T>(c);
+            }
+            return null;
+        }
         foreach (var c in components)
         {
             if (c is T t && !c.destroyed)
@@ -220,10 +230,13 @@ public sealed class Entity : EngineObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
+        var sealedKind = SealedKind<T>.Is;
         foreach (var c in components)
         {
-            if (c is T t && !c.destroyed)
-                results.Add(t);
+            if (c.destroyed)
+                continue;
+            if (sealedKind ? c.GetType() == typeof(T) : c is T)
+                results.Add(Unsafe.As<T>(c));
         }
     }
 

@@ -49,15 +49,12 @@ public sealed partial class BattleAllocationWindowTests
     private static partial Regex ClosingLine();
 
     /// <summary>
-    /// What the played run allows: in about one run in twelve (the built program and the release alike), 8, 24
-    /// or 49 KB, whole blocks of the collector's 8 KB allocation quanta, are counted on the main thread once,
-    /// each time inside a different piece of code that allocates nothing itself (once inside the interface's
-    /// order, which allocates nothing headless), with no collection in between, and with the young generation's
-    /// budget at 256 MB too: by every sign the runtime's own tables growing on whichever thread needs them, not the desktop's
-    /// objects. A face loaded at a new size as it was (22 KB for a Latin one, 48 KB for the Chinese, two of them
-    /// in this battle) would pass it.
+    /// What the played run allows: from fresh caches the background loading still fills the runtime's cast cache
+    /// while the battle is counted, and the main thread is at times the one that pays for its next table (6 KB, 5 to
+    /// 7 bytes a frame). The 24 and 49 KB tables a frame's component lookups once paid for (21 and 42 bytes a
+    /// frame, about one run in six) do not pass it.
     /// </summary>
-    internal const int RUNTIME_ONE_OFF_BYTES_A_FRAME = 48;
+    internal const int RUNTIME_ONE_OFF_BYTES_A_FRAME = 8;
 
     // The started battle is counted from fresh caches, its pictures packed while it starts; the played one from
     // the shared caches, so its count runs from before the battle's first texts.
