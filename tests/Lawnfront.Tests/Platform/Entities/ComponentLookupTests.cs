@@ -9,6 +9,7 @@ namespace Lawnfront.Tests.Platform.Entities;
 /// thread whose entry finds no free place pays for a new one twice its size (49 KB at the size a played battle
 /// reaches), so a frame's lookups that add to it allocate once whenever the background loading has nearly filled it.
 /// </summary>
+[Collection(CastCacheGroup.NAME)]
 public class ComponentLookupTests
 {
     static readonly FieldInfo CastCache = typeof(object).Assembly.GetType("System.Runtime.CompilerServices.CastHelpers")
@@ -43,14 +44,15 @@ public class ComponentLookupTests
         CastCache.SetValue(null, empty);
         var found = LookUp();
 
-        // Other tests run meanwhile on other threads and add their own casts: only these components' count.
-        Type[] kinds = [typeof(UiRect), typeof(UiText), typeof(UiImage), typeof(Button)];
+        // Background threads may still add casts of their own: only the pairs these lookups would add count.
+        Type[] components = [typeof(UiRect), typeof(UiText), typeof(UiImage)];
+        Type[] lookedUp = [typeof(UiText), typeof(UiImage), typeof(Button)];
         var added = new List<string>();
         for (var i = ENTRY_INTS; i + ENTRY_INTS <= empty.Length; i += ENTRY_INTS)
         {
             var source = KindAt(empty, i + 2);
             var target = KindAt(empty, i + 4);
-            if (kinds.Contains(source) || kinds.Contains(target))
+            if (components.Contains(source) && lookedUp.Contains(target))
                 added.Add($"{source} to {target}");
         }
         Assert.Empty(added);
@@ -63,4 +65,11 @@ public class ComponentLookupTests
         var handle = (nint)((long)(uint)table[at] | ((long)table[at + 1] << 32)) & ~(nint)1;
         return handle == 0 ? null : Type.GetTypeFromHandle(RuntimeTypeHandle.FromIntPtr(handle));
     }
+}
+
+/// <summary>The cast cache is the whole process's: the test that watches it runs while no other test does.</summary>
+[CollectionDefinition(NAME, DisableParallelization = true)]
+public sealed class CastCacheGroup
+{
+    public const string NAME = "cast cache";
 }
